@@ -1,0 +1,66 @@
+# Shared by ./play, ./test and ./dev: system packages, the build, and a screen to draw on.
+set -euo pipefail
+root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+dev_tool=$root/artifacts/bin/Tessaly.Dev/release/Tessaly.Dev
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+play_packages=(
+  libluajit-5.1-2 lua-cjson lua-socket lua-lpeg
+  fonts-dejavu-core fonts-wqy-microhei fonts-tlwg-loma-ttf
+  libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2
+)
+screen_packages=(xvfb xauth)
+test_packages=(xdotool libasound2 ffmpeg)
+
+fail() {
+  echo "$*" >&2
+  exit 1
+}
+
+command -v dotnet >/dev/null || fail "Install the .NET 10 SDK first: 'dotnet' is not on the PATH."
+# The built programs find the runtime through this when it lies in an unusual place.
+export DOTNET_ROOT=${DOTNET_ROOT:-$(dirname "$(readlink -f "$(command -v dotnet)")")}
+
+# need WHY PACKAGE...: installs the Debian packages that are missing.
+need() {
+  local why=$1 missing=() as_root=()
+  shift
+  if ! command -v dpkg-query >/dev/null; then
+    echo "Make sure that your distribution's equivalents of these are installed ($why): $*" >&2
+    return
+  fi
+  local installed
+  installed=$(dpkg-query -W -f='${db:Status-Status} ${Package} ${Provides}\n' | grep '^installed' | tr ' ,' '\n\n')
+  for package; do
+    grep -qxF "$package" <<<"$installed" || missing+=("$package")
+  done
+  ((${#missing[@]})) || return 0
+  echo "Installing ${missing[*]} ($why)." >&2
+  ((EUID == 0)) || as_root=(sudo)
+  "${as_root[@]}" apt-get update -qq >&2
+  "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+}
+
+# quietly COMMAND...: shows the command's output only when it fails.
+quietly() {
+  local output
+  output=$("$@" 2>&1) || fail "$output"
+}
+
+build() {
+  quietly dotnet build "$root/$1" -v quiet -clp:NoSummary
+}
+
+# on_screen COMMAND...: under a virtual screen where there is no display.
+on_screen() {
+  if [[ -n ${DISPLAY:-} ]]; then
+    "$@"
+  else
+    need "a virtual screen" "${screen_packages[@]}"
+    xvfb-run -a -s "-screen 0 1920x1440x24" "$@"
+  fi
+}
+
+formatter() {
+  (cd "$root" && quietly dotnet tool restore && dotnet csharpier "$1" . --log-level Warning)
+}

@@ -1,0 +1,3 @@
+namespace Tessaly.Engine;
+
+internal static class Placeholder;

@@ -1,0 +1,21 @@
+namespace Tessaly.Dev;
+
+/// <summary>The checkout that this tool was built in.</summary>
+internal static class Repository
+{
+    public static string Root { get; } = FindRoot();
+
+    public static string Content => Path.Combine(Root, "content");
+
+    public static string Artifacts => Path.Combine(Root, "artifacts");
+
+    private static string FindRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Tessaly.slnx")))
+                return folder.FullName;
+        }
+        throw new DirectoryNotFoundException($"No Tessaly.slnx above {AppContext.BaseDirectory}.");
+    }
+}

@@ -1,0 +1,38 @@
+using System.CommandLine;
+using System.Diagnostics;
+
+namespace Tessaly.Dev;
+
+internal static class BenchCommand
+{
+    public static Command Create()
+    {
+        var groups = typeof(Benchmark)
+            .Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(Benchmark)) && !type.IsAbstract)
+            .Select(type => (Benchmark)Activator.CreateInstance(type)!)
+            .ToDictionary(benchmark => benchmark.Group);
+        string[] names = [.. groups.Keys.Order(StringComparer.Ordinal)];
+
+        var group = new Argument<string?>("group") { Arity = ArgumentArity.ZeroOrOne };
+        group.AcceptOnlyFromAmong(names);
+        var command = new Command("bench", "Print one 'name value' line per figure.") { group };
+        command.SetAction(call => call.GetValue(group) is { } name ? Print(groups[name]) : names.Max(RunApart));
+        return command;
+    }
+
+    private static int Print(Benchmark benchmark)
+    {
+        foreach (var (name, value) in benchmark.Run())
+            Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
+        return 0;
+    }
+
+    // The game's state is process-wide, so each group gets a process of its own.
+    private static int RunApart(string group)
+    {
+        using var process = Process.Start(Environment.ProcessPath!, ["bench", group]);
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+}
