@@ -27,6 +27,11 @@ public static class AppConst
 
     public static bool UpdateOnEditor { get; set; }
 
+    public static string FrameworkRoot => Host.DataPath + "/Core/Tessaly";
+
+    /// <summary>The folder of the scripts.</summary>
+    public static string GameRoot => Host.IsEditor ? Host.DataPath + "/Game/Lua" : PathsUtil.DataPath + "Default/Lua";
+
     private static string BuildSetting(string name) =>
         typeof(AppConst)
             .Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
