@@ -1,3 +1,0 @@
-namespace Tessaly.Engine;
-
-internal static class Placeholder;

@@ -1,0 +1,71 @@
+namespace Tessaly.Engine;
+
+/// <summary>The order of a frame. A window steps it by the wall clock; tests and scenarios by a fixed amount.</summary>
+public static class FrameLoop
+{
+    /// <summary>The engine's services forget their state here, after every object has been destroyed.</summary>
+    public static event Action? ShutDown;
+
+    public static void Step(float seconds)
+    {
+        Clock.Advance(seconds);
+        TakeArrivals();
+        Ticker.StartNewcomers();
+        while (Clock.TakeFixedStep())
+            FixedStep();
+        RunGame();
+        MoveWorld();
+        Ticker.Run(TickPhase.Late);
+        Graveyard.Empty();
+        Present();
+        Graveyard.Empty();
+    }
+
+    public static void NotifyPause(bool paused) => NotifyAll(component => component.NotifyPause(paused));
+
+    public static void NotifyFocus(bool focused) => NotifyAll(component => component.NotifyFocus(focused));
+
+    /// <summary>Tells every component that the game is quitting, destroys them all, and leaves the engine as new.</summary>
+    public static void Stop()
+    {
+        NotifyAll(component => component.NotifyQuit());
+        Stage.Clear();
+        Graveyard.Empty();
+        ShutDown?.Invoke();
+        Clock.Reset();
+    }
+
+    /// <summary>What came in since the last frame: finished loads, then pointer events.</summary>
+    private static void TakeArrivals() { }
+
+    private static void FixedStep()
+    {
+        Ticker.Run(TickPhase.Fixed);
+        Routines.Resume(RoutinePass.FixedStep);
+    }
+
+    private static void RunGame()
+    {
+        Ticker.Run(TickPhase.Frame);
+        Routines.Resume(RoutinePass.Frame);
+        DelayedCalls.Run();
+    }
+
+    /// <summary>Clips, agents and particles.</summary>
+    private static void MoveWorld() { }
+
+    /// <summary>Canvas layout and meshes, drawing, then the waits for the frame's end.</summary>
+    private static void Present()
+    {
+        Routines.Resume(RoutinePass.FrameEnd);
+    }
+
+    private static void NotifyAll(Action<Component> notify)
+    {
+        foreach (var component in Stage.FindAll<Component>())
+        {
+            if (!component.IsDestroyed)
+                notify(component);
+        }
+    }
+}

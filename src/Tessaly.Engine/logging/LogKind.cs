@@ -1,0 +1,9 @@
+namespace Tessaly.Engine;
+
+public enum LogKind
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}

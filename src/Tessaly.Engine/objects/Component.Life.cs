@@ -1,0 +1,83 @@
+namespace Tessaly.Engine;
+
+public abstract partial class Component
+{
+    internal TickSlots Slots;
+    internal int RoutineCount;
+
+    private bool _created;
+    private bool _started;
+    private bool _dying;
+
+    /// <summary>Brings the hooks in line with the switches. A hook may flip those switches and come back here.</summary>
+    internal void Refresh()
+    {
+        if (!_created && !_dying && SceneObject.IsActive)
+        {
+            _created = true;
+            Guard(static self => self.OnCreate());
+        }
+
+        bool due = Enabled && !_dying && SceneObject.IsActive;
+        if (due && !InPlay)
+            EnterPlay();
+        else if (!due && InPlay)
+            LeavePlay();
+
+        if (_dying || !SceneObject.IsActive)
+            StopRoutines();
+    }
+
+    internal void StartIfDue()
+    {
+        if (_started || !InPlay)
+            return;
+        _started = true;
+        Ticker.Join(this);
+        Guard(static self => self.OnStart());
+    }
+
+    internal void Tick(TickPhase phase)
+    {
+        if (phase == TickPhase.Frame)
+            OnTick();
+        else if (phase == TickPhase.Late)
+            OnLateTick();
+        else
+            OnFixedTick();
+    }
+
+    internal void NotifyPause(bool paused) => Guard(self => self.OnAppPause(paused));
+
+    internal void NotifyFocus(bool focused) => Guard(self => self.OnAppFocus(focused));
+
+    internal void NotifyQuit() => Guard(static self => self.OnAppQuit());
+
+    private protected override void TearDown()
+    {
+        _dying = true;
+        Refresh();
+        if (_created)
+            Guard(static self => self.OnDestroyed());
+        SceneObject.Remove(this);
+    }
+
+    private void EnterPlay()
+    {
+        InPlay = true;
+        if (_started)
+            Ticker.Join(this);
+        else
+            Ticker.AwaitStart(this);
+        Guard(static self => self.OnEnabled());
+    }
+
+    private void LeavePlay()
+    {
+        InPlay = false;
+        Ticker.Leave(this);
+        Guard(static self => self.OnDisabled());
+    }
+
+    private void Guard(Action<Component> hook) => Guarded.Call(hook, this);
+}

@@ -1,0 +1,29 @@
+namespace Tessaly.Engine;
+
+/// <summary>
+/// Anything with a life of its own: a scene object, a component or an asset. Once destroyed it counts as none (see
+/// <see cref="Liveness"/>), though its plain fields stay readable and it stays a valid dictionary key.
+/// </summary>
+public abstract class EngineObject
+{
+    private bool _tearingDown;
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Destroys this after the late callbacks, or at the frame's end when those are past.</summary>
+    public void Destroy() => Graveyard.Add(this);
+
+    public void DestroyAfter(float seconds) => DelayedCalls.Add(this, Destroy, seconds);
+
+    public void DestroyNow()
+    {
+        if (_tearingDown)
+            return;
+        _tearingDown = true;
+        TearDown();
+        IsDestroyed = true;
+    }
+
+    /// <summary>Runs once, while this still counts as alive.</summary>
+    private protected abstract void TearDown();
+}

@@ -1,0 +1,139 @@
+namespace Tessaly.Engine;
+
+/// <summary>A named node of the scene: a transform and the components on it.</summary>
+public sealed partial class SceneObject : EngineObject
+{
+    private readonly List<Component> _components = [];
+    private bool _activeSelf = true;
+    private bool _dormant;
+    private bool _dying;
+
+    public SceneObject(string name = "", Transform? parent = null)
+        : this(name, parent, dormant: false) { }
+
+    private SceneObject(string name, Transform? parent, bool dormant)
+    {
+        Name = name;
+        _dormant = dormant;
+        Transform = new Transform { SceneObject = this };
+        _components.Add(Transform);
+        if (parent is null)
+            OnParentChanged();
+        else
+            Transform.SetParent(parent, keepWorldPose: false);
+    }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "";
+
+    /// <summary>An index into <see cref="Layers"/>.</summary>
+    public int Layer { get; set; }
+
+    public Transform Transform { get; }
+
+    /// <summary>This object's own switch; see <see cref="IsActive"/>.</summary>
+    public bool Active
+    {
+        get => _activeSelf;
+        set
+        {
+            if (_activeSelf == value)
+                return;
+            _activeSelf = value;
+            RefreshActivity([this]);
+        }
+    }
+
+    /// <summary>Whether this object and all above it are switched on.</summary>
+    public bool IsActive { get; private set; }
+
+    /// <summary>The scene that lists this object as a root; none for children and dormant objects.</summary>
+    internal Scene? RootOf { get; set; }
+
+    /// <summary>
+    /// Makes an object that is in no scene and runs no hook, nor does anything built below it, until it is woken.
+    /// A template is such an object that is never woken.
+    /// </summary>
+    public static SceneObject CreateDormant(string name, Transform? parent = null) => new(name, parent, dormant: true);
+
+    /// <summary>Brings finished hierarchies to life. All of them can be found before the first hook runs.</summary>
+    public static void Wake(params ReadOnlySpan<SceneObject> hierarchies)
+    {
+        foreach (var top in hierarchies)
+        {
+            top._dormant = false;
+            top.JoinOrLeaveScene();
+        }
+        RefreshActivity(hierarchies);
+    }
+
+    /// <summary>Keeps the whole hierarchy that this object lies in, later children included.</summary>
+    public void KeepAcrossScenes() => Stage.Kept.Adopt(Transform.Root.SceneObject);
+
+    public override string ToString() => Name;
+
+    internal void OnParentChanged()
+    {
+        JoinOrLeaveScene();
+        RefreshActivity([this]);
+    }
+
+    private protected override void TearDown()
+    {
+        // The whole hierarchy is disabled before any of it is destroyed.
+        _dying = true;
+        RefreshActivity([this]);
+
+        while (_components.Count > 1 || Transform.ChildCount > 0)
+        {
+            DestroyComponents();
+            Transform.DestroyChildren();
+        }
+        Transform.Unlink();
+        Transform.DestroyNow();
+        RootOf?.Release(this);
+    }
+
+    private void DestroyComponents()
+    {
+        using var components = Scratch.Copy(_components);
+        foreach (var component in components)
+        {
+            if (component == Transform)
+                continue;
+            component.DestroyNow();
+            // One that is destroying this object from its own hook has not left the list yet.
+            _components.Remove(component);
+        }
+    }
+
+    private void JoinOrLeaveScene()
+    {
+        if (Transform.Parent is not null)
+            RootOf?.Release(this);
+        else if (!_dormant && RootOf is null)
+            Stage.Current.Adopt(this);
+    }
+
+    // Every flag is right before the first hook runs, so hooks see a consistent hierarchy.
+    private static void RefreshActivity(ReadOnlySpan<SceneObject> tops)
+    {
+        using var affected = new Scratch<Component>();
+        foreach (var top in tops)
+            top.SpreadActivity(top.Transform.Parent?.SceneObject.IsActive ?? true, affected.Items);
+        foreach (var component in affected)
+            component.Refresh();
+    }
+
+    private void SpreadActivity(bool parentIsActive, List<Component> affected)
+    {
+        bool active = parentIsActive && _activeSelf && !_dormant && !_dying;
+        if (active == IsActive)
+            return;
+        IsActive = active;
+        affected.AddRange(_components);
+        foreach (var child in Transform.Children)
+            child.SceneObject.SpreadActivity(active, affected);
+    }
+}
