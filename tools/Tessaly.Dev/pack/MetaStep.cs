@@ -1,0 +1,33 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Tessaly.Dev;
+
+/// <summary>Writes "meta.json". Its version follows from the files, so any change is released again.</summary>
+internal sealed class MetaStep : IPackStep
+{
+    public void Run(PackJob job)
+    {
+        var files = new JsonObject();
+        foreach (var (path, bytes) in job.Shipped)
+        {
+            files[path] = new JsonObject
+            {
+                ["hash"] = Convert.ToHexStringLower(MD5.HashData(bytes)),
+                ["size"] = bytes.Length.ToString(CultureInfo.InvariantCulture),
+            };
+        }
+        var meta = new JsonObject { ["version"] = VersionOf(files), ["files"] = files };
+        job.Ship("meta.json", Encoding.UTF8.GetBytes(meta.ToJsonString()));
+    }
+
+    // Always above 0, which is the version of a missing manifest.
+    private static int VersionOf(JsonObject files)
+    {
+        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(files.ToJsonString()));
+        return (int)(BinaryPrimitives.ReadUInt32BigEndian(hash) % int.MaxValue) + 1;
+    }
+}

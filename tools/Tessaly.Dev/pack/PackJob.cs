@@ -1,0 +1,41 @@
+namespace Tessaly.Dev;
+
+/// <summary>One run of the packer: what the steps read, and where they put their files and faults.</summary>
+internal sealed class PackJob(ContentTree content, PackCache cache)
+{
+    private const string ShippedFolder = "assets/";
+
+    private readonly SortedDictionary<string, byte[]> _entries = new(StringComparer.Ordinal);
+    private readonly List<string> _faults = [];
+
+    public ContentTree Content => content;
+
+    public PackCache Cache => cache;
+
+    public IReadOnlyDictionary<string, byte[]> Entries => _entries;
+
+    public IReadOnlyList<string> Faults => _faults;
+
+    /// <summary>What has been shipped so far, by its path in the data folder.</summary>
+    public IEnumerable<(string Path, byte[] Bytes)> Shipped =>
+        from entry in _entries
+        where entry.Key.StartsWith(ShippedFolder, StringComparison.Ordinal)
+        select (entry.Key[ShippedFolder.Length..], entry.Value);
+
+    /// <summary>Adds a file that the first run releases into the data folder, such as "Default/DB/lang.db".</summary>
+    public void Ship(string path, byte[] bytes) => Embed(ShippedFolder + path, bytes);
+
+    /// <summary>Adds a file that stays in the package.</summary>
+    public void Embed(string path, byte[] bytes)
+    {
+        if (!_entries.TryAdd(path, bytes))
+            Fault($"{path}: two sources make this file of the package.");
+    }
+
+    /// <param name="message">Starts with the file and, where it is known, the line: "content/a.json:3: ...".</param>
+    public void Fault(string message)
+    {
+        if (!_faults.Contains(message))
+            _faults.Add(message);
+    }
+}

@@ -1,0 +1,66 @@
+namespace Tessaly.Dev;
+
+/// <summary>Checks a content folder and packs it. The same sources give the same package, byte for byte.</summary>
+internal static class Packer
+{
+    private static readonly TimeSpan TurnPollInterval = TimeSpan.FromMilliseconds(50);
+
+    private static readonly IPackStep[] Steps =
+    [
+        new LooseFileStep(),
+        // Last, because it lists what the others shipped.
+        new MetaStep(),
+    ];
+
+    /// <summary>Brings the package beside the game's executable up to date, and answers its path.</summary>
+    /// <exception cref="ContentException">The content has faults, one to a line of the message.</exception>
+    public static string PackGame()
+    {
+        var package = Path.Combine(Repository.Artifacts, "bin", "Tessaly.Desktop", "release", Host.PackageFileName);
+        Pack(Repository.Content, package);
+        return package;
+    }
+
+    /// <summary>False when the package was up to date. Several processes may call this at once.</summary>
+    /// <exception cref="ContentException">The content has faults; the old package stays.</exception>
+    public static bool Pack(string contentFolder, string package)
+    {
+        var work = Directory.CreateDirectory(package + ".work");
+        using var turn = WaitForTurn(Path.Combine(work.FullName, "lock"));
+        var content = new ContentTree(contentFolder);
+        var (stampPath, stamp) = (Path.Combine(work.FullName, "stamp"), content.Fingerprint());
+        if (File.Exists(package) && File.Exists(stampPath) && File.ReadAllText(stampPath) == stamp)
+            return false;
+
+        var bytes = Build(new PackJob(content, new PackCache(work.CreateSubdirectory("cache").FullName)));
+        File.Delete(stampPath);
+        AtomicFile.Write(package, bytes);
+        File.WriteAllText(stampPath, stamp);
+        return true;
+    }
+
+    private static byte[] Build(PackJob job)
+    {
+        foreach (var step in Steps)
+            step.Run(job);
+        if (job.Faults.Count > 0)
+            throw new ContentException(string.Join('\n', job.Faults));
+        job.Cache.DropUnused();
+        return StableZip.Write(job.Entries);
+    }
+
+    private static FileStream WaitForTurn(string lockPath)
+    {
+        while (true)
+        {
+            try
+            {
+                return File.Open(lockPath, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            }
+            catch (IOException) when (File.Exists(lockPath))
+            {
+                Thread.Sleep(TurnPollInterval);
+            }
+        }
+    }
+}
