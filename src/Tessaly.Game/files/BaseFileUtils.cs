@@ -1,0 +1,114 @@
+using Quib;
+
+namespace Vorn;
+
+/// <summary>Turns resource names into files, through an ordered list of search folders.</summary>
+public class BaseFileUtils : Component
+{
+    public const string NineSpriteFlag = "9";
+
+    /// <summary>The answer for a data file that is nowhere.</summary>
+    public static readonly ResFile EmptyResFile = new();
+
+    private const string DataFileSuffixes =
+        "db json xml csv txt plist zu png jpg bmp gif ccz pvr etc1 webp tga psd html htm pdf doc docx xls xlsm xlsx "
+        + "xltx pptx js lua luac py mp3 mp4 ogg tar zip gz bz2 rar 7z meta template fbx zuob fnt ttf";
+
+    /// <summary>Folders that end in "/", or the empty text, which lets an archive's name stand for itself.</summary>
+    protected readonly List<string> m_searchPathArray = [];
+
+    private readonly Dictionary<string, ResFile> m_fullPathCache = [];
+    private readonly HashSet<string> m_fileTypes = [.. DataFileSuffixes.Split(' ')];
+
+    [LuaVisible]
+    public List<string> GetSearchPath() => m_searchPathArray;
+
+    /// <summary>Resolves a name. Answers are kept, misses too, until <see cref="PurgeCachedEntries"/>.</summary>
+    [LuaVisible]
+    public ResFile FullPathForFilename(string? filename)
+    {
+        if (string.IsNullOrEmpty(filename))
+            return EmptyResFile;
+        string name = filename.Replace('\\', '/');
+        if (!m_fullPathCache.TryGetValue(name, out var file))
+            m_fullPathCache[name] = file = Search(name) is { } path ? Describe(name, path) : EmptyResFile;
+        return file;
+    }
+
+    [LuaVisible]
+    public void PurgeCachedEntries() => m_fullPathCache.Clear();
+
+    /// <summary>The file's path in that folder, or the empty text when it is not there.</summary>
+    public static string GetPathForFilename(string filename, string searchPath)
+    {
+        string path = searchPath is "" or [.., '/'] ? searchPath + filename : $"{searchPath}/{filename}";
+        return File.Exists(path) ? path : "";
+    }
+
+    public static bool IsAbsolutePath(string fullpath) =>
+        fullpath.Contains(Host.StreamingAssetsPath, StringComparison.Ordinal)
+        || fullpath.Contains(Host.PersistentDataPath, StringComparison.Ordinal);
+
+    /// <summary>Empties a folder outside the package. A relative path is taken below the persistent-data folder.</summary>
+    [LuaVisible]
+    public static bool ClearDirectory(string path)
+    {
+        if (FolderToClear(path) is not { Exists: true } folder)
+            return false;
+        foreach (var subFolder in folder.GetDirectories())
+            subFolder.Delete(recursive: true);
+        foreach (var file in folder.GetFiles())
+            file.Delete();
+        return true;
+    }
+
+    /// <summary>The file of an asset archive, or null when there is none.</summary>
+    internal string? FindArchive(string name) =>
+        FullPathForFilename(name).FullPath is { Length: > 0 } path
+        && !path.Equals(name, StringComparison.OrdinalIgnoreCase)
+            ? path
+            : null;
+
+    private static DirectoryInfo? FolderToClear(string path)
+    {
+        bool isPersistent = path.Contains(Host.PersistentDataPath, StringComparison.Ordinal);
+        if (!isPersistent && path.Contains(Host.DataPath, StringComparison.Ordinal))
+            return null;
+        if (Path.IsPathRooted(path) && (isPersistent || Directory.Exists(path)))
+            return new DirectoryInfo(path);
+        string below = $"{Host.PersistentDataPath}/{path}";
+        return SafeFiles.IsWithin(Host.PersistentDataPath, below) ? new DirectoryInfo(below) : null;
+    }
+
+    private static ResFile Describe(string name, string path) =>
+        new()
+        {
+            FullPath = path,
+            FileName = FileHelper.GetFileName(name),
+            IsAbsolutePath = IsAbsolutePath(path),
+            Is9Sprite = FileHelper.GetSuffix(name) == NineSpriteFlag,
+        };
+
+    private string? Search(string name)
+    {
+        // A file named after its folder answers for every name in that folder.
+        string folder = FileHelper.GetFilePath(name);
+        string[] candidates = folder.Length == 0 ? [name] : [name, $"{folder}/{FileHelper.GetFileName(folder)}"];
+
+        foreach (string searchPath in m_searchPathArray)
+        {
+            if (searchPath.Length == 0)
+            {
+                if (!m_fileTypes.Contains(FileHelper.GetSuffix(name)))
+                    return name;
+                continue;
+            }
+            foreach (string candidate in candidates)
+            {
+                if (GetPathForFilename(candidate, searchPath) is { Length: > 0 } path)
+                    return path;
+            }
+        }
+        return null;
+    }
+}
