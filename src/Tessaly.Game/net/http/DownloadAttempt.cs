@@ -1,0 +1,70 @@
+using System.Net;
+using System.Net.Http.Headers;
+
+namespace Vorn;
+
+/// <summary>Fetches from one host what a partial file lacks, on the thread pool.</summary>
+internal sealed class DownloadAttempt(Uri url, TimeSpan timeout, PartialFile file, Action onChunk)
+{
+    private const int MaxRead = 8192;
+
+    public async Task Run()
+    {
+        try
+        {
+            if (!await Fetch() && !await Fetch())
+                throw new HttpTaskException("The server sent another range than the one asked for");
+            file.MoveToDestination();
+        }
+        finally
+        {
+            file.Close();
+            Log.Warning("========>>>>WebRequest.Abort");
+        }
+    }
+
+    /// <summary>False when the reply does not fit the partial file, which is then gone: ask again from the start.</summary>
+    private async Task<bool> Fetch()
+    {
+        using var message = new HttpRequestMessage(HttpMethod.Get, url);
+        message.Headers.Range = new RangeHeaderValue(file.Written, null);
+        using var reply = await HttpReply.Request(message, timeout);
+        if (reply.Status == HttpStatusCode.RequestedRangeNotSatisfiable)
+            file.Discard();
+        reply.ThrowOnErrorStatus();
+
+        if (!LineUpWith(DownloadRange.Of(reply)))
+            return false;
+        await CopyBody(reply);
+        if (file.Written != file.Total)
+            throw new HttpTaskException("Server disconnect");
+        return true;
+    }
+
+    private bool LineUpWith(DownloadRange range)
+    {
+        if (range == new DownloadRange(file.Written, file.Total))
+            return true;
+
+        bool startsAtZero = (range.Start ?? file.Written) == 0;
+        file.Discard(range.Total);
+        return startsAtZero;
+    }
+
+    private async Task CopyBody(HttpReply reply)
+    {
+        var buffer = new byte[MaxRead + PartialFile.FileTailLength];
+        try
+        {
+            while (file.Written <= file.Total && await reply.Read(buffer.AsMemory(0, MaxRead)) is > 0 and var count)
+            {
+                file.Append(buffer, count);
+                onChunk();
+            }
+        }
+        catch (HttpIOException cut) when (cut.HttpRequestError == HttpRequestError.ResponseEnded)
+        {
+            // A body that ends early is judged by its length, like any other.
+        }
+    }
+}

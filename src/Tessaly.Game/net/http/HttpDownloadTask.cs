@@ -1,0 +1,89 @@
+namespace Vorn;
+
+/// <summary>
+/// Downloads one file to <see cref="SavePath"/>, going on from where an earlier download of that path stopped. The
+/// destination exists afterwards only when it is complete.
+/// </summary>
+[LuaVisible]
+public sealed class HttpDownloadTask : HttpTask
+{
+    private OnTaskProgress? m_onTaskProgress;
+    private OnTaskFinish? m_onTaskFinish;
+    private PartialFile? m_midFile;
+    private int m_curProcess;
+
+    /// <summary>Called at most once per whole percent.</summary>
+    public delegate void OnTaskProgress(HttpDownloadTask task, int curCount, int totalCount);
+
+    public delegate void OnTaskFinish(HttpDownloadTask task, Error? error);
+
+    /// <summary>The destination. Its folder must exist.</summary>
+    public string? SavePath { get; set; }
+
+    public string? FileName { get; private set; }
+
+    public OnTaskProgress? OnTaskProgressCallback
+    {
+        set => m_onTaskProgress = value;
+    }
+
+    public OnTaskFinish? OnTaskFinishCallback
+    {
+        set => m_onTaskFinish = value;
+    }
+
+    public void Start(HttpRequest request) => Start(request, HttpUtil.GenHttpWebRequest);
+
+    /// <summary>Repeats the last request on its current candidate host. The text is not used.</summary>
+    public void Start(string? url) =>
+        Start(
+            LastRequest
+                ?? throw new InvalidOperationException("HttpDownloadTask.Start: there is no earlier request to repeat"),
+            HttpUtil.GenCandidateHttpWebRequest
+        );
+
+    public void OnDownloadTaskFinish() => CompleteAttempt();
+
+    public void OnDowloadTaskProgress(long curBytes, long totalBytes) =>
+        m_onTaskProgress?.Invoke(this, (int)curBytes, (int)totalBytes);
+
+    private protected override Task Transfer(HttpRequestMessage message, TimeSpan timeout)
+    {
+        var file = m_midFile!;
+        return new DownloadAttempt(message.RequestUri!, timeout, file, () => ReportProgress(file)).Run();
+    }
+
+    private protected override void Notify(Error? error) => m_onTaskFinish?.Invoke(this, error);
+
+    private void Start(HttpRequest request, Func<HttpRequest, HttpRequestMessage> build) =>
+        StartAttempt(
+            request,
+            _ =>
+            {
+                PrepareFiles();
+                return build(request);
+            }
+        );
+
+    private void PrepareFiles()
+    {
+        if (string.IsNullOrEmpty(SavePath))
+            throw new HttpTaskException("File path is empty");
+
+        SavePath = SavePath.Replace('\\', '/');
+        if (SavePath.Contains('/'))
+            FileName = Path.GetFileName(SavePath);
+        PartialFile.Delete(SavePath);
+        m_midFile = new PartialFile(SavePath);
+        m_curProcess = 0;
+    }
+
+    private void ReportProgress(PartialFile file)
+    {
+        int percent = (int)(file.Written * 100.0 / file.Total);
+        if (percent == m_curProcess)
+            return;
+        m_curProcess = percent;
+        Runloop.Add(new HttpRunLoopParam(this, HttpRunLoopParam.HttpTaskProgress, file.Written, file.Total));
+    }
+}
