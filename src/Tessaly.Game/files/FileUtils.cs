@@ -11,7 +11,7 @@ public sealed partial class FileUtils : BaseFileUtils
 
     public RecordInfo ri = new();
 
-    private readonly string m_defaultLangePath = $"{EI18nType.Default}/";
+    private readonly string m_defaultLangePath = I18nUtils.GetCurLanguageFolder(EI18nType.Default);
     private string m_curLangePath = "";
 
     /// <summary>Made on first use, below the application's object.</summary>
@@ -26,7 +26,7 @@ public sealed partial class FileUtils : BaseFileUtils
     /// <summary>Appends the standard search folders: the data folder's before the package's, the language's first.</summary>
     public void Init(EI18nType type)
     {
-        m_curLangePath = $"{type}/";
+        m_curLangePath = I18nUtils.GetCurLanguageFolder(type);
         foreach (string root in (string[])[PathsUtil.DataPath, PathsUtil.AppContentPath])
         {
             foreach (string subPath in (string[])["", PathsUtil.AssetBundlePath])

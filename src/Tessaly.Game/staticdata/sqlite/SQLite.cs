@@ -1,0 +1,100 @@
+using SQLitePCL;
+
+namespace Vorn;
+
+/// <summary>
+/// One connection to one database file, with at most one prepared statement at a time. Shipped files are opened
+/// read-only and shared by resource name; the scripts open writable files of their own.
+/// </summary>
+[LuaVisible]
+public sealed partial class SQLite
+{
+    private const int WritableFlags = SQLITE_OPEN_READWRITE | SQLITE_OPEN_CREATE;
+
+    private sqlite3? m_sqlite;
+    private sqlite3_stmt? m_stmt;
+    private int m_openFlag;
+    private bool m_isPause;
+    private string m_pathOrName = "";
+
+    static SQLite() => Batteries_V2.Init();
+
+    /// <summary>Opens a shipped file read-only. A name that resolves to no file fails in silence.</summary>
+    public bool Init(string pathOrName)
+    {
+        m_openFlag = SQLITE_OPEN_READONLY;
+        m_pathOrName = pathOrName;
+
+        // The resolver answers a miss with the empty path or with the name itself.
+        string path = FileUtils.Instance.FullPathForFilename(pathOrName).FullPath;
+        if (path.Length == 0 || path.Equals(pathOrName, StringComparison.OrdinalIgnoreCase))
+            return false;
+
+        if (!Open(path))
+        {
+            Logger.Warning($"SQLite can not open {pathOrName}");
+            return false;
+        }
+        s_allSQLite.Add(this);
+        s_allMapSQLite.TryAdd(pathOrName, this);
+        return true;
+    }
+
+    public bool InitAtWritablePath(string pathOrName) =>
+        OpenWritable($"{Host.PersistentDataPath}/{pathOrName}", pathOrName);
+
+    public bool InitAtWritableFullPath(string pathOrName) => OpenWritable(pathOrName, pathOrName);
+
+    /// <summary>Closes the file but keeps the connection registered.</summary>
+    public void Dispose()
+    {
+        Finalized();
+        m_sqlite?.Dispose();
+        m_sqlite = null;
+    }
+
+    public void Close()
+    {
+        Dispose();
+        s_allSQLite.Remove(this);
+        s_allMapSQLite.Remove(m_pathOrName);
+    }
+
+    private bool OpenWritable(string path, string name)
+    {
+        m_openFlag = WritableFlags;
+        if (!Open(path))
+            return false;
+
+        if (!m_isPause)
+        {
+            m_pathOrName = name;
+            s_allSQLite.Add(this);
+        }
+        return true;
+    }
+
+    private bool Open(string path)
+    {
+        Dispose();
+        if (raw.sqlite3_open_v2(path, out m_sqlite, m_openFlag, null) == SQLITE_OK)
+            return true;
+
+        // A failed open still hands out a handle.
+        Dispose();
+        return false;
+    }
+
+    private void Pause()
+    {
+        Dispose();
+        m_isPause = true;
+    }
+
+    private void Resume()
+    {
+        if (m_isPause && m_openFlag == SQLITE_OPEN_READONLY)
+            Init(m_pathOrName);
+        m_isPause = false;
+    }
+}
