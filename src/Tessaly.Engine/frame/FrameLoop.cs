@@ -49,6 +49,8 @@ public static class FrameLoop
         Ticker.Run(TickPhase.Frame);
         Routines.Resume(RoutinePass.Frame);
         DelayedCalls.Run();
+        Timers.Run();
+        Tweens.Run();
     }
 
     /// <summary>Clips, agents and particles.</summary>

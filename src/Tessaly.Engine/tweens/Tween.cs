@@ -1,0 +1,191 @@
+namespace Tessaly.Engine;
+
+/// <summary>
+/// A change spread over time. It starts by itself at the next tween tick, so everything chained onto it is in place by
+/// then, and it dies silently with its target. <see cref="Tweens"/> makes them.
+/// </summary>
+public abstract class Tween : IPending
+{
+    private const float Slack = 1e-5f;
+
+    private Ease _ease;
+    private int _loops = 1;
+    private bool _yoyo;
+    private bool _unscaled;
+    private float _delay;
+    private Action? _onStart;
+    private Action? _onComplete;
+    private double _elapsed;
+    private int _loop;
+    private bool _prepared;
+    private bool _started;
+
+    private protected Tween(object? target, float seconds)
+    {
+        (Target, Duration) = (target, Math.Max(seconds, 0));
+        Tweens.Add(this);
+    }
+
+    /// <summary>What <see cref="Tweens.Kill"/> knows this by.</summary>
+    public object? Target { get; private set; }
+
+    /// <summary>Completed or killed.</summary>
+    public bool IsDone { get; private set; }
+
+    public bool Paused { get; set; }
+
+    /// <summary>The length of one loop.</summary>
+    public float Duration { get; private protected set; }
+
+    /// <summary>Of all loops; a sequence plays an endless child once.</summary>
+    internal float Length => _delay + Duration * Math.Max(_loops, 1);
+
+    internal bool IsListed { get; set; }
+
+    /// <summary>A sequence drives this, not the clock.</summary>
+    internal bool IsNested { get; set; }
+
+    private bool IsEndless => _loops < 0 && Duration > 0 && !IsNested;
+
+    public Tween WithEase(Ease ease)
+    {
+        _ease = ease;
+        return this;
+    }
+
+    public Tween WithDelay(float seconds)
+    {
+        _delay = Math.Max(seconds, 0);
+        return this;
+    }
+
+    public Tween WithTarget(object? target)
+    {
+        Target = target;
+        return this;
+    }
+
+    /// <summary>Plays so many times, endlessly if negative. A yoyo plays every other time backwards.</summary>
+    public Tween Looping(int times, bool yoyo = false)
+    {
+        (_loops, _yoyo) = (times, yoyo);
+        return this;
+    }
+
+    /// <summary>Ignores the clock's scale.</summary>
+    public Tween Unscaled()
+    {
+        _unscaled = true;
+        return this;
+    }
+
+    public Tween OnStart(Action? callback)
+    {
+        _onStart = callback;
+        return this;
+    }
+
+    public Tween OnComplete(Action? callback)
+    {
+        _onComplete = callback;
+        return this;
+    }
+
+    /// <summary>Completing runs any outstanding start, jumps to the end and completes, all inside this call.</summary>
+    public void Kill(bool complete = false)
+    {
+        if (complete && !IsEndless)
+            Reach(Length);
+        if (IsDone)
+            return;
+        IsDone = true;
+        OnAbandoned();
+    }
+
+    /// <summary>Plays again from the values it first began with.</summary>
+    public void Restart()
+    {
+        Rewind();
+        Tweens.Add(this);
+    }
+
+    internal void Rewind()
+    {
+        (_elapsed, _loop, _started, IsDone, Paused) = (0, 0, false, false, false);
+        OnRewound();
+    }
+
+    internal void Tick()
+    {
+        if (!Paused)
+            Reach(_elapsed + (_unscaled ? Clock.UnscaledDelta : Clock.Delta));
+    }
+
+    /// <summary>Moves forward to a time counted from this tween's own beginning.</summary>
+    internal void Reach(double time)
+    {
+        _elapsed = time;
+        if (!Guarded.Call(static tween => tween.Play(), this))
+            IsDone = true;
+    }
+
+    /// <summary>Once, just before the first value is shown: the moment to read where the change starts from.</summary>
+    private protected virtual void Prepare() { }
+
+    /// <param name="fraction">How much of the loop's time has passed.</param>
+    /// <param name="eased">The same after the ease.</param>
+    private protected abstract void Show(float fraction, float eased);
+
+    private protected virtual void OnRewound() { }
+
+    private protected virtual void OnAbandoned() { }
+
+    // Every callback may kill this tween or destroy its target.
+    private bool GoesOn()
+    {
+        if (Target is EngineObject { IsDestroyed: true })
+            IsDone = true;
+        return !IsDone;
+    }
+
+    private void Play()
+    {
+        double time = _elapsed - _delay;
+        if (time < -Slack || !GoesOn())
+            return;
+        Begin();
+
+        bool ends = !IsEndless && _elapsed >= Length - Slack;
+        int loop = ends ? Math.Max(_loops, 1) - 1 : (int)(time / Duration);
+        for (; _loop < loop && GoesOn(); _loop++)
+        {
+            ShowLoopAt(1);
+            OnRewound();
+        }
+        if (GoesOn())
+            ShowLoopAt(ends ? 1 : (float)(time / Duration - loop));
+        if (ends && !IsDone)
+        {
+            IsDone = true;
+            _onComplete?.Invoke();
+        }
+    }
+
+    private void Begin()
+    {
+        if (!_prepared)
+            Prepare();
+        _prepared = true;
+        if (_started)
+            return;
+        _started = true;
+        _onStart?.Invoke();
+    }
+
+    private void ShowLoopAt(float fraction)
+    {
+        if (_yoyo && _loop % 2 == 1)
+            fraction = 1 - fraction;
+        Show(fraction, _ease.At(fraction));
+    }
+}
