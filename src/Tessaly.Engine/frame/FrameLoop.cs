@@ -9,6 +9,7 @@ public static class FrameLoop
     public static void Step(float seconds)
     {
         Clock.Advance(seconds);
+        Input.BeginFrame();
         TakeArrivals();
         Ticker.StartNewcomers();
         while (Clock.TakeFixedStep())
@@ -59,6 +60,7 @@ public static class FrameLoop
     /// <summary>Canvas layout and meshes, drawing, then the waits for the frame's end.</summary>
     private static void Present()
     {
+        FramePainter.Paint();
         Routines.Resume(RoutinePass.FrameEnd);
     }
 

@@ -1,0 +1,47 @@
+namespace Tessaly.Engine;
+
+/// <summary>Decoded sound: 16-bit samples with the channels interleaved.</summary>
+public sealed class SoundClip(short[] samples, int channels, int sampleRate) : Asset
+{
+    public ReadOnlySpan<short> Samples => samples;
+
+    public int Channels => channels;
+
+    public int SampleRate => sampleRate;
+
+    public int FrameCount => samples.Length / channels;
+
+    /// <summary>In seconds.</summary>
+    public float Length => (float)FrameCount / sampleRate;
+
+    /// <summary>Reads a WAV or Ogg Vorbis file's bytes.</summary>
+    /// <exception cref="InvalidDataException">The file is damaged or in another format.</exception>
+    public static SoundClip Decode(byte[] file, string name)
+    {
+        try
+        {
+            var clip = file.AsSpan().StartsWith("OggS"u8) ? DecodeVorbis(file) : WavDecoder.Decode(file);
+            clip.Name = name;
+            return clip;
+        }
+        catch (Exception fault)
+        {
+            throw new InvalidDataException($"'{name}' is not a readable sound: {fault.Message}", fault);
+        }
+    }
+
+    internal static short Quantize(float sample) => (short)(Math.Clamp(sample, -1, 1) * short.MaxValue);
+
+    private static SoundClip DecodeVorbis(byte[] file)
+    {
+        using var reader = new NVorbis.VorbisReader(new MemoryStream(file));
+        var samples = new List<short>();
+        var block = new float[reader.SampleRate * reader.Channels];
+        while (reader.ReadSamples(block, 0, block.Length) is > 0 and var count)
+        {
+            foreach (float sample in block.AsSpan(0, count))
+                samples.Add(Quantize(sample));
+        }
+        return new SoundClip([.. samples], reader.Channels, reader.SampleRate);
+    }
+}

@@ -1,0 +1,43 @@
+namespace Tessaly.Engine;
+
+/// <summary>The window's drawing area, in pixels from its bottom-left corner.</summary>
+public static class Screen
+{
+    public const int DesignWidth = 750;
+    public const int DesignHeight = 1334;
+
+    private static readonly Queue<string> CapturePaths = [];
+
+    static Screen() => FrameLoop.ShutDown += () => Resize(DesignWidth, DesignHeight);
+
+    public static int Width { get; private set; } = DesignWidth;
+
+    public static int Height { get; private set; } = DesignHeight;
+
+    public static Vector2 Size => new(Width, Height);
+
+    /// <summary>For the window, and for tests: records the new size.</summary>
+    public static void Resize(int width, int height) => (Width, Height) = (Math.Max(width, 1), Math.Max(height, 1));
+
+    /// <summary>Writes the whole screen to a PNG file once the current frame is drawn.</summary>
+    public static void Capture(string path) => CapturePaths.Enqueue(path);
+
+    /// <summary>Copies a part of the drawn frame. Call it at the frame's end, before the frame is shown.</summary>
+    public static Texture ReadPixels(int x, int y, int width, int height) =>
+        Graphics.ReadPixels(null, x, y, width, height);
+
+    internal static void SaveRequestedCaptures()
+    {
+        while (CapturePaths.TryDequeue(out string? path))
+        {
+            try
+            {
+                File.WriteAllBytes(path, ReadPixels(0, 0, Width, Height).EncodePng());
+            }
+            catch (Exception fault) when (fault.IsFileFault())
+            {
+                Log.Error($"Cannot write the screenshot '{path}': {fault.Message}");
+            }
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using System.Runtime.InteropServices;
+using StbImageSharp;
+
+namespace Tessaly.Engine;
+
+/// <summary>Between textures and image files, whose rows run from the top down.</summary>
+internal static class ImageCodec
+{
+    public static Texture Decode(byte[] file, string name)
+    {
+        var image = Read(file, name);
+        var texture = new Texture(image.Width, image.Height) { Name = name };
+        Flip(MemoryMarshal.Cast<byte, ByteColor>(image.Data), texture.EditPixels(), image.Width);
+        return texture;
+    }
+
+    public static byte[] EncodePng(Texture texture)
+    {
+        if (texture.Pixels.IsEmpty)
+            throw new InvalidOperationException($"Read the pixels of '{texture.Name}' back before encoding them.");
+        var bytes = new byte[MemoryMarshal.AsBytes(texture.Pixels).Length];
+        Flip(texture.Pixels, MemoryMarshal.Cast<byte, ByteColor>(bytes.AsSpan()), texture.Width);
+        using var file = new MemoryStream();
+        const StbImageWriteSharp.ColorComponents Channels = StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha;
+        new StbImageWriteSharp.ImageWriter().WritePng(bytes, texture.Width, texture.Height, Channels, file);
+        return file.ToArray();
+    }
+
+    private static ImageResult Read(byte[] file, string name)
+    {
+        try
+        {
+            return ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception fault)
+        {
+            throw new InvalidDataException($"'{name}' is not a readable image: {fault.Message}", fault);
+        }
+    }
+
+    private static void Flip(ReadOnlySpan<ByteColor> source, Span<ByteColor> destination, int width)
+    {
+        for (int start = 0; start < source.Length; start += width)
+            source.Slice(start, width).CopyTo(destination[(source.Length - start - width)..]);
+    }
+}

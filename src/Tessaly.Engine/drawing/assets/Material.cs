@@ -1,0 +1,85 @@
+namespace Tessaly.Engine;
+
+/// <summary>
+/// A shader and values for its uniforms. A value that the shader does not declare is kept and ignored, so shaders
+/// can be swapped freely; a uniform without a value has its initialiser's, and a sampler reads white.
+/// </summary>
+public sealed class Material(Shader? shader) : Asset
+{
+    public const string ColorProperty = "_Color";
+    public const string MainTextureProperty = "_MainTex";
+
+    private static readonly Dictionary<string, string> TilingNames = [];
+    private static readonly Vector4 Untiled = new(1, 1, 0, 0);
+
+    private readonly Dictionary<string, Vector4> _values = [];
+    private readonly Dictionary<string, Texture?> _textures = [];
+
+    public Material(string shaderName)
+        : this(Shader.Find(shaderName)) { }
+
+    /// <summary>With none, the material draws in the error colour.</summary>
+    public Shader? Shader { get; set; } = shader;
+
+    /// <summary>The names defined for the shader's preprocessor.</summary>
+    public KeywordSet Keywords { get; set; } = KeywordSet.Empty;
+
+    /// <summary>Tints everything. An alpha below 1 fades even a solid surface.</summary>
+    public Color Color
+    {
+        get => GetColor(ColorProperty);
+        set => Set(ColorProperty, value);
+    }
+
+    public Texture? MainTexture
+    {
+        get => GetTexture(MainTextureProperty);
+        set => Set(MainTextureProperty, value);
+    }
+
+    internal RenderState State =>
+        (Shader.OrNull() ?? Shader.Error).State switch
+        {
+            { Blend: BlendMode.Opaque } solid when Color.A < 1 => solid with { Blend = BlendMode.Alpha },
+            var state => state,
+        };
+
+    public void Set(string name, float value) => _values[name] = new Vector4(value);
+
+    public void Set(string name, Vector4 value) => _values[name] = value;
+
+    public void Set(string name, Color value) => _values[name] = value.ToVector();
+
+    public void Set(string name, Texture? texture) => _textures[name] = texture;
+
+    public Vector4? GetVector(string name) => _values.TryGetValue(name, out var value) ? value : null;
+
+    public float GetFloat(string name) => GetVector(name)?.X ?? 0;
+
+    public Color GetColor(string name) => GetVector(name) is { } value ? Color.From(value) : Color.White;
+
+    public Texture? GetTexture(string name) => _textures.GetValueOrDefault(name).OrNull();
+
+    public void SetTextureScale(string texture, Vector2 scale) =>
+        Set(TilingName(texture), Tiling(texture) with { X = scale.X, Y = scale.Y });
+
+    public void SetTextureOffset(string texture, Vector2 offset) =>
+        Set(TilingName(texture), Tiling(texture) with { Z = offset.X, W = offset.Y });
+
+    /// <summary>A texture's scale (x, y) and offset (z, w).</summary>
+    public Vector4 Tiling(string texture) => GetVector(TilingName(texture)) ?? Untiled;
+
+    public Material Copy()
+    {
+        var copy = new Material(Shader) { Name = Name, Keywords = Keywords };
+        foreach (var (name, value) in _values)
+            copy._values[name] = value;
+        foreach (var (name, texture) in _textures)
+            copy._textures[name] = texture;
+        return copy;
+    }
+
+    // Scrolling textures ask every frame, so each name is built once.
+    private static string TilingName(string texture) =>
+        TilingNames.TryGetValue(texture, out string? name) ? name : TilingNames[texture] = texture + "_Tiling";
+}

@@ -1,0 +1,72 @@
+namespace Tessaly.Engine;
+
+/// <summary>An image that shaders sample. Rows run from the bottom up; alpha is not premultiplied.</summary>
+public class Texture : Asset
+{
+    private ByteColor[] _pixels = [];
+    private (int First, int End) _changedRows;
+
+    /// <summary>A transparent image.</summary>
+    public Texture(int width, int height) => Resize(width, height);
+
+    /// <summary>For images whose pixels live only on the graphics card.</summary>
+    private protected Texture() { }
+
+    public static Texture White => field.OrNull() ?? (field = CreateWhite());
+
+    public int Width { get; private protected set; }
+
+    public int Height { get; private protected set; }
+
+    public Vector2 Size => new(Width, Height);
+
+    public TextureWrap Wrap { get; set; }
+
+    public ReadOnlySpan<ByteColor> Pixels => _pixels;
+
+    /// <summary>Reads a PNG or JPEG file's bytes.</summary>
+    /// <exception cref="InvalidDataException">The image is damaged.</exception>
+    public static Texture Decode(byte[] file, string name) => ImageCodec.Decode(file, name);
+
+    public byte[] EncodePng() => ImageCodec.EncodePng(this);
+
+    /// <summary>Changes the size. Old pixels keep their distance from the bottom-left corner.</summary>
+    public void Resize(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        var pixels = new ByteColor[checked(width * height)];
+        for (int row = 0; row < Math.Min(Height, height); row++)
+            Array.Copy(_pixels, row * Width, pixels, row * width, Math.Min(Width, width));
+        (_pixels, Width, Height, _changedRows) = (pixels, width, height, (0, height));
+    }
+
+    /// <summary>All pixels, to be changed in place before the next frame is drawn.</summary>
+    public Span<ByteColor> EditPixels() => EditRows(0, Height);
+
+    /// <summary>Some whole rows, to be changed in place. Only these are sent to the graphics card again.</summary>
+    public Span<ByteColor> EditRows(int first, int count)
+    {
+        var rows = _pixels.AsSpan(first * Width, count * Width);
+        _changedRows =
+            _changedRows.End == 0
+                ? (first, first + count)
+                : (Math.Min(_changedRows.First, first), Math.Max(_changedRows.End, first + count));
+        return rows;
+    }
+
+    /// <summary>For the backend: the rows edited since it last asked.</summary>
+    public (int First, int Count) TakeChangedRows()
+    {
+        var (first, end) = _changedRows;
+        _changedRows = default;
+        return (first, end - first);
+    }
+
+    private static Texture CreateWhite()
+    {
+        var white = new Texture(1, 1) { Name = "White" };
+        white.EditPixels().Fill(ByteColor.White);
+        return white;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tessaly.Engine;
+
+public enum TextureWrap
+{
+    Repeat,
+    Clamp,
+}

@@ -1,0 +1,46 @@
+namespace Tessaly.Engine;
+
+/// <summary>Lends image effects their scratch targets. Whatever is still on loan comes back when the frame is drawn.</summary>
+public static class TemporaryTargets
+{
+    private static readonly List<RenderTarget> Free = [];
+    private static readonly List<RenderTarget> Lent = [];
+    private static readonly HashSet<RenderTarget> UsedThisFrame = [];
+
+    public static RenderTarget Take(int width, int height, bool hasDepth = false)
+    {
+        var target = TakeFree(Math.Max(width, 1), Math.Max(height, 1), hasDepth);
+        Lent.Add(target);
+        UsedThisFrame.Add(target);
+        return target;
+    }
+
+    public static void Return(RenderTarget target)
+    {
+        if (Lent.Remove(target))
+            Free.Add(target);
+    }
+
+    /// <summary>Keeps only the targets that this frame used, so that a resized window leaves no old sizes behind.</summary>
+    internal static void EndFrame()
+    {
+        Lent.Clear();
+        Free.Clear();
+        foreach (var target in UsedThisFrame)
+            Free.Add(target);
+        UsedThisFrame.Clear();
+    }
+
+    private static RenderTarget TakeFree(int width, int height, bool hasDepth)
+    {
+        foreach (var target in Free)
+        {
+            if (target.Width == width && target.Height == height && target.HasDepth == hasDepth)
+            {
+                Free.Remove(target);
+                return target;
+            }
+        }
+        return new RenderTarget(width, height, hasDepth);
+    }
+}

@@ -1,0 +1,7 @@
+#shader Copy
+#include screen
+
+#fragment
+void main() {
+    pixel = texture(_MainTex, vUv);
+}

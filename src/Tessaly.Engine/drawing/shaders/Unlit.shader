@@ -1,0 +1,7 @@
+#shader Unlit
+#include unlit
+
+#fragment
+void main() {
+    pixel = fogged(vColor * mainTexel(), vFog);
+}

@@ -1,0 +1,7 @@
+#include surface
+
+#vertex
+#include surface_vertex
+void main() {
+    beginSurface();
+}
