@@ -32,6 +32,19 @@ internal sealed class PackJob(ContentTree content, PackCache cache)
             Fault($"{path}: two sources make this file of the package.");
     }
 
+    /// <summary>Runs a piece of work, and takes a content fault that ends it as one of this run.</summary>
+    public void Try(Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (ContentException fault)
+        {
+            Fault(fault.Message);
+        }
+    }
+
     /// <param name="message">Starts with the file and, where it is known, the line: "content/a.json:3: ...".</param>
     public void Fault(string message)
     {

@@ -1,0 +1,87 @@
+using Vorn;
+
+namespace Tessaly.Game.Tests;
+
+public class SQLiteStaticReaderTests : StaticDataTest
+{
+    private readonly SQLiteStaticReader _cursor;
+
+    public SQLiteStaticReaderTests()
+    {
+        Ship(
+            "t",
+            """
+            create table t (id integer unique, `group` integer, note text);
+            insert into t values (30, 1, null), (20, 3000000000, '12abc'), (10, 1, 'it''s')
+            """
+        );
+        _cursor = SQLiteStaticReader.Create("DB/t.db");
+    }
+
+    [Fact]
+    public void Columns_come_in_order_after_the_rowid_and_run_out_into_empty_values()
+    {
+        Assert.True(_cursor.ReadAtIndex("t", 0));
+        Assert.Equal((1, 30, -1), (_cursor.GetRow(), _cursor.NextIntColumn(), _cursor.GetRow()));
+        Assert.Equal((1.0, "", 0), (_cursor.NextDoubleColumn(), _cursor.NextTextColumn(), _cursor.NextIntColumn()));
+
+        Assert.True(_cursor.ReadAtIndex("t", 1));
+        Assert.Equal((2, 20), (_cursor.GetRow(), _cursor.NextIntColumn()));
+        Assert.Equal((3000000000, 12), (_cursor.NextLongColumn(), _cursor.NextIntColumn()));
+        Assert.False(_cursor.ReadAtIndex("t", 3));
+    }
+
+    [Fact]
+    public void A_run_by_number_includes_its_end_and_a_run_by_values_has_no_rowid()
+    {
+        Assert.True(_cursor.PreReadAtIndex("t", 1, 1));
+        Assert.Equal([2, 3], FirstColumns());
+
+        _cursor.AddComboKey("group", "7");
+        _cursor.AddComboKey("group", "1");
+        Assert.True(_cursor.ReadByComboKeyEnd("t"));
+        Assert.Equal([30, 10], FirstColumns());
+        Assert.False(_cursor.ReadByComboKeyEnd("t"));
+    }
+
+    [Theory]
+    [InlineData("t", "note", "it's", true)]
+    [InlineData("t", "note", "' or ''='", false)]
+    [InlineData("t", "unknown", "unknown", false)]
+    [InlineData("t", "id` > 0 or `id", "0", false)]
+    [InlineData("t` as `u", "id", "10", false)]
+    public void No_name_or_value_changes_the_statement(string table, string column, string value, bool found) =>
+        Assert.Equal(found, _cursor.ReadByKey(table, column, value));
+
+    [Theory]
+    [InlineData("DB/t.db", "t", true, 3)]
+    [InlineData("DB/t.db", "missing", true, 0)]
+    [InlineData("DB/missing.db", "t", false, 0)]
+    public void What_is_missing_counts_as_empty(string file, string table, bool opens, int count)
+    {
+        var cursor = SQLiteStaticReader.Create(file);
+        Assert.Equal((opens, count), (cursor.OpenTable(table), cursor.GetTableRowCount()));
+        Assert.Equal(count > 0, cursor.ReadAtIndex(table, 0));
+        Assert.Empty(TakeWarnings());
+    }
+
+    [Fact]
+    public void A_cursor_outlives_another_ones_close_but_not_a_pause()
+    {
+        var other = SQLiteStaticReader.Create("DB/t.db");
+        other.Close();
+        Assert.False(other.ReadAtIndex("t", 0));
+        Assert.True(_cursor.ReadAtIndex("t", 0));
+
+        SQLite.PauseAll();
+        Assert.False(_cursor.ReadAtIndex("t", 0));
+    }
+
+    private List<int> FirstColumns()
+    {
+        List<int> values = [];
+        while (_cursor.ReadNextRow())
+            values.Add(_cursor.NextIntColumn());
+        return values;
+    }
+}

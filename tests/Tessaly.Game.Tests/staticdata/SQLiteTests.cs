@@ -1,0 +1,101 @@
+using Vorn;
+
+namespace Tessaly.Game.Tests;
+
+public class SQLiteTests : StaticDataTest
+{
+    private const string Name = "DB/t.db";
+
+    [Fact]
+    public void A_shipped_file_is_shared_read_only_until_it_is_closed_or_forgotten()
+    {
+        ShipValue(1);
+        var first = SQLite.Create(Name)!;
+        Assert.Same(first, SQLite.Create(Name));
+        Assert.Equal(SQLite.SQLITE_READONLY, first.Excute("delete from t"));
+
+        SQLite.RemoveSingleDB(Name);
+        var second = SQLite.Create(Name)!;
+        Assert.NotSame(first, second);
+        Assert.Equal(1, Value(first));
+
+        second.Close();
+        Assert.NotSame(second, SQLite.Create(Name));
+        SQLite.CloseAll();
+        Assert.Equal(SQLite.SQLITE_MISUSE, first.Prepare("select 1"));
+    }
+
+    [Fact]
+    public void A_missing_file_fails_in_silence_and_a_damaged_one_at_its_first_statement()
+    {
+        File.WriteAllText(FileOf("t"), new string('x', 4096));
+        Assert.Null(SQLite.Create("DB/missing.db"));
+        Assert.Null(SQLite.Create("no_known_suffix"));
+        Assert.False(new SQLite().InitAtWritablePath("no/such/folder.db"));
+        Assert.Equal(SQLite.SQLITE_NOTADB, SQLite.Create(Name)!.Prepare("select * from t"));
+        Assert.Empty(TakeWarnings());
+    }
+
+    [Fact]
+    public void Resuming_reads_the_replaced_file_and_leaves_writable_ones_closed()
+    {
+        ShipValue(1);
+        var shipped = SQLite.Create(Name)!;
+        var save = new SQLite();
+        Assert.True(save.InitAtWritablePath("save.db"));
+        Assert.Equal(1, Value(shipped));
+
+        SQLite.PauseAll();
+        ShipValue(2);
+        SQLite.ResumAll();
+
+        Assert.Equal(2, Value(shipped));
+        Assert.All(
+            [save.Excute("create table t (v)"), save.Prepare("select 1"), save.Step()],
+            result => Assert.Equal(SQLite.SQLITE_MISUSE, result)
+        );
+        Assert.True(save.InitAtWritablePath("save.db"));
+        Assert.Equal(SQLite.SQLITE_OK, save.Excute("create table t (v)"));
+    }
+
+    [Fact]
+    public void A_file_that_went_while_paused_is_reported()
+    {
+        ShipValue(1);
+        SQLite.Create(Name);
+        SQLite.PauseAll();
+        File.Delete(FileOf("t"));
+        SQLite.ResumAll();
+        Assert.Equal(["SQLite can not open DB/t.db"], TakeWarnings());
+    }
+
+    [Fact]
+    public void Statements_keep_wide_values_and_report_what_was_not_run()
+    {
+        var save = new SQLite();
+        save.InitAtWritablePath("save.db");
+        Assert.Equal(SQLite.SQLITE_OK, save.Prepare("select 9007199254740993, '勇者', null, 2.5;select '二'"));
+        Assert.Equal(SQLite.SQLITE_ROW, save.Step());
+        Assert.Equal(
+            (4, 9007199254740993, "勇者", null, 2.5),
+            (save.ColumnCount(), save.ColumnLong(0), save.ColumnText(1), save.ColumnText(2), save.ColumnDouble(3))
+        );
+
+        Assert.Equal(SQLite.SQLITE_OK, save.Prepare(""));
+        Assert.Equal((SQLite.SQLITE_MISUSE, 0, null), (save.Step(), save.ColumnInt(0), save.ColumnText(1)));
+        Assert.Equal(SQLite.SQLITE_ERROR, save.Excute("drop table gone"));
+        Assert.Equal(
+            ["SQLite Prepare failed select '二'", "SQLite Prepare failed no such table: gone"],
+            TakeWarnings()
+        );
+    }
+
+    private static void ShipValue(int value) => Ship("t", $"create table t as select {value} as v");
+
+    private static int Value(SQLite connection)
+    {
+        connection.Prepare("select v from t");
+        connection.Step();
+        return connection.ColumnInt(0);
+    }
+}
