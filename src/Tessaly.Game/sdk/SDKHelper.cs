@@ -1,0 +1,26 @@
+namespace Vorn;
+
+/// <summary>Carries text maps to and from the module, which owns the handles.</summary>
+internal static class SDKHelper
+{
+    public static object? ToDictionary(Dictionary<string, string> map)
+    {
+        object? handle = SDKModule.Call("CDictionaryMake");
+        foreach (var (key, value) in map)
+            SDKModule.Call("CDictionaryAdd", handle, key, value);
+        return handle;
+    }
+
+    public static Dictionary<string, string?> ParseDictionary(object? handle)
+    {
+        Dictionary<string, string?> map = [];
+        object? cursor = SDKModule.Call("CDictionayAllKeys", handle);
+        while (SDKModule.Call("CDictionayHasNext", handle, cursor) is 1)
+        {
+            object? keyHandle = SDKModule.Call("CDictionayNextKey", handle, cursor);
+            string key = (string)SDKModule.Call("Safe2String", keyHandle)!;
+            map[key] = (string?)SDKModule.Call("CDictionayNextStringValue", handle, cursor, keyHandle);
+        }
+        return map;
+    }
+}

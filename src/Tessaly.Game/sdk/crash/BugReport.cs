@@ -1,0 +1,85 @@
+namespace Vorn;
+
+/// <summary>Hands logged errors and unhandled exceptions to the module's crash reporter, on the thread they occur on.</summary>
+public sealed class BugReport : SDKFacade
+{
+    /// <summary>A log line that contains this is the reporter's own, and is never reported.</summary>
+    internal const string AgentMarker = "[BugReport]";
+
+    private const LogSeverity AutoReportLogLevel = LogSeverity.LogError;
+    private const int ManagedCodeCategory = 4;
+
+    [ThreadStatic]
+    private static bool s_isCapturing;
+
+    internal BugReport()
+    {
+        Log.Written += OnLogCallbackHandler;
+        AppDomain.CurrentDomain.UnhandledException += (_, call) => OnUncaughtExceptionHandler(call.ExceptionObject);
+    }
+
+    public void Prepare() => Call();
+
+    public void SetUserIdentifier(string? userId) => Call([userId]);
+
+    public void SetUserValue(string? key, string? value) => Call([key, value]);
+
+    public void SetTag(int tag) => Call([tag]);
+
+    public void ReportExceptionWithCategory(
+        int category,
+        string? name,
+        string? reason,
+        string? callStack,
+        string? extraInfo,
+        bool terminate
+    ) => Call([category, name, reason, callStack, extraInfo, terminate]);
+
+    internal void OnUncaughtExceptionHandler(object thrown)
+    {
+        if (thrown is Exception exception && exception.GetType() == typeof(Exception))
+            Capture(() => new BugReportEntry(nameof(Exception), exception.Message, BugReportStack.Describe(exception)));
+    }
+
+    internal void OnLogCallbackHandler(string condition, string stackTrace, LogKind kind)
+    {
+        var severity = SeverityOf(kind);
+        if (severity >= AutoReportLogLevel && !condition.Contains(AgentMarker, StringComparison.Ordinal))
+            Capture(() => BugReportEntry.Parse(condition, stackTrace, severity));
+    }
+
+    private static LogSeverity SeverityOf(LogKind kind) =>
+        kind switch
+        {
+            LogKind.Exception => LogSeverity.LogException,
+            LogKind.Error => LogSeverity.LogError,
+            LogKind.Warning => LogSeverity.LogWarning,
+            _ => LogSeverity.LogDebug,
+        };
+
+    // This runs inside the log's callback: it must neither throw nor report what it logs itself.
+    private void Capture(Func<BugReportEntry> describe)
+    {
+        if (s_isCapturing)
+            return;
+        s_isCapturing = true;
+        try
+        {
+            ReportException(describe());
+        }
+        catch (Exception failure)
+        {
+            Logger.Info($"{AgentMarker} The report failed: {failure.Message}");
+        }
+        finally
+        {
+            s_isCapturing = false;
+        }
+    }
+
+    private void ReportException(BugReportEntry entry)
+    {
+        string stack = BugReportStack.Clean(entry.Stack.Length > 0 ? entry.Stack : Environment.StackTrace);
+        ReportExceptionWithCategory(ManagedCodeCategory, entry.Type, entry.Reason, stack, "", terminate: false);
+    }
+}

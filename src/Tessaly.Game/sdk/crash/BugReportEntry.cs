@@ -1,0 +1,65 @@
+using System.Text.RegularExpressions;
+
+namespace Vorn;
+
+/// <summary>The three texts of a crash report, and how they are found in a logged message.</summary>
+internal sealed partial record BugReportEntry(string Type, string? Reason, string Stack)
+{
+    private const string EngineTag = "Engine";
+    private const string FrameMark = " at ";
+    private const string TracebackMark = "stack traceback:";
+
+    [GeneratedRegex(@"^(?<errorType>\S+):\s*(?<errorMessage>.*)", RegexOptions.Singleline)]
+    private static partial Regex ExceptionLine { get; }
+
+    [GeneratedRegex(
+        @"^Unhandled Exception:\s*(?<exceptionName>\S+):\s*(?<exceptionDetail>.*)",
+        RegexOptions.Singleline
+    )]
+    private static partial Regex UnhandledLine { get; }
+
+    public static BugReportEntry Parse(string condition, string stack, LogSeverity severity)
+    {
+        var found =
+            severity == LogSeverity.LogException ? ParseException(condition, stack) : ParseUnhandled(condition, stack);
+        return new BugReportEntry(
+            NoneIfEmpty(found?.Type) ?? EngineTag + severity,
+            NoneIfEmpty(found?.Reason) ?? NoneIfEmpty(condition),
+            found?.Stack ?? stack
+        );
+    }
+
+    private static BugReportEntry? ParseException(string condition, string stack) =>
+        condition.Contains("Exception", StringComparison.Ordinal)
+        && ExceptionLine.Match(condition) is { Success: true } match
+            ? new BugReportEntry(match.Groups["errorType"].Value, match.Groups["errorMessage"].Value.Trim(), stack)
+            : null;
+
+    private static BugReportEntry? ParseUnhandled(string condition, string stack)
+    {
+        if (UnhandledLine.Match(condition) is not { Success: true } match)
+            return null;
+
+        string name = match.Groups["exceptionName"].Value;
+        string detail = match.Groups["exceptionDetail"].Value.Trim();
+        string type = name.LastIndexOf('.') is >= 1 and var dot ? name[(dot + 1)..] : name;
+        var entry = new BugReportEntry(type, detail, stack).MoveFramesToStack(detail, FrameMark, ManagedFrames);
+        return type == "LuaException" && detail.Contains(".lua", StringComparison.Ordinal)
+            ? entry.MoveFramesToStack(detail, TracebackMark, frames => frames.Replace(" [", " \n["))
+            : entry;
+    }
+
+    private BugReportEntry MoveFramesToStack(string detail, string mark, Func<string, string> toLines) =>
+        detail.Split(mark, 2) is [{ Length: > 0 } reason, var frames]
+            ? this with
+            {
+                Reason = reason,
+                Stack = $"{Stack}\n{toLines(frames).Trim()}",
+            }
+            : this;
+
+    private static string ManagedFrames(string frames) =>
+        frames.Replace(FrameMark, "\n").Replace("in <filename unknown>:0", "").Replace("[0x00000]", "");
+
+    private static string? NoneIfEmpty(string? text) => text is "" ? null : text;
+}

@@ -1,0 +1,15 @@
+namespace Vorn;
+
+/// <summary>General event tracking.</summary>
+[LuaVisible]
+public sealed class Analysis : AnalyticsFacade
+{
+    public void Prepare() => Call();
+
+    public void TrackEvent(string? eventId) => Call([eventId]);
+
+    public void TrackEvent(string? eventId, string? eventLabel) => Call([eventId, eventLabel], "TrackEventWithLabel");
+
+    public void TrackEvent(string? eventId, string? eventLabel, Dictionary<string, string> parameters) =>
+        Call([eventId, eventLabel, SDKHelper.ToDictionary(parameters)], "TrackEventWithDictionary");
+}

@@ -1,0 +1,60 @@
+namespace Vorn;
+
+/// <summary>Payments. The module holds the order between the setters and <see cref="StartPurchase"/>.</summary>
+[LuaVisible]
+public sealed class Purchase : ProviderFacade
+{
+    public Purchase() =>
+        Initialise(
+            (int errorCode, string? error) =>
+                SDKSyncEvent.Post(PurchaseFailure(errorCode, error), 0, SDKSyncEvent.DidPurchaseFinish),
+            () => SDKSyncEvent.Post(null, 0, SDKSyncEvent.DidPurchaseCancel)
+        );
+
+    public delegate void DidPurchaseFinish(Error? error);
+    public delegate void DidPurchaseCancel();
+
+    public DidPurchaseFinish? DidPurchaseFinishedCallback { get; set; }
+    public DidPurchaseCancel? DidPurchaseCancelCallback { get; set; }
+
+    public static void Operate(Error? vornError, int eventType)
+    {
+        var purchase = SDKCenter.GetPurchase();
+        if (eventType == SDKSyncEvent.DidPurchaseFinish)
+            Deliver("CPurchaseDidPurchaseFinished: ", () => purchase.DidPurchaseFinishedCallback?.Invoke(vornError));
+        else if (eventType == SDKSyncEvent.DidPurchaseCancel)
+            Deliver("CPurchaseDidPurchaseCancel: ", () => purchase.DidPurchaseCancelCallback?.Invoke());
+    }
+
+    public void StartPurchase() => Call();
+
+    public void SetOrderSerial(string? orderSerial) => Call([orderSerial]);
+
+    public string? GetOrderSerial() => Text();
+
+    public void SetPrice(float price) => Call([price]);
+
+    public void SetPayId(string? payId) => Call([payId]);
+
+    public void SetGameUserServer(string? gameUserServer) => Call([gameUserServer]);
+
+    public void SetName(string? name) => Call([name]);
+
+    public void SetGameUserId(string? userId) => Call([userId]);
+
+    public void SetGameUserName(string? userName) => Call([userName]);
+
+    public void SetPayUrl(string? payUrl) => Call([payUrl]);
+
+    public void SetDefaultPurchaseSDKByClassName(string? className) => Call([className]);
+
+    public void SetProductType(string? productType) => Call([productType]);
+
+    public void SetProductId(string? productId) => Call([productId]);
+
+    public void PriceToLocal(string? parameters) => Call([parameters]);
+
+    // Providers mark success by an empty text, whatever the code.
+    private static Error? PurchaseFailure(int errorCode, string? error) =>
+        string.IsNullOrEmpty(error) ? null : Failure(ErrorCode.SDKPurchaseFailed, errorCode, error);
+}
