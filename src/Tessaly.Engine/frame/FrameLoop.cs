@@ -37,7 +37,10 @@ public static class FrameLoop
     }
 
     /// <summary>What came in since the last frame: finished loads, then pointer events.</summary>
-    private static void TakeArrivals() { }
+    private static void TakeArrivals()
+    {
+        LoadOperation.AdvanceAll();
+    }
 
     private static void FixedStep()
     {

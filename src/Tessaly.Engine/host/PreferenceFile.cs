@@ -52,7 +52,7 @@ internal sealed class PreferenceFile
         }
         catch (Exception e) when (e.IsFileFault())
         {
-            Console.Error.WriteLine($"Cannot save {_path}: {e.Message}");
+            Log.Error($"Cannot save {_path}: {e.Message}");
         }
     }
 
@@ -69,7 +69,7 @@ internal sealed class PreferenceFile
                 || e is JsonException or InvalidOperationException or FormatException or OverflowException
             )
         {
-            Console.Error.WriteLine($"Cannot read {_path}: {e.Message}");
+            Log.Error($"Cannot read {_path}: {e.Message}");
         }
     }
 

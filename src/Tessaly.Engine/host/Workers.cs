@@ -30,16 +30,7 @@ public static class Workers
     private static void Work()
     {
         while (TakeOrRetire() is { } job)
-        {
-            try
-            {
-                job();
-            }
-            catch (Exception e)
-            {
-                Console.Error.WriteLine(e);
-            }
-        }
+            Guarded.Call(job);
     }
 
     private static Action? TakeOrRetire()

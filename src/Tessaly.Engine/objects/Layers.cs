@@ -5,7 +5,7 @@ public static class Layers
 {
     public const int Everything = ~0;
 
-    private static readonly string[] Names =
+    internal static readonly string[] Names =
     [
         "Default",
         "UI",

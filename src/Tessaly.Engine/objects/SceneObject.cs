@@ -73,6 +73,18 @@ public sealed partial class SceneObject : EngineObject
 
     public override string ToString() => Name;
 
+    /// <summary>Turns the children of a dormant object into dormant roots.</summary>
+    internal SceneObject[] ReleaseChildrenDormant()
+    {
+        SceneObject[] children = [.. Transform.Children.ToArray().Select(child => child.SceneObject)];
+        foreach (var child in children)
+        {
+            child._dormant = true;
+            child.Transform.SetParent(null, keepWorldPose: false);
+        }
+        return children;
+    }
+
     internal void OnParentChanged()
     {
         JoinOrLeaveScene();

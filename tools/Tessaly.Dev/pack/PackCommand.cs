@@ -7,7 +7,7 @@ internal static class PackCommand
 {
     public static Command Create()
     {
-        var command = new Command("pack", "Checks and packs content/, and prints the package's path.");
+        var command = new Command("pack", "Check and pack content/, and print the package's path.");
         command.SetAction(_ => Run());
         return command;
     }

@@ -48,7 +48,10 @@ internal sealed class PackJob(ContentTree content, PackCache cache)
     /// <param name="message">Starts with the file and, where it is known, the line: "content/a.json:3: ...".</param>
     public void Fault(string message)
     {
-        if (!_faults.Contains(message))
-            _faults.Add(message);
+        lock (_faults)
+        {
+            if (!_faults.Contains(message))
+                _faults.Add(message);
+        }
     }
 }

@@ -1,0 +1,104 @@
+namespace Tessaly.Engine;
+
+/// <summary>A set of asset files and what has been decoded from them. Lookup ignores case and respects type.</summary>
+public sealed class AssetStore(IEnumerable<AssetSource> sources)
+{
+    private readonly ILookup<string, AssetSource> _sources = sources.ToLookup(
+        source => source.Path,
+        StringComparer.OrdinalIgnoreCase
+    );
+    private readonly Dictionary<(AssetSource, Type), EngineObject> _decoded = [];
+    private readonly HashSet<(AssetSource, Type)> _decoding = [];
+    private readonly List<EngineObject> _owned = [];
+
+    /// <summary>Hears of each fault in a file.</summary>
+    public Action<string> Report { get; init; } = Log.Error;
+
+    /// <summary>Hears of each reference that is followed: the file that holds it, and the path that it names.</summary>
+    public Action<AssetSource, string>? Followed { get; init; }
+
+    public IEnumerable<AssetSource> Sources => _sources.SelectMany(group => group);
+
+    /// <summary>Finds the store of a path that this one lacks.</summary>
+    internal Func<string, AssetStore?>? Elsewhere { get; init; }
+
+    public bool Holds(string path) => _sources.Contains(path);
+
+    /// <summary>The same object each time, for as long as it lives; none if it is missing or damaged.</summary>
+    public EngineObject? Load(string path, Type type) =>
+        Candidates(path).FirstOrDefault(found => found.Format.Type.IsAssignableTo(type)) is ({ } source, { } format)
+            ? Load(source, format)
+            : null;
+
+    /// <summary>Everything of that type that the path stands for: an image is a texture and a sprite.</summary>
+    public IEnumerable<EngineObject> LoadEach(string path, Type type) =>
+        Candidates(path)
+            .Where(found => found.Format.Type.IsAssignableTo(type))
+            .DistinctBy(found => found.Format.Type)
+            .Select(found => Load(found.Source, found.Format))
+            .OfType<EngineObject>();
+
+    /// <summary>Destroys everything that was decoded.</summary>
+    public void Unload()
+    {
+        _owned.ForEach(asset => asset.DestroyNow());
+        _owned.Clear();
+        _decoded.Clear();
+    }
+
+    /// <summary>A new object that the store neither remembers nor unloads.</summary>
+    internal SceneObject? Build(string path) =>
+        Candidates(path).FirstOrDefault(found => found.Format.Type == typeof(SceneObject)) is ({ } source, { } format)
+            ? (SceneObject?)Decode(source, format)
+            : null;
+
+    internal EngineObject? Resolve(AssetSource holder, string path, Type type)
+    {
+        Followed?.Invoke(holder, path);
+        return (Holds(path) ? this : Elsewhere?.Invoke(path))?.Load(path, type);
+    }
+
+    internal void Own(EngineObject asset) => _owned.Add(asset);
+
+    private IEnumerable<(AssetSource Source, AssetFormat Format)> Candidates(string path) =>
+        from format in AssetFormats.All
+        from source in _sources[path]
+        where source.Suffix == format.Suffix
+        select (source, format);
+
+    private EngineObject? Load(AssetSource source, AssetFormat format)
+    {
+        if (_decoded.GetValueOrDefault((source, format.Type)).OrNull() is { } known)
+            return known;
+        if (Decode(source, format) is not { } asset)
+            return null;
+        Own(asset);
+        return _decoded[(source, format.Type)] = asset;
+    }
+
+    private EngineObject? Decode(AssetSource source, AssetFormat format)
+    {
+        if (!_decoding.Add((source, format.Type)))
+        {
+            Report($"{source.Origin}: its references lead back to it.");
+            return null;
+        }
+        try
+        {
+            var asset = format.Decode(new AssetFile(source, this));
+            if (asset is Asset { Name: "" } unnamed)
+                unnamed.Name = source.Name;
+            return asset;
+        }
+        catch (Exception fault)
+        {
+            // Third-party decoders throw all sorts of things at a damaged file.
+            Report(fault is ContentException ? fault.Message : $"{source.Origin}: {fault.Message}");
+            return null;
+        }
+        finally
+        {
+            _decoding.Remove((source, format.Type));
+        }
+    }
+}

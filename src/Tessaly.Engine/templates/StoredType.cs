@@ -1,0 +1,108 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Tessaly.Engine;
+
+/// <summary>
+/// What content and copies see of a type. Its stored members are its writable public fields and whatever is marked
+/// <see cref="StoredAttribute"/>; a plain record's public automatic properties count too.
+/// </summary>
+internal sealed class StoredType
+{
+    private const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly Dictionary<Type, StoredType> Known = [];
+    private static readonly Lock Gate = new();
+
+    private StoredType(Type type) => Type = type;
+
+    public Type Type { get; }
+
+    // A type that contains itself meets this value while it is being examined, and such a type is a record.
+    public StoredShape Shape { get; private set; } = StoredShape.Record;
+
+    /// <summary>What a sequence or a map holds.</summary>
+    public StoredType? Element { get; private set; }
+
+    /// <summary>Those of base classes first.</summary>
+    public StoredMember[] Members => field ??= [.. FindMembers(Type)];
+
+    public static StoredType Of(Type type)
+    {
+        lock (Gate)
+        {
+            if (!Known.TryGetValue(type, out var stored))
+            {
+                Known[type] = stored = new StoredType(Nullable.GetUnderlyingType(type) ?? type);
+                stored.Shape = stored.Examine();
+            }
+            return stored;
+        }
+    }
+
+    public StoredMember? Find(string key) =>
+        Array.Find(Members, member => member.Name == key)
+        ?? Array.Find(Members, member => member.Key.Equals(key, StringComparison.OrdinalIgnoreCase));
+
+    private StoredShape Examine()
+    {
+        if (Type.IsEnum || Type == typeof(string))
+            return StoredShape.Plain;
+        if (Type.IsAssignableTo(typeof(EngineObject)) || (Type.IsInterface && !IsFramework(Type)))
+            return StoredShape.Reference;
+        if (Type.IsSZArray)
+            return Holding(Type.GetElementType()!, StoredShape.Sequence);
+        if (Is(typeof(List<>)))
+            return Holding(Type.GenericTypeArguments[0], StoredShape.Sequence);
+        if (Is(typeof(Dictionary<,>)) && Type.GenericTypeArguments[0] == typeof(string))
+            return Holding(Type.GenericTypeArguments[1], StoredShape.Map);
+        if (Type.IsValueType)
+            return IsFramework(Type) || Members.All(member => member.Type.Shape == StoredShape.Plain)
+                ? StoredShape.Plain
+                : StoredShape.Record;
+        return !IsFramework(Type) && Type.GetConstructor(Type.EmptyTypes) is not null && Members.Length > 0
+            ? StoredShape.Record
+            : StoredShape.None;
+    }
+
+    private bool Is(Type generic) => Type.IsGenericType && Type.GetGenericTypeDefinition() == generic;
+
+    private StoredShape Holding(Type element, StoredShape shape) =>
+        (Element = Of(element)).Shape == StoredShape.None ? StoredShape.None : shape;
+
+    private static bool IsFramework(Type type) =>
+        type.Namespace?.StartsWith("System", StringComparison.Ordinal) == true;
+
+    private static IEnumerable<StoredMember> FindMembers(Type? type) =>
+        type is null
+            ? []
+            : FindMembers(type.BaseType).Concat(type.GetMembers(Declared).Select(Describe).OfType<StoredMember>());
+
+    private static StoredMember? Describe(MemberInfo member)
+    {
+        bool marked = member.IsDefined(typeof(StoredAttribute), inherit: false);
+        StoredMember? stored = member switch
+        {
+            FieldInfo field when marked || field is { IsPublic: true, IsInitOnly: false } => new(
+                field.Name,
+                Of(field.FieldType),
+                field.GetValue,
+                field.SetValue
+            ),
+            PropertyInfo property when marked || IsRecordProperty(property) => new(
+                property.Name,
+                Of(property.PropertyType),
+                property.GetValue,
+                property.SetValue
+            ),
+            _ => null,
+        };
+        return marked || stored?.Type.Shape != StoredShape.None ? stored : null;
+    }
+
+    private static bool IsRecordProperty(PropertyInfo property) =>
+        !property.DeclaringType!.IsAssignableTo(typeof(EngineObject))
+        && property.SetMethod is { IsPublic: true } setter
+        && setter.IsDefined(typeof(CompilerGeneratedAttribute));
+}

@@ -1,0 +1,66 @@
+namespace Tessaly.Dev;
+
+/// <summary>Which asset refers to which, as the engine's loaders find it.</summary>
+internal sealed class AssetGraph
+{
+    private readonly ILookup<string, AssetSource> _byPath;
+    private readonly Dictionary<AssetSource, HashSet<string>> _references;
+
+    private AssetGraph(AssetSource[] sources)
+    {
+        _byPath = sources.ToLookup(source => source.Path, StringComparer.OrdinalIgnoreCase);
+        _references = sources.ToDictionary(source => source, _ => new HashSet<string>());
+    }
+
+    /// <summary>Loads every asset once, and reports what is wrong with it.</summary>
+    public static AssetGraph Load(AssetSource[] sources, PackJob job)
+    {
+        var graph = new AssetGraph(sources);
+        var store = new AssetStore(sources)
+        {
+            Report = job.Fault,
+            Followed = (holder, path) => graph._references[holder].Add(path),
+        };
+        foreach (var files in graph._byPath)
+        {
+            CheckNames(files, job);
+            foreach (var asset in store.LoadEach(files.Key, typeof(EngineObject)))
+            {
+                if (asset is SceneObject { Components.Length: > 1 } && IsScene(files.Key))
+                    job.Fault(
+                        $"{files.First().Origin}: a scene holds only objects; put each component on a \"/Name\"."
+                    );
+            }
+        }
+        store.Unload();
+        return graph;
+    }
+
+    public static bool IsScene(string path) => path.StartsWith(SceneLoader.Folder, StringComparison.Ordinal);
+
+    /// <summary>The files themselves and all that they need, directly or not.</summary>
+    public HashSet<AssetSource> WithAllNeeded(IEnumerable<AssetSource> sources)
+    {
+        HashSet<AssetSource> found = [];
+        Stack<AssetSource> waiting = new(sources);
+        while (waiting.TryPop(out var source))
+        {
+            if (!found.Add(source))
+                continue;
+            foreach (var needed in _references[source].SelectMany(path => _byPath[path]))
+                waiting.Push(needed);
+        }
+        return found;
+    }
+
+    private static void CheckNames(IEnumerable<AssetSource> files, PackJob job)
+    {
+        foreach (var twins in files.GroupBy(file => file.Suffix))
+        {
+            if (twins.Key.Length == 0)
+                job.Fault($"{twins.First().Origin}: no kind of asset has such a suffix.");
+            else if (twins.Count() > 1)
+                job.Fault($"{twins.First().Origin}: {twins.Last().Origin} gives the path \"{twins.Last().Path}\" too.");
+        }
+    }
+}
