@@ -1,0 +1,50 @@
+-- Errors across the boundary, and globals by dotted path.
+local runtime = ...
+local error, pcall, tostring, type, traceback = error, pcall, tostring, type, debug.traceback
+local find, gmatch, match = string.find, string.gmatch, string.match
+local globals = _G
+
+local function settle(succeeded, ...)
+  if succeeded then return ... end
+  error((...), 2)
+end
+
+-- A host function cannot raise an error itself: it answers false and the message.
+function runtime.guard(host)
+  return function(...) return settle(host(...)) end
+end
+
+-- Any error value as text that ends with one traceback: that of the given coroutine, or else of the caller.
+function runtime.traceback(problem, thread)
+  local printable, text = pcall(tostring, problem)
+  if not printable or type(text) ~= "string" then text = "(error object is a " .. type(problem) .. " value)" end
+  if find(text, "stack traceback:", 1, true) then return text end
+  if thread then return traceback(thread, text) end
+  return traceback(text, 2)
+end
+
+local function walk(path)
+  local value = globals
+  for name in gmatch(path .. ".", "(.-)%.") do
+    if type(value) ~= "table" then return nil end
+    value = value[name]
+  end
+  return value
+end
+
+-- Classes and strict tables raise for a name they lack, which here is a plain miss.
+function runtime.lookup(path)
+  local found, value = pcall(walk, path)
+  if found then return value end
+end
+
+function runtime.assign(path, value)
+  local owner = globals
+  for name in gmatch(path, "(.-)%.") do
+    if rawget(owner, name) == nil then rawset(owner, name, {}) end
+    owner = rawget(owner, name)
+  end
+  rawset(owner, match(path, "[^.]*$"), value)
+end
+
+runtime.collect = collectgarbage

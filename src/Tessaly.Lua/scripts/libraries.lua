@@ -1,0 +1,43 @@
+-- print, require and the script libraries.
+local runtime = ...
+local loaded, preload = package.loaded, package.preload
+
+function print(...)
+  local texts = {}
+  for i = 1, select("#", ...) do
+    texts[i] = tostring((select(i, ...)))
+  end
+  runtime.print(table.concat(texts, "\t"))
+end
+
+-- Scripts come from the host alone, never from the working directory or the environment.
+package.path, package.cpath = "", ""
+package.loaders = { package.loaders[1], runtime.require }
+
+local function unavailable(name)
+  local function refuse() error(name .. " is not available in this build", 2) end
+  return setmetatable({}, { __index = refuse, __newindex = refuse, __call = refuse })
+end
+
+for _, name in ipairs({ "pb", "sproto.core", "protobuf.c" }) do
+  loaded[name] = unavailable(name)
+end
+
+local function native(name, file)
+  preload[name] = function()
+    return assert(package.loadlib(file, "luaopen_" .. name:gsub("%.", "_")))(name)
+  end
+end
+
+native("lpeg", "liblua5.1-lpeg.so.2")
+native("socket.core", "liblua5.1-socket.so.2")
+native("mime.core", "liblua5.1-mime.so.2")
+native("cjson", "liblua5.1-cjson.so.0")
+native("cjson.safe", "liblua5.1-cjson.so.0")
+
+lpeg, cjson = require("lpeg"), require("cjson")
+require("cjson.safe")
+require("socket.core")
+
+lz4 = { compress = runtime["lz4.compress"], decompress = runtime["lz4.decompress"] }
+loaded.lz4 = lz4
