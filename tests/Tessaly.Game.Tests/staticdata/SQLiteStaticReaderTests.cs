@@ -19,7 +19,7 @@ public class SQLiteStaticReaderTests : StaticDataTest
     }
 
     [Fact]
-    public void Columns_come_in_order_after_the_rowid_and_run_out_into_empty_values()
+    public void ColumnsComeInOrderAfterTheRowidAndRunOutIntoEmptyValues()
     {
         Assert.True(_cursor.ReadAtIndex("t", 0));
         Assert.Equal((1, 30, -1), (_cursor.GetRow(), _cursor.NextIntColumn(), _cursor.GetRow()));
@@ -32,7 +32,7 @@ public class SQLiteStaticReaderTests : StaticDataTest
     }
 
     [Fact]
-    public void A_run_by_number_includes_its_end_and_a_run_by_values_has_no_rowid()
+    public void ARunByNumberIncludesItsEndAndARunByValuesHasNoRowid()
     {
         Assert.True(_cursor.PreReadAtIndex("t", 1, 1));
         Assert.Equal([2, 3], FirstColumns());
@@ -50,14 +50,14 @@ public class SQLiteStaticReaderTests : StaticDataTest
     [InlineData("t", "unknown", "unknown", false)]
     [InlineData("t", "id` > 0 or `id", "0", false)]
     [InlineData("t` as `u", "id", "10", false)]
-    public void No_name_or_value_changes_the_statement(string table, string column, string value, bool found) =>
+    public void NoNameOrValueChangesTheStatement(string table, string column, string value, bool found) =>
         Assert.Equal(found, _cursor.ReadByKey(table, column, value));
 
     [Theory]
     [InlineData("DB/t.db", "t", true, 3)]
     [InlineData("DB/t.db", "missing", true, 0)]
     [InlineData("DB/missing.db", "t", false, 0)]
-    public void What_is_missing_counts_as_empty(string file, string table, bool opens, int count)
+    public void WhatIsMissingCountsAsEmpty(string file, string table, bool opens, int count)
     {
         var cursor = SQLiteStaticReader.Create(file);
         Assert.Equal((opens, count), (cursor.OpenTable(table), cursor.GetTableRowCount()));
@@ -66,7 +66,7 @@ public class SQLiteStaticReaderTests : StaticDataTest
     }
 
     [Fact]
-    public void A_cursor_outlives_another_ones_close_but_not_a_pause()
+    public void ACursorOutlivesAnotherOnesCloseButNotAPause()
     {
         var other = SQLiteStaticReader.Create("DB/t.db");
         other.Close();

@@ -7,7 +7,7 @@ public class SQLiteTests : StaticDataTest
     private const string Name = "DB/t.db";
 
     [Fact]
-    public void A_shipped_file_is_shared_read_only_until_it_is_closed_or_forgotten()
+    public void AShippedFileIsSharedReadOnlyUntilItIsClosedOrForgotten()
     {
         ShipValue(1);
         var first = SQLite.Create(Name)!;
@@ -26,7 +26,7 @@ public class SQLiteTests : StaticDataTest
     }
 
     [Fact]
-    public void A_missing_file_fails_in_silence_and_a_damaged_one_at_its_first_statement()
+    public void AMissingFileFailsInSilenceAndADamagedOneAtItsFirstStatement()
     {
         File.WriteAllText(FileOf("t"), new string('x', 4096));
         Assert.Null(SQLite.Create("DB/missing.db"));
@@ -37,7 +37,7 @@ public class SQLiteTests : StaticDataTest
     }
 
     [Fact]
-    public void Resuming_reads_the_replaced_file_and_leaves_writable_ones_closed()
+    public void ResumingReadsTheReplacedFileAndLeavesWritableOnesClosed()
     {
         ShipValue(1);
         var shipped = SQLite.Create(Name)!;
@@ -59,7 +59,7 @@ public class SQLiteTests : StaticDataTest
     }
 
     [Fact]
-    public void A_file_that_went_while_paused_is_reported()
+    public void AFileThatWentWhilePausedIsReported()
     {
         ShipValue(1);
         SQLite.Create(Name);
@@ -70,7 +70,7 @@ public class SQLiteTests : StaticDataTest
     }
 
     [Fact]
-    public void Statements_keep_wide_values_and_report_what_was_not_run()
+    public void StatementsKeepWideValuesAndReportWhatWasNotRun()
     {
         var save = new SQLite();
         save.InitAtWritablePath("save.db");

@@ -7,7 +7,7 @@ namespace Tessaly.Game.Tests;
 public class SchemaTests : StaticDataTest
 {
     [Fact]
-    public void Every_column_of_every_table_comes_back_through_its_getter()
+    public void EveryColumnOfEveryTableComesBackThroughItsGetter()
     {
         var tables = TableCatalog.Tables.Values;
         Assert.Equal((171, 1768), (tables.Count(), tables.Sum(table => table.Columns.Count())));
@@ -31,7 +31,7 @@ public class SchemaTests : StaticDataTest
     [InlineData("table a\n int hp", 1, "'hp'")]
     [InlineData("table a : b", 0, "columns b")]
     [InlineData("table a // Note\n int Type\n\n int[] Type", 3, "already has a column 'type'")]
-    public void A_fault_in_a_schema_names_its_line(string schema, int line, string words)
+    public void AFaultInASchemaNamesItsLine(string schema, int line, string words)
     {
         var fault = Assert.Throws<SchemaException>(() => SchemaParser.Parse(schema));
         Assert.Equal(line, fault.Line);

@@ -9,7 +9,7 @@ public class StaticTableTests : StaticDataTest
     private static EncounterStatic Encounters => StaticPool.Get<EncounterStatic>();
 
     [Fact]
-    public void Lookups_by_number_and_by_id_share_their_rows()
+    public void LookupsByNumberAndByIdShareTheirRows()
     {
         ShipGroups("encounter", "(30, 1, ''), (-5, 2, ''), (10, 1, '')");
         Assert.Equal(3, Encounters.Count);
@@ -20,7 +20,7 @@ public class StaticTableTests : StaticDataTest
     }
 
     [Fact]
-    public void Combined_keys_give_rows_of_their_own_and_are_cached_even_when_empty()
+    public void CombinedKeysGiveRowsOfTheirOwnAndAreCachedEvenWhenEmpty()
     {
         ShipGroups("encounter", "(30, 1, ''), (20, 2, ''), (10, 1, '')");
         var known = Encounters.GetByKey(30);
@@ -37,7 +37,7 @@ public class StaticTableTests : StaticDataTest
     }
 
     [Fact]
-    public void One_table_keeps_nothing_of_its_combined_keys()
+    public void OneTableKeepsNothingOfItsCombinedKeys()
     {
         ShipGroups("castl_science_level", "(7, 1, '')");
         var table = StaticPool.Get<CastlScienceLevelStatic>();
@@ -47,7 +47,7 @@ public class StaticTableTests : StaticDataTest
     }
 
     [Fact]
-    public void A_file_missing_at_first_use_is_never_tried_again()
+    public void AFileMissingAtFirstUseIsNeverTriedAgain()
     {
         Assert.Equal(0, Encounters.Count);
         ShipGroups("encounter", "(1, 1, '')");
@@ -57,7 +57,7 @@ public class StaticTableTests : StaticDataTest
     }
 
     [Fact]
-    public void Integer_lists_may_be_empty_and_short_rows_end_in_empty_values()
+    public void IntegerListsMayBeEmptyAndShortRowsEndInEmptyValues()
     {
         ShipGroups("encounter", "(1, 1, '3#-2# 7')");
         var row = Encounters.GetByKey(1)!;
@@ -70,7 +70,7 @@ public class StaticTableTests : StaticDataTest
     [InlineData("3#")]
     [InlineData("3#x")]
     [InlineData("3000000000")]
-    public void A_bad_integer_list_fails_at_every_read(string cell)
+    public void ABadIntegerListFailsAtEveryRead(string cell)
     {
         ShipGroups("encounter", $"(1, 1, '{cell}')");
         var row = Encounters.GetByKey(1)!;
@@ -79,7 +79,7 @@ public class StaticTableTests : StaticDataTest
     }
 
     [Fact]
-    public void Text_lists_keep_their_empty_pieces()
+    public void TextListsKeepTheirEmptyPieces()
     {
         Ship("global_config", "create table global_config as select 150 as id, 'a##b#', null");
         var row = StaticPool.Get<GlobalConfigStatic>().Get(0)!;
@@ -88,7 +88,7 @@ public class StaticTableTests : StaticDataTest
     }
 
     [Fact]
-    public void A_localised_text_follows_the_language_and_a_localised_list_keeps_its_first()
+    public void ALocalisedTextFollowsTheLanguageAndALocalisedListKeepsItsFirst()
     {
         Ship("hero_evolve", "create table hero_evolve as select 1 as id, 0, 0, 'name'");
         var row = StaticPool.Get<HeroEvolveStatic>().Get(0)!;

@@ -7,7 +7,7 @@ public class StringStoreTests : StaticDataTest
     private const string LangFile = "DB/lang.db";
 
     [Fact]
-    public void Interface_texts_load_once_and_fall_back_by_file_not_by_key()
+    public void InterfaceTextsLoadOnceAndFallBackByFileNotByKey()
     {
         ShipLang("('ok', 'first'), ('ok', 'OK'), ('back', 'Back'), ('none', null), (null, 'x')", EI18nType.Default);
         ShipLang("('ok', '好')", EI18nType.Zh_cn);
@@ -23,7 +23,7 @@ public class StringStoreTests : StaticDataTest
     }
 
     [Fact]
-    public void A_missing_file_is_tried_again_but_a_missing_table_counts_as_loaded()
+    public void AMissingFileIsTriedAgainButAMissingTableCountsAsLoaded()
     {
         Logger.toggle = false;
         Ship("other", "create table other (v)");
@@ -33,7 +33,7 @@ public class StringStoreTests : StaticDataTest
     }
 
     [Fact]
-    public void Data_texts_answer_the_key_when_missing_and_outlive_their_component()
+    public void DataTextsAnswerTheKeyWhenMissingAndOutliveTheirComponent()
     {
         LoadTexts("('hero', 'Hero'), ('pet', 'first'), ('pet', 'Pet')");
         Assert.Equal((3, 1, "Pet"), (Texts.Count, Texts.GetByKey("hero").SelfIndex, I18nUtils.Get("pet")));

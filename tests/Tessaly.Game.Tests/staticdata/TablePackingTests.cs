@@ -8,7 +8,7 @@ public class TablePackingTests : StaticDataTest
     private static string Content => Path.Combine(Host.PersistentDataPath, "content");
 
     [Fact]
-    public void Rows_of_several_files_are_merged_by_id_over_their_defaults()
+    public void RowsOfSeveralFilesAreMergedByIdOverTheirDefaults()
     {
         Write("texts/i18n/monsters.txt", "key | En \n wolf | Wolf");
         Write(
@@ -44,7 +44,7 @@ public class TablePackingTests : StaticDataTest
     [InlineData(EI18nType.Zh_cn, "开始", "Back")]
     [InlineData(EI18nType.Tr, "Start", "Geri")]
     [InlineData(EI18nType.Jp, "Start", "Back")]
-    public void Every_language_is_complete_with_English_in_its_gaps(EI18nType language, string start, string back)
+    public void EveryLanguageIsCompleteWithEnglishInItsGaps(EI18nType language, string start, string back)
     {
         Write("texts/lang/a.txt", "// Title\nkey | En | Zh_cn\n\nstart | Start | 开始\n" + @"signs | a\|b\nc\\| ");
         Write("texts/lang/b.txt", "key | En | Zh_cn | Tr\nback | Back | | Geri");
@@ -56,7 +56,7 @@ public class TablePackingTests : StaticDataTest
     }
 
     [Fact]
-    public void One_run_names_every_fault_with_its_place()
+    public void OneRunNamesEveryFaultWithItsPlace()
     {
         Write("texts/lang/a.txt", "key | En\nok | OK\nok | Again\nbare\nbar | a | b");
         Write("texts/lang/b.txt", "key | En | Elvish\nx | y");
@@ -94,7 +94,7 @@ public class TablePackingTests : StaticDataTest
     }
 
     [Fact]
-    public void The_same_rows_give_the_same_bytes()
+    public void TheSameRowsGiveTheSameBytes()
     {
         Write("tables/play_level.json", """[{ "id": 1, "exp": 12.5 }]""");
         Assert.Equal(Pack().Entries.Values, Pack().Entries.Values);
