@@ -1,0 +1,77 @@
+namespace Tessaly.Engine.Tests;
+
+public sealed class TweenTests : EngineTest
+{
+    private readonly Transform _mover = new SceneObject("mover").Transform;
+    private readonly List<string> _journal = [];
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(0.5f)]
+    public void ATweenStartsAtTheNextTickAndEndsExactly(float seconds)
+    {
+        Noted(_mover.TweenPosition(new(0.1f, 0.7f, 3), seconds));
+        Assert.Empty(_journal);
+        StepSeconds(1);
+        Assert.Equal(new(0.1f, 0.7f, 3), _mover.Position);
+        Assert.Equal(["start", "complete"], _journal);
+    }
+
+    [Fact]
+    public void KillingByTargetCompletesInsideTheCallAndSparesOtherTargets()
+    {
+        var component = _mover.SceneObject.Add<Probe>();
+        var other = Tweens.Value(0, 1, 1, null).WithTarget(component);
+        Noted(_mover.TweenPosition(Axis.Y, 4, 1));
+
+        Tweens.Kill(_mover, complete: true);
+        Assert.Equal(new(0, 4, 0), _mover.Position);
+        Assert.Equal(["start", "complete"], _journal);
+        Assert.False(other.IsDone);
+    }
+
+    [Fact]
+    public void ATweenDiesSilentlyWithItsTarget()
+    {
+        var tween = Noted(_mover.TweenScale(Vector3.Zero, 1));
+        _mover.SceneObject.DestroyNow();
+        StepSeconds(2);
+        Assert.True(tween.IsDone);
+        Assert.Empty(_journal);
+    }
+
+    [Fact]
+    public void ASequenceHoldsJoinsPausesCallsAndLoopedChildren()
+    {
+        _mover.Angles = new(0, 350, 0);
+        Tweens
+            .Sequence()
+            .Then(_mover.TweenPosition(Axis.X, 2, 1).WithEase(Ease.Linear).Looping(2, yoyo: true))
+            .With(_mover.TweenAngles(new(0, 30, 0), 1).WithEase(Ease.Linear))
+            .ThenWait(0.5f)
+            .ThenCall(() => _journal.Add($"frame {Clock.Frame}"));
+
+        StepSeconds(0.5f);
+        AssertNear(new(0, 10, 0), _mover.Angles, within: 0.01f);
+        StepSeconds(1.2f);
+        AssertNear(new(0.6f, 0, 0), _mover.Position);
+        StepSeconds(2);
+        Assert.Equal(["frame 75"], _journal);
+    }
+
+    [Fact]
+    public void ShakesAddToOtherMovementAndLeaveNothingBehind()
+    {
+        _mover.TweenBy(new(0, 0, 5), 1);
+        _mover.Shake(0.4f, Vector3.One).Looping(2);
+        var abandoned = _mover.Shake(9, Vector3.One);
+        Step(2);
+        Assert.NotEqual(Vector2.Zero, _mover.Position.XY());
+        abandoned.Kill();
+        StepSeconds(1);
+        AssertNear(new(0, 0, 5), _mover.Position);
+    }
+
+    private Tween Noted(Tween tween) =>
+        tween.OnStart(() => _journal.Add("start")).OnComplete(() => _journal.Add("complete"));
+}
