@@ -37,4 +37,8 @@ public sealed class Atmosphere
 
     /// <summary>The distance at which linear fog hides everything, and the exponential kinds nearly so.</summary>
     public float FogEnd = 1000;
+
+    /// <summary>See <see cref="View.FogPlane"/>. Fog that does not end beyond its start is no fog.</summary>
+    internal Vector4 FogPlane(Vector3 eye, Vector3 forward) =>
+        FogEnd > FogStart ? new Vector4(forward, -Vector3.Dot(eye, forward) - FogStart) / (FogEnd - FogStart) : default;
 }

@@ -28,6 +28,7 @@ public sealed class Camera : Component
     [Stored]
     public float FieldOfView { get; set; } = 60;
 
+    /// <summary>Without perspective, and so without fog: for the interface.</summary>
     [Stored]
     public bool Orthographic { get; set; }
 
@@ -111,6 +112,7 @@ public sealed class Camera : Component
             WorldToClip = WorldToLocal() * Projection(),
             Eye = Transform.Position,
             Forward = Transform.Forward,
+            FogPlane = Orthographic ? default : Atmosphere.Current.FogPlane(Transform.Position, Transform.Forward),
         };
 
     protected override void OnEnabled() => Active.Add(this);

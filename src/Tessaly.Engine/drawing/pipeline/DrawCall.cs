@@ -15,6 +15,8 @@ public record struct DrawCall(Mesh Mesh, IndexRange Range, Material Material, Ma
     /// <summary>Which of the shader's fragment stages draws.</summary>
     public int Pass { get; set; }
 
+    public readonly Texture? MainTexture => Texture.OrNull() ?? Material.MainTexture;
+
     public RenderState State { get; internal set; }
 
     /// <summary>Bit n is set when the view's point light n reaches these triangles.</summary>

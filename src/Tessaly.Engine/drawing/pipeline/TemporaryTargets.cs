@@ -24,10 +24,14 @@ public static class TemporaryTargets
     /// <summary>Keeps only the targets that this frame used, so that a resized window leaves no old sizes behind.</summary>
     internal static void EndFrame()
     {
+        Free.AddRange(Lent);
         Lent.Clear();
-        Free.Clear();
-        foreach (var target in UsedThisFrame)
-            Free.Add(target);
+        foreach (var target in Free)
+        {
+            if (!UsedThisFrame.Contains(target))
+                target.DestroyNow();
+        }
+        Free.RemoveAll(static target => target.IsDestroyed);
         UsedThisFrame.Clear();
     }
 

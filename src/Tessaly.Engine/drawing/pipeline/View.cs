@@ -14,6 +14,9 @@ public readonly record struct View(RenderTarget? Target)
 
     public Vector3 Forward { get; init; }
 
+    /// <summary>Its product with a world point is 0 where the fog starts and 1 where it ends. Zero for no fog.</summary>
+    public Vector4 FogPlane { get; init; }
+
     /// <summary>None for the overlay and for image effects.</summary>
     public Lighting? Lighting { get; init; }
 }

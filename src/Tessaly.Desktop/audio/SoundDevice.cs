@@ -1,0 +1,41 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Tessaly.Desktop;
+
+/// <summary>Feeds the engine's mixer to the sound card, on the card's own thread, so a slow frame never stutters.</summary>
+internal sealed unsafe class SoundDevice : IDisposable
+{
+    private const int SampleRate = 48_000;
+    private const int FloatBits = 32;
+    private const int Stereo = 2;
+
+    private static readonly Mixer Mixer = new(SampleRate);
+
+    private readonly AudioStream _stream = Raylib.LoadAudioStream(SampleRate, FloatBits, Stereo);
+
+    private SoundDevice()
+    {
+        Raylib.SetAudioStreamCallback(_stream, &Fill);
+        Raylib.PlayAudioStream(_stream);
+        SoundSource.Backend = Mixer;
+    }
+
+    /// <summary>None on a machine without a sound device: the game plays on in silence.</summary>
+    public static SoundDevice? TryOpen()
+    {
+        Raylib.InitAudioDevice();
+        return Raylib.IsAudioDeviceReady() ? new SoundDevice() : null;
+    }
+
+    public void Dispose()
+    {
+        SoundSource.Backend = null;
+        Raylib.UnloadAudioStream(_stream);
+        Raylib.CloseAudioDevice();
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames) => Mixer.Mix(new Span<Vector2>(buffer, (int)frames));
+}

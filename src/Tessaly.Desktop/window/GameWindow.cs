@@ -1,0 +1,101 @@
+using Raylib_cs;
+
+namespace Tessaly.Desktop;
+
+/// <summary>The window, with the graphics, input and sound backends that it installs for as long as it is open.</summary>
+public sealed class GameWindow : IDisposable
+{
+    private const string Title = "Tessaly";
+    private const int SmallestSide = 200;
+
+    // Leaves room for the title bar and the desktop's panels.
+    private const float MostOfMonitor = 0.88f;
+
+    private readonly GlGraphics _graphics = new();
+    private readonly WindowInput _input = new();
+    private readonly FramePacer _pacer = new();
+    private readonly SoundDevice? _sound = SoundDevice.TryOpen();
+    private readonly IClipboard _formerClipboard = Input.Clipboard;
+    private bool _focused = true;
+    private bool _minimized;
+
+    private GameWindow()
+    {
+        Graphics.Backend = _graphics;
+        Input.Clipboard = _input;
+        Poll();
+    }
+
+    /// <summary>Opens the window. Where none can be had, says why and ends the process.</summary>
+    /// <param name="size">By default the design size, made as much smaller as the monitor needs.</param>
+    public static GameWindow Open((int Width, int Height)? size = null)
+    {
+        Prerequisites.Check();
+        var (width, height) = size ?? (Screen.DesignWidth, Screen.DesignHeight);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(width, height, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(Math.Min(SmallestSide, width), Math.Min(SmallestSide, height));
+        if (size is null)
+            FitMonitor();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        // The driver learns the final size of the window when a frame is shown.
+        Raylib.SwapScreenBuffer();
+        return new GameWindow();
+    }
+
+    /// <summary>Waits until the frame cap allows another frame, then runs and shows it by the wall clock.</summary>
+    /// <returns>False once the player has closed the window or the game has asked to quit.</returns>
+    public bool Step() => Step(_pacer.WaitForNextFrame(Clock.FrameCap));
+
+    /// <summary>Runs and shows one frame of the given length, at once.</summary>
+    public bool Step(float seconds)
+    {
+        Poll();
+        if (Raylib.WindowShouldClose())
+            return false;
+        FrameLoop.Step(seconds);
+        Show();
+        return !Host.QuitRequested;
+    }
+
+    /// <summary>Shows what has been drawn since the last frame.</summary>
+    public void Show()
+    {
+        Raylib.SwapScreenBuffer();
+        _graphics.ReleaseUnused();
+    }
+
+    public void Dispose()
+    {
+        Graphics.Backend = new NullGraphics();
+        Input.Clipboard = _formerClipboard;
+        _sound?.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private static void FitMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var room = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var design = new Vector2(Screen.DesignWidth, Screen.DesignHeight);
+        var fit = room * MostOfMonitor / design;
+        float scale = Math.Min(1, Math.Min(fit.X, fit.Y));
+        if (scale <= 0)
+            return;
+        var size = Vector2.Round(design * scale);
+        var corner = Raylib.GetMonitorPosition(monitor) + (room - size) / 2;
+        Raylib.SetWindowSize((int)size.X, (int)size.Y);
+        Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
+    }
+
+    private void Poll()
+    {
+        _input.Poll();
+        Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (_focused != Raylib.IsWindowFocused())
+            FrameLoop.NotifyFocus(_focused = !_focused);
+        if (_minimized != Raylib.IsWindowMinimized())
+            FrameLoop.NotifyPause(_minimized = !_minimized);
+    }
+}

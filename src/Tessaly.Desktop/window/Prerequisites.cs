@@ -1,0 +1,58 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Tessaly.Desktop;
+
+/// <summary>Turns a machine that cannot run the game into one plain sentence and exit code 1.</summary>
+internal static unsafe class Prerequisites
+{
+    private const string NoDisplay =
+        "Tessaly cannot reach a display: start it from a desktop session, or set DISPLAY to a running X server.";
+
+    private const string NoOpenGl =
+        "Tessaly needs OpenGL 3.3: update the graphics driver, or install libgl1-mesa-dri to draw in software.";
+
+    private static readonly (string Library, string Package)[] Libraries =
+    [
+        (X11Buttons.Library, "libx11-6"),
+        (Glx.Library, "libgl1"),
+        ("libluajit-5.1.so.2", "libluajit-5.1-2"),
+    ];
+
+    public static void Check()
+    {
+        foreach (var (library, package) in Libraries)
+        {
+            if (!NativeLibrary.TryLoad(library, out _))
+                Fail($"Tessaly needs {library}: install the package {package}, or let ./play do it.");
+        }
+        if (!NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out _))
+            Fail("Tessaly's window library is missing or made for another machine: rebuild the game with ./play.");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&OnLibraryWarning);
+    }
+
+    // The window library reports a failed start only as a warning and then crashes, so the process must end in here.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnLibraryWarning(int level, sbyte* format, sbyte* arguments)
+    {
+        switch (new string(format))
+        {
+            case "GLFW: Failed to initialize GLFW":
+                Fail(NoDisplay);
+                break;
+            case "GLFW: Failed to initialize Window" or "GLAD: Cannot load OpenGL extensions":
+                Fail(NoOpenGl);
+                break;
+        }
+    }
+
+    [DoesNotReturn]
+    private static void Fail(string sentence)
+    {
+        Console.Error.WriteLine(sentence);
+        Environment.Exit(1);
+    }
+}
