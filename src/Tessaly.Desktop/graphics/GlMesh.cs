@@ -54,7 +54,14 @@ internal sealed unsafe class GlMesh(GL gl, Mesh mesh) : IDisposable
         for (uint slot = 0; slot < VertexFields.Length; slot++)
         {
             var (count, type, bytes) = VertexFields[slot];
-            gl.VertexAttribPointer(slot, count, type, type != VertexAttribPointerType.Float, (uint)sizeof(Vertex), offset);
+            gl.VertexAttribPointer(
+                slot,
+                count,
+                type,
+                type != VertexAttribPointerType.Float,
+                (uint)sizeof(Vertex),
+                offset
+            );
             gl.EnableVertexAttribArray(slot);
             offset += bytes;
         }
@@ -71,7 +78,14 @@ internal sealed unsafe class GlMesh(GL gl, Mesh mesh) : IDisposable
         Fill(BufferTargetARB.ArrayBuffer, _skin, mesh.Skin);
         uint stride = (uint)sizeof(BoneWeights);
         gl.VertexAttribIPointer(BonesSlot, 4, VertexAttribIType.UnsignedByte, stride, null);
-        gl.VertexAttribPointer(WeightsSlot, 4, VertexAttribPointerType.Float, false, stride, (nint)stride - sizeof(Vector4));
+        gl.VertexAttribPointer(
+            WeightsSlot,
+            4,
+            VertexAttribPointerType.Float,
+            false,
+            stride,
+            (nint)stride - sizeof(Vector4)
+        );
         gl.EnableVertexAttribArray(BonesSlot);
         gl.EnableVertexAttribArray(WeightsSlot);
     }

@@ -40,14 +40,34 @@ internal sealed unsafe class GlTexture(GL gl, Texture texture) : IDisposable
         _size = texture.Size;
         var (width, height) = ((uint)texture.Width, (uint)texture.Height);
         fixed (ByteColor* pixels = texture.Pixels)
-            gl.TexImage2D(Flat, 0, InternalFormat.Rgba8, width, height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+            gl.TexImage2D(
+                Flat,
+                0,
+                InternalFormat.Rgba8,
+                width,
+                height,
+                0,
+                PixelFormat.Rgba,
+                PixelType.UnsignedByte,
+                pixels
+            );
         gl.TexParameter(Flat, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
     }
 
     private void UploadRows(int first, int count)
     {
         var rows = texture.Pixels[(first * texture.Width)..];
-        gl.TexSubImage2D(Flat, 0, 0, first, (uint)texture.Width, (uint)count, PixelFormat.Rgba, PixelType.UnsignedByte, rows);
+        gl.TexSubImage2D(
+            Flat,
+            0,
+            0,
+            first,
+            (uint)texture.Width,
+            (uint)count,
+            PixelFormat.Rgba,
+            PixelType.UnsignedByte,
+            rows
+        );
     }
 
     private void SetWrap(TextureWrap wrap)

@@ -40,7 +40,8 @@ internal sealed class SceneUniforms(GL gl, uint program)
             SetPointLights(call.LightMask, lighting);
     }
 
-    private static ReadOnlySpan<float> Floats(ReadOnlySpan<Vector4> vectors) => MemoryMarshal.Cast<Vector4, float>(vectors);
+    private static ReadOnlySpan<float> Floats(ReadOnlySpan<Vector4> vectors) =>
+        MemoryMarshal.Cast<Vector4, float>(vectors);
 
     private void SetBones(ReadOnlySpan<Matrix4x4> bones)
     {
@@ -69,11 +70,14 @@ internal sealed class SceneUniforms(GL gl, uint program)
         gl.Uniform4(Location("uPointColors"), (uint)count, Floats(colors));
     }
 
-    private unsafe void Set(string name, Matrix4x4 matrix) => gl.UniformMatrix4(Location(name), 1, false, (float*)&matrix);
+    private unsafe void Set(string name, Matrix4x4 matrix) =>
+        gl.UniformMatrix4(Location(name), 1, false, (float*)&matrix);
 
     private void Set(string name, Color color) => gl.Uniform3(Location(name), color.R, color.G, color.B);
 
     // An undeclared name gives -1, and writing there does nothing.
     private int Location(string name) =>
-        _locations.TryGetValue(name, out int location) ? location : _locations[name] = gl.GetUniformLocation(program, name);
+        _locations.TryGetValue(name, out int location)
+            ? location
+            : _locations[name] = gl.GetUniformLocation(program, name);
 }

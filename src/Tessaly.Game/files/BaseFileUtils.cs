@@ -69,6 +69,10 @@ public class BaseFileUtils : Component
             ? path
             : null;
 
+    /// <summary>"ui/login/login" for "ui/login/panel"; null for a name that lies in no folder.</summary>
+    private protected static string? NamedAfterFolder(string name) =>
+        FileHelper.GetFilePath(name) is { Length: > 0 } folder ? $"{folder}/{FileHelper.GetFileName(folder)}" : null;
+
     private static DirectoryInfo? FolderToClear(string path)
     {
         bool isPersistent = path.Contains(Host.PersistentDataPath, StringComparison.Ordinal);
@@ -92,8 +96,7 @@ public class BaseFileUtils : Component
     private string? Search(string name)
     {
         // A file named after its folder answers for every name in that folder.
-        string folder = FileHelper.GetFilePath(name);
-        string[] candidates = folder.Length == 0 ? [name] : [name, $"{folder}/{FileHelper.GetFileName(folder)}"];
+        string[] candidates = NamedAfterFolder(name) is { } shared ? [name, shared] : [name];
 
         foreach (string searchPath in m_searchPathArray)
         {

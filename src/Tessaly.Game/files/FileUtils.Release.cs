@@ -2,16 +2,25 @@ namespace Vorn;
 
 public sealed partial class FileUtils
 {
-    /// <summary>Gives an object back to its pool, or destroys it when it came from none.</summary>
+    /// <summary>Gives an object back to its pool, or destroys it when it came from none; now or after some seconds.</summary>
     public static void UnloadRes(Transform? transform, float sec = 0)
     {
-        if (!transform.IsAlive())
+        var pools = PoolManager.Instance;
+        if (!transform.IsAlive() || pools?.ReleaseObject(transform.SceneObject, sec) == true)
             return;
         if (sec > 0)
+        {
             transform.SceneObject.DestroyAfter(sec);
-        else
-            transform.SceneObject.Destroy();
+            return;
+        }
+        // Destruction is deferred, but the parent must be rid of the object at once.
+        if (pools is not null)
+            transform.SetParent(pools.Transform);
+        transform.SceneObject.Destroy();
     }
 
     public static void UnloadComponent(Component? component) => component.OrNull()?.Destroy();
+
+    /// <summary>Lets go of the cached built-in templates. Other assets live as long as their archive, or their holders.</summary>
+    public static void UnloadUnusedAssets() => ResSyncMgr.GetInstance()?.ClearAllCache();
 }

@@ -1,3 +1,5 @@
+using AssetBundles;
+
 namespace Vorn;
 
 /// <summary>
@@ -61,5 +63,6 @@ public sealed partial class FileUtils : BaseFileUtils
     protected override void OnCreate()
     {
         s_instance = this;
+        BaseAsssetBundleManager.SetFileUtils(this);
     }
 }

@@ -1,0 +1,88 @@
+namespace Vorn;
+
+/// <summary>Decides on the first-run release, and serves the scripts' hot update.</summary>
+[LuaVisible]
+public sealed class UpdateCenter
+{
+    private static UpdateCenter? s_instance;
+
+    private UpdateFinish? m_updateFinish;
+    private ResRelease? m_resRelease = CreateRelease();
+
+    private UpdateCenter() { }
+
+    public delegate void UpdateFinish(UpdateCenter center);
+
+    public static UpdateCenter Instance => s_instance ??= new UpdateCenter();
+
+    public UpdateFinish? UpdateFinishCallback
+    {
+        set => m_updateFinish = value;
+    }
+
+    public static void DestroyInstance()
+    {
+        s_instance?.Destroy();
+        s_instance = null;
+    }
+
+    /// <summary>
+    /// Prepares the release of the package content at <paramref name="oriPath"/>: of everything unless the data folder
+    /// holds that very version. The data folder's manifest goes first and returns last, so a release that is cut
+    /// short starts over at the next launch.
+    /// </summary>
+    public ResRelease InitResManifest(string oriPath)
+    {
+        var release = m_resRelease = m_resRelease.OrNull() ?? CreateRelease();
+        string manifestPath = oriPath + MetaInfo.FileName;
+        var package = ResManifest.Load(manifestPath);
+        if (IsReleased(package))
+            return release;
+
+        Quib.FileHelper.DeleteFileSync(ResManifest.ReleasedPath);
+        release.InitFileMD5(manifestPath);
+        release.AddReleaseDic(package.AllResMd5());
+        release.InitFileReleasePath(oriPath);
+        return release;
+    }
+
+    /// <summary>What the cloud manifest in that file changes about the resources in use.</summary>
+    public List<MetaInfo.MetaDiff> GetDiffList(string path) =>
+        ResManifest.CloudDiffWithLocal(ResManifest.Load(path), ResManifest.Load(ResManifest.LocalPath));
+
+    /// <summary>Tells start-up that the hot update is over. Callable from any thread.</summary>
+    public void PostUpdateFinish() => Runloop.Add(new UpdateEvent(this, UpdateEvent.OperateUpdateFinish));
+
+    public void Operate(UpdateEvent evt)
+    {
+        if (evt.OperateType == UpdateEvent.OperateUpdateFinish)
+            m_updateFinish?.Invoke(this);
+    }
+
+    /// <summary>Destroys the release component.</summary>
+    public void Destroy()
+    {
+        m_resRelease?.Destroy();
+        m_resRelease = null;
+    }
+
+    private static ResRelease CreateRelease() => new SceneObject(nameof(ResRelease)).Add<ResRelease>();
+
+    private static bool IsReleased(ResManifest package)
+    {
+        if (!File.Exists(ResManifest.ReleasedPath))
+            return false;
+        try
+        {
+            int released = ResManifest.Load(ResManifest.ReleasedPath).AppVersionCode;
+            Logger.Warning($"AppCodeVersion: {package.AppVersionCode}");
+            Logger.Warning($"AppWriteCodeVersion: {released}");
+            return released == package.AppVersionCode;
+        }
+        catch (InvalidDataException torn)
+        {
+            Logger.Warning(torn.Message);
+            return false;
+        }
+    }
+}
