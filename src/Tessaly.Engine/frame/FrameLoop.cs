@@ -45,6 +45,7 @@ public static class FrameLoop
     private static void FixedStep()
     {
         Ticker.Run(TickPhase.Fixed);
+        Triggers.Report();
         Routines.Resume(RoutinePass.FixedStep);
     }
 
@@ -58,7 +59,11 @@ public static class FrameLoop
     }
 
     /// <summary>Clips, agents and particles.</summary>
-    private static void MoveWorld() { }
+    private static void MoveWorld()
+    {
+        ClipPlayer.AdvanceAll(Clock.Delta);
+        WalkAgent.MoveAll(Clock.Delta);
+    }
 
     /// <summary>Canvas layout and meshes, drawing, then the waits for the frame's end.</summary>
     private static void Present()

@@ -1,0 +1,94 @@
+namespace Tessaly.Engine;
+
+/// <summary>Moves agents as near to their preferred velocities as lets them miss each other and the obstacles.</summary>
+public sealed class CrowdSimulator
+{
+    /// <summary>A blocked agent veers by this share to its right, so two that meet head-on pass instead of stalling.</summary>
+    private const float KeepRight = 0.25f;
+
+    private readonly Dictionary<int, CrowdAgent> _agents = [];
+    private readonly Dictionary<int, Obstacle> _obstacles = [];
+    private readonly NeighbourGrid _grid = new();
+    private readonly VelocitySolver _solver = new();
+    private readonly List<Vector3> _chosen = [];
+    private int _nextHandle;
+
+    static CrowdSimulator() => FrameLoop.ShutDown += () => Shared = new();
+
+    /// <summary>The simulator that a scene's components have in common. Each removes what it added.</summary>
+    public static CrowdSimulator Shared { get; private set; } = new();
+
+    public CrowdAgent this[int handle] => _agents[handle];
+
+    public int AddAgent(CrowdAgent agent)
+    {
+        agent.Handle = _nextHandle++;
+        _agents.Add(agent.Handle, agent);
+        return agent.Handle;
+    }
+
+    /// <summary>Adds a closed polygon that rises from its lowest corner. It counts from the next step.</summary>
+    public int AddObstacle(Vector3[] corners, float height)
+    {
+        _obstacles.Add(_nextHandle, new Obstacle([.. corners.Select(Vectors.XZ)], corners.Min(c => c.Y), height));
+        return _nextHandle++;
+    }
+
+    /// <summary>Takes out an agent or an obstacle. An unknown handle, such as -1, is ignored.</summary>
+    public void Remove(int handle)
+    {
+        _agents.Remove(handle);
+        _obstacles.Remove(handle);
+    }
+
+    public void Step(float timeStep)
+    {
+        if (timeStep <= 0)
+            return;
+        _grid.Fill(_agents.Values);
+        _chosen.Clear();
+        foreach (var agent in _agents.Values)
+            _chosen.Add(agent.IsKinematic ? Vector3.Zero : ChooseVelocity(agent, timeStep));
+
+        int index = 0;
+        foreach (var agent in _agents.Values)
+        {
+            agent.Velocity = _chosen[index++];
+            agent.Position += agent.Velocity * timeStep;
+        }
+    }
+
+    private Vector3 ChooseVelocity(CrowdAgent agent, float timeStep)
+    {
+        _solver.Clear();
+        foreach (var obstacle in _obstacles.Values)
+        {
+            if (agent.SharesHeight(obstacle.Bottom, obstacle.Height))
+                KeepOff(obstacle.Corners, agent, timeStep);
+        }
+        foreach (var other in _grid.Nearest(agent))
+            _solver.Prefer(VelocityLimit.Between(agent, other, timeStep));
+
+        var wanted = Planar.Limit(agent.PreferredVelocity.XZ(), agent.MaxSpeed);
+        if (!_solver.Allows(wanted))
+            wanted = _solver.Nearest(wanted - KeepRight * Planar.Left(wanted), agent.MaxSpeed);
+        return wanted.AtHeight(Math.Clamp(agent.PreferredVelocity.Y, -agent.MaxSpeed, agent.MaxSpeed));
+    }
+
+    private void KeepOff(Vector2[] corners, CrowdAgent agent, float timeStep)
+    {
+        var position = agent.Position.XZ();
+        float horizon = Math.Max(agent.ObstacleTimeHorizon, timeStep);
+        var from = corners[^1];
+        foreach (var to in corners)
+        {
+            var away = position - Vector2.Lerp(from, to, Planar.NearestFraction(from, to, position));
+            float fastestApproach = Math.Max(away.Length() - agent.Radius, 0) / horizon;
+            if (fastestApproach < agent.MaxSpeed)
+                _solver.Require(new VelocityLimit(away.Normalized(), -fastestApproach));
+            from = to;
+        }
+    }
+
+    private sealed record Obstacle(Vector2[] Corners, float Bottom, float Height);
+}

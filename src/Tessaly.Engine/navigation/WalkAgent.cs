@@ -1,0 +1,116 @@
+namespace Tessaly.Engine;
+
+/// <summary>
+/// Walks its own object over the ground to a destination, or as near to it as can be reached. It goes on from wherever
+/// other code puts the object.
+/// </summary>
+public sealed class WalkAgent : Component
+{
+    /// <summary>Others further off than this many seconds of walking, beyond touching, are not yet minded.</summary>
+    private const float Foresight = 0.6f;
+
+    private static readonly List<WalkAgent> Agents = [];
+    private static readonly CrowdSimulator Crowd = new();
+
+    private readonly WalkPlan _plan = new();
+    private readonly CrowdAgent _body = new() { TimeHorizon = Foresight };
+    private int? _crowdHandle;
+
+    [Stored]
+    public float Speed { get; set; } = 3.5f;
+
+    /// <summary>Degrees a second.</summary>
+    [Stored]
+    public float TurnSpeed { get; set; } = 720;
+
+    /// <summary>It has arrived once it is this near to the destination, with nothing in between.</summary>
+    [Stored]
+    public float StoppingDistance { get; set; }
+
+    [Stored]
+    public float Radius { get; set; } = 0.4f;
+
+    /// <summary>Agents that avoid keep apart from each other; the rest walk through everyone.</summary>
+    [Stored]
+    public bool Avoids { get; set; } = true;
+
+    /// <summary>None after arriving or being disabled.</summary>
+    public Vector3? Destination { get; private set; }
+
+    /// <summary>A stopped agent keeps its destination, and stands its ground against others.</summary>
+    public bool IsStopped { get; private set; }
+
+    public void GoTo(Vector3 destination) => Destination = Enabled && float.IsFinite(destination.Length()) ? destination : null;
+
+    public void Stop() => IsStopped = true;
+
+    public void Resume() => IsStopped = false;
+
+    internal static void MoveAll(float seconds)
+    {
+        if (seconds <= 0)
+            return;
+        foreach (var agent in Agents)
+            agent.Steer(seconds);
+        Crowd.Step(seconds);
+        foreach (var agent in Agents)
+            agent.Move(seconds);
+    }
+
+    protected override void OnEnabled() => Agents.Add(this);
+
+    protected override void OnDisabled()
+    {
+        Agents.Remove(this);
+        SetInCrowd(false);
+        (Destination, IsStopped, _body.Velocity) = (null, false, Vector3.Zero);
+    }
+
+    private void SetInCrowd(bool member)
+    {
+        if (member)
+            _crowdHandle ??= Crowd.AddAgent(_body);
+        else if (_crowdHandle is { } handle)
+        {
+            Crowd.Remove(handle);
+            _crowdHandle = null;
+        }
+    }
+
+    private void Steer(float seconds)
+    {
+        SetInCrowd(Avoids);
+        _body.Position = Transform.Position;
+        _body.PreferredVelocity = IsStopped ? Vector3.Zero : WantedVelocity(seconds);
+        _body.Goal = Destination is null || StoppingDistance >= 2 * Radius ? null : _plan.Goal.XZ();
+        _body.IsKinematic = IsStopped;
+        _body.MaxSpeed = Math.Max(Speed, 0);
+        _body.Radius = Radius;
+        _body.NeighbourDistance = 2 * Radius + _body.MaxSpeed * Foresight;
+    }
+
+    private Vector3 WantedVelocity(float seconds)
+    {
+        if (Destination is not { } destination)
+            return Vector3.Zero;
+
+        var position = Transform.Position;
+        if (_plan.Next(position, destination) is { } next && !IsNearEnough(position))
+            return Planar.Limit((next - position.XZ()) / seconds, Math.Max(Speed, 0)).AtHeight(0);
+        Destination = null;
+        return Vector3.Zero;
+    }
+
+    private bool IsNearEnough(Vector3 position) =>
+        _plan.IsOnLastLeg && Vector3.Distance(position, _plan.Goal) < StoppingDistance;
+
+    private void Move(float seconds)
+    {
+        var velocity = Avoids ? _body.Velocity : _body.PreferredVelocity;
+        if (velocity.IsNear(Vector3.Zero))
+            return;
+        Transform.Position = _plan.Step(Transform.Position, velocity * seconds);
+        if (Destination is not null)
+            Transform.Rotation = Transform.Rotation.Approach(Rotations.Looking(velocity), TurnSpeed * seconds);
+    }
+}
