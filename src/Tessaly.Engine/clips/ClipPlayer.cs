@@ -96,7 +96,11 @@ public sealed class ClipPlayer : Component
     }
 
     private ClipState[] CreateStates() =>
-        [.. Clips.Where(Liveness.IsAlive).Select(clip => new ClipState(clip, clip.Loops || Looping.Contains(clip.Name)))];
+        [
+            .. Clips
+                .Where(Liveness.IsAlive)
+                .Select(clip => new ClipState(clip, clip.Loops || Looping.Contains(clip.Name))),
+        ];
 
     private void Advance(ClipState state, float seconds)
     {
@@ -126,5 +130,10 @@ public sealed class ClipPlayer : Component
         state.Pose(Transform);
     }
 
-    private bool IsSeen() => true;
+    private bool IsSeen()
+    {
+        using var renderers = new Scratch<Renderer>();
+        SceneObject.CollectBelow(renderers.Items);
+        return renderers.Items.Exists(static renderer => renderer.IsVisible);
+    }
 }

@@ -10,7 +10,10 @@ public readonly record struct OrientedBox(Vector3 Center, Vector3 HalfSize, Quat
 
     /// <summary>The smallest axis-aligned box round this one.</summary>
     public Bounds Bounds =>
-        new Bounds(Vector3.Zero, HalfSize).Transformed(Matrix4x4.CreateFromQuaternion(Rotation)) with { Center = Center };
+        new Bounds(Vector3.Zero, HalfSize).Transformed(Matrix4x4.CreateFromQuaternion(Rotation)) with
+        {
+            Center = Center,
+        };
 
     /// <summary>The separating-axis test. Boxes that only touch overlap.</summary>
     public bool Overlaps(in OrientedBox other)
@@ -25,7 +28,8 @@ public readonly record struct OrientedBox(Vector3 Center, Vector3 HalfSize, Quat
 
         foreach (var axis in candidates)
         {
-            float gap = MathF.Abs(Vector3.Dot(other.Center - Center, axis)) - Reach(mine, axis) - other.Reach(theirs, axis);
+            float gap =
+                MathF.Abs(Vector3.Dot(other.Center - Center, axis)) - Reach(mine, axis) - other.Reach(theirs, axis);
             if (axis.LengthSquared() > ParallelEdges && gap > Scalar.Tolerance)
                 return false;
         }

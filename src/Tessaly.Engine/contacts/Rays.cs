@@ -14,12 +14,21 @@ public static class Rays
     }
 
     /// <summary>Fills the list with one hit per shape, nearest first.</summary>
-    public static void CastAll(Ray ray, List<RayHit> hits, int layerMask = Layers.Everything, float length = float.PositiveInfinity)
+    public static void CastAll(
+        Ray ray,
+        List<RayHit> hits,
+        int layerMask = Layers.Everything,
+        float length = float.PositiveInfinity
+    )
     {
         hits.Clear();
         foreach (var shape in ContactShape.All)
         {
-            if (Layers.Contains(layerMask, shape.SceneObject.Layer) && shape.Entry(ray) is { } distance && distance <= length)
+            if (
+                Layers.Contains(layerMask, shape.SceneObject.Layer)
+                && shape.Entry(ray) is { } distance
+                && distance <= length
+            )
                 hits.Add(new RayHit(shape, ray.At(distance), distance));
         }
         hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));

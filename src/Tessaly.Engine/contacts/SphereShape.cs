@@ -17,7 +17,8 @@ public sealed class SphereShape : ContactShape
         }
     }
 
-    internal override float DistanceTo(Vector3 point) => Math.Max(Vector3.Distance(point, WorldCenter) - WorldRadius, 0);
+    internal override float DistanceTo(Vector3 point) =>
+        Math.Max(Vector3.Distance(point, WorldCenter) - WorldRadius, 0);
 
     internal override float? Entry(Ray ray)
     {
@@ -26,5 +27,6 @@ public sealed class SphereShape : ContactShape
         return depthSquared >= 0 && abreast - MathF.Sqrt(depthSquared) is >= 0 and var entry ? entry : null;
     }
 
-    internal override bool Overlaps(ContactShape other) => other.DistanceTo(WorldCenter) <= WorldRadius + Scalar.Tolerance;
+    internal override bool Overlaps(ContactShape other) =>
+        other.DistanceTo(WorldCenter) <= WorldRadius + Scalar.Tolerance;
 }

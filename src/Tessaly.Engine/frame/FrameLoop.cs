@@ -63,6 +63,7 @@ public static class FrameLoop
     {
         ClipPlayer.AdvanceAll(Clock.Delta);
         WalkAgent.MoveAll(Clock.Delta);
+        ParticleEmitter.StepAll(Clock.Delta);
     }
 
     /// <summary>Canvas layout and meshes, drawing, then the waits for the frame's end.</summary>

@@ -45,10 +45,14 @@ internal static class OutlineSweep
             Array.Reverse(points);
 
         var inward = Ring(points).Select(edge => Planar.Left((edge.To - edge.From).Normalized())).ToArray();
-        var grown = points.Select((point, i) => point - growth * Mitre(inward[i], inward[(i == 0 ? points.Length : i) - 1]));
+        var grown = points.Select(
+            (point, i) => point - growth * Mitre(inward[i], inward[(i == 0 ? points.Length : i) - 1])
+        );
         return from edge in Ring([.. grown])
             where edge.From.X != edge.To.X
-            select edge.From.X < edge.To.X ? new Side(edge.From, edge.To, weight) : new Side(edge.To, edge.From, -weight);
+            select edge.From.X < edge.To.X
+                ? new Side(edge.From, edge.To, weight)
+                : new Side(edge.To, edge.From, -weight);
     }
 
     private static IEnumerable<(Vector2 From, Vector2 To)> Ring(Vector2[] points) =>
@@ -73,7 +77,9 @@ internal static class OutlineSweep
     private static IEnumerable<(Side Low, Side High)> WalkableSpans(List<Side> sides, double x)
     {
         // Where two sides coincide the closing one comes first, which leaves no walkable seam between obstacles.
-        var crossed = sides.Where(side => side.Start.X < x && x < side.End.X).OrderBy(side => (side.At(x), side.Weight));
+        var crossed = sides
+            .Where(side => side.Start.X < x && x < side.End.X)
+            .OrderBy(side => (side.At(x), side.Weight));
         int depth = 0;
         Side low = default;
         foreach (var side in crossed)

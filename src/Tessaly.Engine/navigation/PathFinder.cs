@@ -23,7 +23,9 @@ internal sealed class PathFinder(WalkIsland island, Vector2[] corners)
     {
         for (int i = 0; i < corners.Length; i++)
         {
-            float walked = island.IsClear(start, corners[i]) ? Vector2.Distance(start, corners[i]) : float.PositiveInfinity;
+            float walked = island.IsClear(start, corners[i])
+                ? Vector2.Distance(start, corners[i])
+                : float.PositiveInfinity;
             _nodes[i] = new Node(walked, Vector2.Distance(corners[i], goal), None);
         }
 

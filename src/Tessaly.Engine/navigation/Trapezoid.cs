@@ -37,6 +37,10 @@ internal readonly record struct Trapezoid(Upright Left, Upright Right)
     {
         int low = Array.FindLastIndex(corners, z => z <= upright.Low);
         int high = Array.FindLastIndex(corners, z => z <= upright.High);
-        return [.. corners[Math.Min(low, high)..(Math.Max(low, high) + 1)].Select(z => new Vector2((float)upright.X, (float)z))];
+        return
+        [
+            .. corners[Math.Min(low, high)..(Math.Max(low, high) + 1)]
+                .Select(z => new Vector2((float)upright.X, (float)z)),
+        ];
     }
 }

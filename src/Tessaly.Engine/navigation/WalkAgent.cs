@@ -40,7 +40,8 @@ public sealed class WalkAgent : Component
     /// <summary>A stopped agent keeps its destination, and stands its ground against others.</summary>
     public bool IsStopped { get; private set; }
 
-    public void GoTo(Vector3 destination) => Destination = Enabled && float.IsFinite(destination.Length()) ? destination : null;
+    public void GoTo(Vector3 destination) =>
+        Destination = Enabled && float.IsFinite(destination.Length()) ? destination : null;
 
     public void Stop() => IsStopped = true;
 

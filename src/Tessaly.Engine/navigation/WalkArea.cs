@@ -33,13 +33,17 @@ public sealed class WalkArea : Component
         var derived = Trapezoid
             .Triangulate(OutlineSweep.Cut(Outline, Obstacles, Clearance))
             .Select(face => InWorld(face.A.AtHeight(0), face.B.AtHeight(0), face.C.AtHeight(0)));
-        return derived.Concat(Triangles.Chunk(3).Select(face => InWorld(Vertices[face[0]], Vertices[face[1]], Vertices[face[2]])));
+        return derived.Concat(
+            Triangles.Chunk(3).Select(face => InWorld(Vertices[face[0]], Vertices[face[1]], Vertices[face[2]]))
+        );
     }
 
     protected override void OnEnabled()
     {
         if (Triangles.Length % 3 != 0 || Triangles.Any(index => index < 0 || index >= Vertices.Length))
-            Log.Error($"The walk area '{Transform.Path}' needs three of its {Vertices.Length} vertices for each triangle.");
+            Log.Error(
+                $"The walk area '{Transform.Path}' needs three of its {Vertices.Length} vertices for each triangle."
+            );
         else
             Navigation.Add(this);
     }

@@ -31,7 +31,10 @@ internal sealed class WalkIsland(WalkTriangle[] faces, Wall[] walls)
     /// <summary>The spot nearest to a point; cheap when that lies on the same face as a known spot.</summary>
     public WalkSpot Settle(Vector3 point, WalkSpot near) =>
         faces[near.Face].TryProject(point.XZ(), out var onFace)
-            ? near with { Point = onFace }
+            ? near with
+            {
+                Point = onFace,
+            }
             : Nearest(point, float.PositiveInfinity, WalkMesh.AllAreas) ?? near;
 
     /// <summary>Whether the straight line between two points of the island stays on it.</summary>

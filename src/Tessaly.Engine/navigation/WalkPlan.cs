@@ -60,10 +60,17 @@ internal sealed class WalkPlan
         _destination = destination;
         Goal = _footing is { } footing
             ? footing.Island.Settle(destination, footing).Point
-            : destination with { Y = _position.Y };
+            : destination with
+            {
+                Y = _position.Y,
+            };
 
         var goal = Goal.XZ();
-        if (_path is [_, var lastCorner, ..] && Vector2.Distance(goal, _searchedGoal) < GoalDrift && IsClear(lastCorner, goal))
+        if (
+            _path is [_, var lastCorner, ..]
+            && Vector2.Distance(goal, _searchedGoal) < GoalDrift
+            && IsClear(lastCorner, goal)
+        )
             _path[0] = goal;
         else
             _path.Clear();

@@ -1,0 +1,106 @@
+using Gltf = SharpGLTF.Schema2;
+
+namespace Tessaly.Engine;
+
+/// <summary>
+/// Reads a glTF 2.0 file, text or binary, as a template: an object for each node below one root, which has a
+/// <see cref="ClipPlayer"/> when the file has animations.
+/// </summary>
+public sealed class ModelDecoder
+{
+    private readonly Dictionary<Gltf.Node, Transform> _objects = [];
+    private readonly Dictionary<Gltf.Node, string> _paths = [];
+    private readonly Dictionary<Gltf.Mesh, ModelMesh> _meshes = [];
+    private readonly ModelMaterials _materials;
+    private readonly SceneObject _root;
+
+    private ModelDecoder(string name) =>
+        (_root, _materials) = (
+            SceneObject.CreateDormant(Path.GetFileNameWithoutExtension(name)),
+            new ModelMaterials(name)
+        );
+
+    /// <param name="readBeside">Reads a buffer or image that the file names instead of holding.</param>
+    /// <exception cref="InvalidDataException">The file is damaged or needs something that is not supported.</exception>
+    public static SceneObject Decode(byte[] file, string name, Func<string, byte[]?>? readBeside = null)
+    {
+        try
+        {
+            var reader = Gltf.ReadContext.Create(uri =>
+                readBeside?.Invoke(Uri.UnescapeDataString(uri))
+                ?? throw new InvalidDataException($"'{uri}' is missing.")
+            );
+            reader.Validation = SharpGLTF.Validation.ValidationMode.TryFix;
+            return new ModelDecoder(name).Build(reader.ReadSchema2(new MemoryStream(file)));
+        }
+        // The library reports damage through many kinds of exception, its own and the framework's.
+        catch (Exception fault)
+        {
+            throw new InvalidDataException($"'{name}' is not a usable model: {fault.Message}", fault);
+        }
+    }
+
+    private SceneObject Build(Gltf.ModelRoot model)
+    {
+        var scene =
+            model.DefaultScene
+            ?? model.LogicalScenes.FirstOrDefault()
+            ?? throw new InvalidDataException("It has no scene.");
+        foreach (var node in scene.VisualChildren)
+            AddObject(node, _root.Transform, pathAbove: "");
+        foreach (var (node, transform) in _objects)
+        {
+            if (node.Mesh is not null)
+                transform.SceneObject.Add(CreateRenderer(node));
+        }
+        if (model.LogicalAnimations.Count > 0)
+            _root.Add(
+                new ClipPlayer
+                {
+                    Clips = [.. model.LogicalAnimations.Select(source => ModelClips.Read(source, _paths))],
+                }
+            );
+        return _root;
+    }
+
+    private void AddObject(Gltf.Node node, Transform parent, string pathAbove)
+    {
+        // Clips find their objects by path, so a name must be there, unique among its siblings, and free of slashes.
+        string name = string.IsNullOrEmpty(node.Name) ? "Node" : node.Name.Replace('/', '_');
+        if (parent.Find(name) is not null)
+            name += $" {node.LogicalIndex}";
+
+        var pose = node.LocalTransform.TryDecompose(out var parts)
+            ? parts
+            : new(Vector3.Zero, null, node.LocalMatrix.Translation);
+        var transform = new SceneObject(name, parent).Transform;
+        transform.LocalPosition = Handedness.Flip(pose.Translation);
+        transform.LocalRotation = Handedness.Flip(pose.Rotation);
+        transform.LocalScale = pose.Scale;
+        (_objects[node], _paths[node]) = (transform, pathAbove + name);
+        foreach (var child in node.VisualChildren)
+            AddObject(child, transform, $"{pathAbove}{name}/");
+    }
+
+    private ShapeRenderer CreateRenderer(Gltf.Node node)
+    {
+        if (!_meshes.TryGetValue(node.Mesh, out var source))
+            _meshes[node.Mesh] = source = new ModelMesh(node.Mesh);
+
+        var renderer =
+            node.Skin is { } skin && source.Joints.Length > 0 ? CreateSkin(skin, source.Joints) : new ShapeRenderer();
+        renderer.Mesh = source.Mesh;
+        renderer.SharedMaterials = [.. node.Mesh.Primitives.Select(primitive => _materials.For(primitive.Material))];
+        return renderer;
+    }
+
+    private SkinRenderer CreateSkin(Gltf.Skin skin, int[] joints)
+    {
+        var bones = Array.ConvertAll(joints, skin.GetJoint);
+        return new SkinRenderer
+        {
+            Bones = [.. bones.Select(bone => _objects[bone.Joint])],
+            InverseBindMatrices = [.. bones.Select(bone => Handedness.Flip(bone.InverseBindMatrix))],
+        };
+    }
+}

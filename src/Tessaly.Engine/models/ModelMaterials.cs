@@ -1,0 +1,48 @@
+using Gltf = SharpGLTF.Schema2;
+
+namespace Tessaly.Engine;
+
+/// <summary>Makes the materials of one glTF file, each once: base colour, base texture and emission.</summary>
+internal sealed class ModelMaterials(string file)
+{
+    private readonly Dictionary<Gltf.Material, Material> _materials = [];
+    private readonly Dictionary<Gltf.Texture, Texture> _textures = [];
+    private readonly Material _plain = new(Shader.Lit);
+
+    public Material For(Gltf.Material? source) =>
+        source is null ? _plain : _materials.GetValueOrDefault(source) ?? (_materials[source] = Create(source));
+
+    private Material Create(Gltf.Material source)
+    {
+        var material = new Material(ShaderName(source)) { Name = source.Name ?? "" };
+        if (source.FindChannel("BaseColor") is { } surface)
+        {
+            material.Set("_BaseColor", ModelMesh.ToShown(surface.Color));
+            if (surface.Texture is { } texture)
+                material.MainTexture = _textures.GetValueOrDefault(texture) ?? (_textures[texture] = Create(texture));
+        }
+        if (source.FindChannel("Emissive") is { Texture: null } glow)
+            material.Set("_Emission", ModelMesh.ToShown(glow.Color));
+        return material;
+    }
+
+    private static string ShaderName(Gltf.Material source) =>
+        source.Extras?["shader"]?.GetValue<string>()
+        ?? (
+            source.Alpha != Gltf.AlphaMode.OPAQUE ? Shader.Transparent
+            : source.Unlit ? Shader.Unlit
+            : Shader.Lit
+        );
+
+    private Texture Create(Gltf.Texture source)
+    {
+        var image = source.PrimaryImage;
+        var texture = Texture.Decode(
+            image.Content.Content.ToArray(),
+            image.Name ?? $"{file}, image {image.LogicalIndex}"
+        );
+        if (source.Sampler?.WrapS == Gltf.TextureWrapMode.CLAMP_TO_EDGE)
+            texture.Wrap = TextureWrap.Clamp;
+        return texture;
+    }
+}

@@ -1,0 +1,95 @@
+using Gltf = SharpGLTF.Schema2;
+
+namespace Tessaly.Engine;
+
+/// <summary>A glTF mesh as one of ours, with a section for each primitive.</summary>
+internal sealed class ModelMesh
+{
+    private readonly List<Vertex> _vertices = [];
+    private readonly List<int> _indices = [];
+    private readonly List<Influence[]> _influences = [];
+
+    public ModelMesh(Gltf.Mesh source)
+    {
+        IndexRange[] sections = [.. source.Primitives.Select(Append)];
+        Mesh = new Mesh([.. _vertices], [.. _indices]) { Name = source.Name ?? "" };
+        Mesh.SetSections(sections);
+        if (source.Primitives.Any(primitive => primitive.GetVertexAccessor("NORMAL") is null))
+            Mesh.RebuildNormals();
+
+        Joints = [.. _influences.SelectMany(vertex => vertex).Select(influence => influence.Joint).Distinct().Order()];
+        if (Joints.Length > SkinRenderer.MaxBones)
+            throw new InvalidDataException(
+                $"{Joints.Length} bones move '{Mesh.Name}'; the most is {SkinRenderer.MaxBones}."
+            );
+        if (Joints.Length > 0)
+            Mesh.SetSkin([.. _influences.Select(ToWeights)]);
+    }
+
+    public Mesh Mesh { get; }
+
+    /// <summary>The skin's joints that move any vertex. The mesh's bone numbers are places in this list.</summary>
+    public int[] Joints { get; }
+
+    /// <summary>Vertex colours and factors are linear in glTF; we light the values that the screen shows.</summary>
+    public static Color ToShown(Vector4 linear)
+    {
+        static float Encode(float value) =>
+            value <= 0.0031308f ? value * 12.92f : 1.055f * MathF.Pow(value, 1 / 2.4f) - 0.055f;
+
+        return new Color(Encode(linear.X), Encode(linear.Y), Encode(linear.Z), linear.W);
+    }
+
+    private IndexRange Append(Gltf.MeshPrimitive primitive)
+    {
+        var (firstVertex, firstIndex) = (_vertices.Count, _indices.Count);
+        AppendVertices(primitive);
+        // Mirroring turns every triangle over, and swapping two corners turns it back.
+        foreach (var (a, b, c) in primitive.GetTriangleIndices())
+            _indices.AddRange(firstVertex + a, firstVertex + c, firstVertex + b);
+        return new IndexRange(firstIndex, _indices.Count - firstIndex);
+    }
+
+    private void AppendVertices(Gltf.MeshPrimitive primitive)
+    {
+        var positions =
+            primitive.GetVertexAccessor("POSITION")?.AsVector3Array()
+            ?? throw new InvalidDataException("A mesh has no positions.");
+        var normals = primitive.GetVertexAccessor("NORMAL")?.AsVector3Array();
+        var colors = primitive.GetVertexAccessor("COLOR_0")?.AsColorArray();
+        var uvs = primitive.GetVertexAccessor("TEXCOORD_0")?.AsVector2Array();
+        var joints = primitive.GetVertexAccessor("JOINTS_0")?.AsVector4Array();
+        var weights = primitive.GetVertexAccessor("WEIGHTS_0")?.AsVector4Array();
+        for (int i = 0; i < positions.Count; i++)
+        {
+            _vertices.Add(
+                new Vertex(
+                    Handedness.Flip(positions[i]),
+                    Handedness.Flip(normals?[i] ?? Vectors.Up),
+                    colors is null ? Color.White : ToShown(colors[i]),
+                    Handedness.FlipUv(uvs?[i] ?? Vector2.Zero)
+                )
+            );
+            _influences.Add(Heaviest(joints?[i] ?? Vector4.Zero, weights?[i] ?? Vector4.Zero));
+        }
+    }
+
+    private static Influence[] Heaviest(Vector4 joints, Vector4 weights) =>
+        [
+            .. from i in Enumerable.Range(0, 4)
+            where weights[i] > 0
+            orderby weights[i] descending
+            select new Influence((int)joints[i], weights[i] / Vector4.Sum(weights)),
+        ];
+
+    private BoneWeights ToWeights(Influence[] influences)
+    {
+        Span<byte> bones = stackalloc byte[4];
+        var weights = new Vector4(1, 0, 0, 0);
+        for (int i = 0; i < influences.Length; i++)
+            (bones[i], weights[i]) = ((byte)Array.BinarySearch(Joints, influences[i].Joint), influences[i].Weight);
+        return new BoneWeights(bones[0], bones[1], bones[2], bones[3], weights);
+    }
+
+    private readonly record struct Influence(int Joint, float Weight);
+}
