@@ -10,7 +10,8 @@ internal sealed class ValueReader(Func<ContentValue, Type, object> resolve, Acti
     public object Fill(object target, ContentValue value)
     {
         var type = StoredType.Of(target.GetType());
-        foreach (var entry in value.Members)
+        // In declared order, so that a member which sets several others never depends on how the keys were written.
+        foreach (var entry in value.Members.OrderBy(entry => Array.IndexOf(type.Members, type.Find(entry.Key))))
         {
             try
             {

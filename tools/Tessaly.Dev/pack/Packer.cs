@@ -8,6 +8,7 @@ internal static class Packer
     private static readonly IPackStep[] Steps =
     [
         new LooseFileStep(),
+        new ScriptStep(),
         new AssetStep(),
         new TableStep(),
         // Last, because it lists what the others shipped.

@@ -1,0 +1,136 @@
+namespace Tessaly.Engine.Tests;
+
+public sealed class TemplateTests : EngineTest
+{
+    private static readonly (string, string) Turret = (
+        "Props/Turret.json",
+        """
+        {
+          "tag": "Tower", "scale": 2,
+          "Gadget": {
+            "speed": 3, "aim": "./Arm/Tip", "peer": "#Tip", "weights": { "a": 1, "b": 2 },
+            "slots": [{ "name": "arm", "target": "/Arm" }],
+          },
+          "/Arm": { "position": [0, 1, 0], "/Tip": { "position": [0, 0, 1], "Gadget": { "peer": "../.." } } },
+          "/Flag": { "layer": "FX", "active": false },
+        }
+        """
+    );
+
+    [Fact]
+    public void ValuesHaveShortForms()
+    {
+        var template = TestContent.Template(
+            """
+            { // A comment.
+              "rotation": [0, 90, 0],
+              "Gadget": { "mask": ["*", "-UI"], "kind": "warning", "tint": "#ff000080", "area": [1, 2, 3, 4],
+                          "curve": [[0, 5], [1, 7]], "spawn": "props/TURRET", "peer": "Props/Turret", "enabled": false },
+            }
+            """,
+            Turret
+        );
+
+        var gadget = template.Require<Gadget>();
+        AssertNear(Vectors.Right, template.Transform.Forward);
+        Assert.Equal((~Layers.MaskOf("UI"), LogKind.Warning, new Rect(1, 2, 3, 4)), (gadget.mask, gadget.kind, gadget.area));
+        Assert.Equal(new Color(1, 0, 0, 128 / 255f), gadget.tint);
+        Assert.Equal(7, gadget.curve!.At(1));
+        Assert.Same(gadget.spawn, gadget.peer!.SceneObject);
+        Assert.False(gadget.Enabled);
+    }
+
+    [Fact]
+    public void ACopyIsWholeAndItsOwnBeforeItsHooksRun()
+    {
+        var template = TestContent.Template(Turret.Item2);
+        var copy = template.Copy(new Vector3(10, 0, 0), Quaternion.Identity);
+
+        var (original, gadget) = (template.Require<Gadget>(), copy.Require<Gadget>());
+        Assert.Equal(("Test(Clone)", "Tower", 3f), (copy.Name, copy.Tag, gadget.Speed));
+        Assert.Equal(new Vector3(10, 2, 2), gadget.AimAtCreation);
+        Assert.Same(gadget, gadget.peer!.peer);
+        Assert.Same(copy.Transform.Find("Arm")!.SceneObject, gadget.slots[0].target);
+        Assert.NotSame(original.weights, gadget.weights);
+        Assert.False(copy.Transform.Find("Flag")!.SceneObject.Active);
+        Assert.Null(original.AimAtCreation);
+        Assert.Null(Stage.Find("Test"));
+    }
+
+    [Fact]
+    public void ALiveObjectCanBeCopiedEvenIntoItself()
+    {
+        var outside = new SceneObject("Outside");
+        var live = new SceneObject("Live");
+        live.Add(new Gadget { aim = outside.Transform, spawn = live, callback = () => { } });
+
+        var copy = live.Copy(live.Transform);
+
+        var gadget = copy.Require<Gadget>();
+        Assert.Equal((outside.Transform, copy, null), (gadget.aim, gadget.spawn, gadget.callback));
+        Assert.Equal(0, copy.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void ABaseIsOverriddenKeyByKeyAndStaysAsItWas()
+    {
+        var template = TestContent.Template(
+            """
+            {
+              "layer": "UI",
+              "/Changed": {
+                "Gadget": { "weights": { "b": 5 } }, "base": "Props/Turret",
+                "/Arm/Tip": { "Gadget": null }, "/Arm/Extra": {}, "/Flag": null,
+              },
+              "/Plain": [{ "base": "Props/Turret" }, { "base": "Props/Turret", "position": [4, 0, 0] }],
+            }
+            """,
+            Turret
+        );
+
+        var (changed, plain) = (template.Transform.Child(0), template.Transform.Child(2));
+        var gadget = changed.Sibling<Gadget>()!;
+        Assert.Equal((3f, 1f, 5f), (gadget.Speed, gadget.weights["a"], gadget.weights["b"]));
+        Assert.Same(changed.Find("Arm/Tip"), gadget.aim);
+        Assert.Null(gadget.aim!.Sibling<Gadget>());
+        Assert.Null(changed.Find("Flag"));
+        Assert.Equal(Layers.IndexOf("UI"), changed.Find("Arm/Extra")!.SceneObject.Layer);
+        Assert.Equal(Layers.IndexOf("FX"), plain.Find("Flag")!.SceneObject.Layer);
+        Assert.Equal(2, plain.Sibling<Gadget>()!.weights["b"]);
+        AssertNear(new Vector3(4, 2, 2), plain.Sibling<Gadget>()!.aim!.Position);
+    }
+
+    [Theory]
+    [InlineData("'Gadgit': {}", "There is no component \"Gadgit\"")]
+    [InlineData("'positon': 1", "Choose from: base, tag")]
+    [InlineData("'position': [1, 2]", "\"position\" needs 3 numbers, not an array of 2.")]
+    [InlineData("'layer': 'Ui'", "There is no layer \"Ui\"")]
+    [InlineData("'base': 'Nothing'", "There is no template \"Nothing\"")]
+    [InlineData("'/A/B': {}", "There is no object \"A\"")]
+    [InlineData("'Gadget': { 'sped': 1 }", "Gadget has no member \"sped\"")]
+    [InlineData("'Gadget': { 'mask': 1.5 }", "\"mask\" needs a whole number")]
+    [InlineData("'Gadget': { 'kind': 'Loud' }", "\"Loud\" is no LogKind")]
+    [InlineData("'Gadget': { 'aim': './Gone' }", "There is no object \"./Gone\"")]
+    [InlineData("'Gadget': { 'peer': './After' }", "\"./After\" has no Gadget")]
+    [InlineData("'Gadget': { 'slots': [{ 'name': 3 }] }", "\"name\" needs text, not 3.")]
+    public void AFaultNamesItsPlaceAndCostsOnlyItsKey(string entry, string expected)
+    {
+        var template = TestContent.Template($"{{\n{entry},\n'/After': {{}} }}".Replace('\'', '"'));
+
+        var error = Assert.Single(TakeErrors());
+        Assert.StartsWith("Test.json:2: ", error);
+        Assert.Contains(expected, error);
+        Assert.NotNull(template.Transform.Find("After"));
+    }
+
+    [Theory]
+    [InlineData("{\n\"tag\" \"a\" }", "Test.json:2: ")]
+    [InlineData("{ \"/A\": {},\n\"/A\": {} }", "Test.json:2: \"/A\" is given twice.")]
+    [InlineData("", "Test.json:1: ")]
+    [InlineData("{ \"base\": \"Test\" }", "Test.json: its references lead back to it.")]
+    public void ADamagedFileIsReported(string json, string expected)
+    {
+        TestContent.Template(json);
+        Assert.StartsWith(expected, TakeErrors()[0]);
+    }
+}

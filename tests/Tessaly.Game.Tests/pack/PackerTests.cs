@@ -1,0 +1,79 @@
+using System.Security.Cryptography;
+using System.Text.Json.Nodes;
+using Quib;
+using Tessaly.Dev;
+
+namespace Tessaly.Game.Tests;
+
+public sealed class PackerTests : PackedContentTest
+{
+    [Fact]
+    public void ThePackageAndItsVersionFollowFromTheContentAlone()
+    {
+        var packs = Enumerable.Range(0, 3).AsParallel().Select(_ => Pack()).ToList();
+        Assert.Single(packs, packed => packed);
+        var (first, version) = (File.ReadAllBytes(Host.DataPath), (int)Meta()["version"]!);
+
+        Write("files/Bundles/a.txt", "abd");
+        Assert.True(Pack());
+        Assert.NotEqual(version, (int)Meta()["version"]!);
+
+        Write("files/Bundles/a.txt", "abc");
+        Packer.Pack(Folder["content"], Folder["elsewhere/game.pkg"]);
+        Assert.Equal(first, File.ReadAllBytes(Folder["elsewhere/game.pkg"]));
+    }
+
+    [Fact]
+    public void ShippedFilesAreListedAndScriptsEnciphered()
+    {
+        Pack();
+
+        var files = Meta()["files"]!.AsObject();
+        Assert.Equal("""{"hash":"900150983cd24fb0d6963f7d28e17f72","size":"3"}""", files["Bundles/a.txt"]!.ToJsonString());
+        Assert.All(files, file => Assert.Null(Shipped(file.Key).Error));
+        Assert.DoesNotContain("meta.json", files.Select(file => file.Key));
+        var script = Shipped("Default/Lua/Main.lua").Text;
+        Assert.StartsWith("zuob", script);
+        Assert.Equal("return '火'", EncryptHelper.Decrypt3Des(script[4..], Convert.FromBase64String(AppConst.SCRIPT_KEY), CipherMode.ECB, ""));
+    }
+
+    [Fact]
+    public void TheManifestAnswersTransitiveDependencies()
+    {
+        Pack();
+
+        var manifest = (ArchiveManifest)Open("Android").Load("AssetBundleManifest", typeof(ArchiveManifest))!;
+        Assert.Equal(["props/stone", "props/wall"], manifest.DependenciesOf("props/tower!en"));
+        Assert.Equal(["props/stone", "props/wall"], manifest.DependenciesOf("Bundle/Android//Scenes/Field"));
+        Assert.Empty(manifest.DependenciesOf("kit"));
+        Assert.Empty(manifest.DependenciesOf("unknown"));
+        Assert.Equal(32, manifest.HashOf("kit").Length);
+    }
+
+    [Fact]
+    public void EveryFaultIsReportedAndTheOldPackageStays()
+    {
+        Pack();
+        var good = File.ReadAllBytes(Host.DataPath);
+        (string Path, string Text, string Fault)[] cases =
+        [
+            ("lua/Bad.lua", "\nlocal = 1", "Bad.lua:2: "),
+            ("assets/Lost.json", "{\n\"base\": \"Nowhere\" }", "Lost.json:2: There is no template"),
+            ("assets/Notes.xyz", "", "Notes.xyz: no kind of asset"),
+            ("assets/Props.json", "{}", "Props.json: its archive \"props\" would be both"),
+            ("assets/Gate/Gate.json", """{ "base": "Props/Wall" }""", "Gate.json: an archive named after its folder"),
+            ("resources/props/stone.json", "{}", "gives the path \"Props/Stone\" too"),
+            ("scenes/Bare.json", """{ "Holder": {} }""", "Bare.json: a scene holds only objects"),
+        ];
+        Array.ForEach(cases, bad => Write(bad.Path, bad.Text));
+
+        var faults = Assert.Throws<ContentException>(() => Pack()).Message;
+
+        Assert.All(cases, bad => Assert.Contains(bad.Fault, faults));
+        Assert.Equal(good, File.ReadAllBytes(Host.DataPath));
+    }
+
+    private static UrlContent Shipped(string path) => UrlReader.Read($"{Host.StreamingAssetsPath}/{path}");
+
+    private static JsonNode Meta() => JsonNode.Parse(Shipped("meta.json").Text)!;
+}
