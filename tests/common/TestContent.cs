@@ -8,5 +8,7 @@ public static class TestContent
         (SceneObject)Store([("Test.json", json), .. others]).Load("Test", typeof(SceneObject))!;
 
     public static AssetStore Store(params (string FilePath, string Text)[] files) =>
-        new(files.Select(file => new AssetSource(file.FilePath, file.FilePath, () => Encoding.UTF8.GetBytes(file.Text))));
+        new(
+            files.Select(file => new AssetSource(file.FilePath, file.FilePath, () => Encoding.UTF8.GetBytes(file.Text)))
+        );
 }

@@ -28,7 +28,10 @@ public sealed class HostTests : EngineTest
         Preferences.Save();
         Directory.Move(_folder["data"], Host.PersistentDataPath = _folder["moved"]);
 
-        Assert.Equal((7, 0.1f, "勇者 \"1\""), (Preferences.GetInt("level"), Preferences.GetFloat("volume"), Preferences.GetString("name")));
+        Assert.Equal(
+            (7, 0.1f, "勇者 \"1\""),
+            (Preferences.GetInt("level"), Preferences.GetFloat("volume"), Preferences.GetString("name"))
+        );
         Assert.Equal("none", Preferences.GetString("level", "none"));
         Assert.False(Preferences.HasKey("gone"));
     }
@@ -105,12 +108,20 @@ public sealed class HostTests : EngineTest
     [InlineData("tr_TR@euro", "Turkish")]
     [InlineData("C.UTF-8", "English")]
     [InlineData("xx", "Unknown")]
-    public void LocalesHaveLanguageNames(string locale, string name) => Assert.Equal(name, LanguageNames.OfLocale(locale));
+    public void LocalesHaveLanguageNames(string locale, string name) =>
+        Assert.Equal(name, LanguageNames.OfLocale(locale));
 
     [Fact]
     public void RecordsAreTheirFieldsInOrder()
     {
-        var json = RecordJson.Write(new Note { kind = LogKind.Error, pos = new(1, 0.1f, -2), more = [3] });
+        var json = RecordJson.Write(
+            new Note
+            {
+                kind = LogKind.Error,
+                pos = new(1, 0.1f, -2),
+                more = [3],
+            }
+        );
         Assert.Equal("""{"kind":2,"pos":{"x":1,"y":0.1,"z":-2},"text":"","more":[3]}""", json);
 
         var note = RecordJson.Read<Note>("""{"unknown":1,"pos":{"y":2},"text":"火"}""");

@@ -33,7 +33,10 @@ public sealed class TemplateTests : EngineTest
 
         var gadget = template.Require<Gadget>();
         AssertNear(Vectors.Right, template.Transform.Forward);
-        Assert.Equal((~Layers.MaskOf("UI"), LogKind.Warning, new Rect(1, 2, 3, 4)), (gadget.mask, gadget.kind, gadget.area));
+        Assert.Equal(
+            (~Layers.MaskOf("UI"), LogKind.Warning, new Rect(1, 2, 3, 4)),
+            (gadget.mask, gadget.kind, gadget.area)
+        );
         Assert.Equal(new Color(1, 0, 0, 128 / 255f), gadget.tint);
         Assert.Equal(7, gadget.curve!.At(1));
         Assert.Same(gadget.spawn, gadget.peer!.SceneObject);
@@ -62,7 +65,14 @@ public sealed class TemplateTests : EngineTest
     {
         var outside = new SceneObject("Outside");
         var live = new SceneObject("Live");
-        live.Add(new Gadget { aim = outside.Transform, spawn = live, callback = () => { } });
+        live.Add(
+            new Gadget
+            {
+                aim = outside.Transform,
+                spawn = live,
+                callback = () => { },
+            }
+        );
 
         var copy = live.Copy(live.Transform);
 

@@ -29,12 +29,18 @@ public sealed class PackerTests : PackedContentTest
         Pack();
 
         var files = Meta()["files"]!.AsObject();
-        Assert.Equal("""{"hash":"900150983cd24fb0d6963f7d28e17f72","size":"3"}""", files["Bundles/a.txt"]!.ToJsonString());
+        Assert.Equal(
+            """{"hash":"900150983cd24fb0d6963f7d28e17f72","size":"3"}""",
+            files["Bundles/a.txt"]!.ToJsonString()
+        );
         Assert.All(files, file => Assert.Null(Shipped(file.Key).Error));
         Assert.DoesNotContain("meta.json", files.Select(file => file.Key));
         var script = Shipped("Default/Lua/Main.lua").Text;
         Assert.StartsWith("zuob", script);
-        Assert.Equal("return '火'", EncryptHelper.Decrypt3Des(script[4..], Convert.FromBase64String(AppConst.SCRIPT_KEY), CipherMode.ECB, ""));
+        Assert.Equal(
+            "return '火'",
+            EncryptHelper.Decrypt3Des(script[4..], Convert.FromBase64String(AppConst.SCRIPT_KEY), CipherMode.ECB, "")
+        );
     }
 
     [Fact]

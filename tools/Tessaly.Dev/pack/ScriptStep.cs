@@ -1,6 +1,4 @@
-using System.Security.Cryptography;
 using System.Text;
-using Quib;
 using Tessaly.Lua;
 
 namespace Tessaly.Dev;
@@ -8,8 +6,6 @@ namespace Tessaly.Dev;
 /// <summary>Checks the syntax of content/lua and ships it enciphered with the build's script key.</summary>
 internal sealed class ScriptStep : IPackStep
 {
-    private const string CipherMark = "zuob";
-
     public void Run(PackJob job)
     {
         using var lua = new LuaState(LuaBindings.Empty);
@@ -29,7 +25,7 @@ internal sealed class ScriptStep : IPackStep
     }
 
     private static byte[] Encipher(string source) =>
-        EncryptHelper.Encrypt3Des(source, Convert.FromBase64String(AppConst.SCRIPT_KEY), CipherMode.ECB, iv: "") is { Length: > 0 } text
-            ? Encoding.ASCII.GetBytes(CipherMark + text)
+        ScriptCipher.Encipher(source) is { } text
+            ? Encoding.ASCII.GetBytes(text)
             : throw new ContentException("The build property ScriptKey is not a Triple-DES key.");
 }

@@ -1,0 +1,76 @@
+using System.Globalization;
+using Vorn;
+
+namespace Tessaly;
+
+/// <summary>The scripts' library of odds and ends. This file has paths, numbers, the log and calls into Lua.</summary>
+[LuaVisible]
+public sealed partial class Util
+{
+    public static string DataPath =>
+        Host.IsEditor
+            ? $"{Host.DataPath[..(Host.DataPath.LastIndexOf('/') + 1)]}{AppConst.AppName.ToLowerInvariant()}/"
+            : PathsUtil.DataPath;
+
+    public static string PlatformName =>
+        Host.IsMobile ? "Android/"
+        : Host.IsEditor ? "iOS/"
+        : "StandaloneWindows/";
+
+    public static string AppContentPath() => PathsUtil.AppContentPath;
+
+    public static string GetRelativePath() => PathsUtil.GetRelativePath();
+
+    public static bool CheckEnvironment() => true;
+
+    /// <summary>0 when the game can run; -1 in an editor whose resources have not been built.</summary>
+    [LuaHidden]
+    public static int CheckRuntimeFile() => Host.IsEditor && !File.Exists(AppContentPath() + "meta.json") ? -1 : 0;
+
+    public static int Int(object? o) => Convert.ToInt32(o, CultureInfo.InvariantCulture);
+
+    public static long Long(object? o) => Convert.ToInt64(o, CultureInfo.InvariantCulture);
+
+    public static float Float(object? o) => (float)Math.Round(Convert.ToSingle(o, CultureInfo.InvariantCulture), 2);
+
+    public static int Random(int min, int max) => Rng.Range(min, max);
+
+    public static float Random(float min, float max) => Rng.Range(min, max);
+
+    public static bool GetRandomResult(int percent) => percent >= Rng.Range(1, 101);
+
+    public static long GetTime() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+
+    public static object?[]? CallMethod(string module, string func, params object?[] args) =>
+        LuaManager.Instance?.CallFunction($"{module}.{func}", args);
+
+    public static void TimerInLua(float time, LuaFunction? callback, TimerHandle? handle = null) =>
+        Timers.After(time, () => callback?.Call(), handle);
+
+    public static void TimerInLua(float time, int iterations, LuaFunction? callback, TimerHandle? handle) =>
+        Timers.Repeat(time, time, iterations, () => callback?.Call(), handle);
+
+    public static void ClearMemory()
+    {
+        LuaManager.Instance?.LuaGC();
+        GC.Collect();
+    }
+
+    /// <summary>Interrupts the thread's next wait; .NET has no way to stop one outright.</summary>
+    public static void AbortThread(Thread? thread) => thread?.Interrupt();
+
+    public static void Log(string? str) => Logger.Info(str ?? "");
+
+    public static void LogWarning(string? str) => Logger.Warning(str ?? "");
+
+    public static void LogError(string? str) => Engine.Log.Error(str ?? "");
+
+    public static void SwitchLang(EI18nType type)
+    {
+        FileUtils.Instance.Reload(type);
+        I18nUtils.GetInstance()?.Unload();
+        Lang.Reader().Unload();
+        Lang.Reader().Load("DB/lang.db");
+        I18nUtils.GetInstance()?.Parse();
+    }
+}
