@@ -18,7 +18,7 @@ public sealed class SDKCenter
     private readonly BugReport m_bugReport = new();
     private readonly GameVoice m_gameVoice = new();
 
-    private SDKCenter() { }
+    private SDKCenter() => FrameLoop.ShutDown += Release;
 
     public static SDKCenter GetInstance() => s_instance ??= new SDKCenter();
 
@@ -40,4 +40,11 @@ public sealed class SDKCenter
     public static BugReport GetBugReport() => GetInstance().m_bugReport;
 
     public static GameVoice GetGameVoice() => GetInstance().m_gameVoice;
+
+    private void Release()
+    {
+        FrameLoop.ShutDown -= Release;
+        m_bugReport.StopCapturing();
+        s_instance = null;
+    }
 }

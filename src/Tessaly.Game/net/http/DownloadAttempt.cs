@@ -33,7 +33,7 @@ internal sealed class DownloadAttempt(Uri url, TimeSpan timeout, PartialFile fil
             file.Discard();
         reply.ThrowOnErrorStatus();
 
-        if (!LineUpWith(DownloadRange.Of(reply)))
+        if (!LineUpWith(reply))
             return false;
         await CopyBody(reply);
         if (file.Written != file.Total)
@@ -41,14 +41,15 @@ internal sealed class DownloadAttempt(Uri url, TimeSpan timeout, PartialFile fil
         return true;
     }
 
-    private bool LineUpWith(DownloadRange range)
+    private bool LineUpWith(HttpReply reply)
     {
+        var range = DownloadRange.Of(reply);
         if (range == new DownloadRange(file.Written, file.Total))
             return true;
 
-        bool startsAtZero = (range.Start ?? file.Written) == 0;
+        bool isWholeFile = reply.Status == HttpStatusCode.OK || (file.Written == 0 && range.Start is null or 0);
         file.Discard(range.Total);
-        return startsAtZero;
+        return isWholeFile;
     }
 
     private async Task CopyBody(HttpReply reply)

@@ -15,7 +15,7 @@ public sealed class BugReport : SDKFacade
     internal BugReport()
     {
         Log.Written += OnLogCallbackHandler;
-        AppDomain.CurrentDomain.UnhandledException += (_, call) => OnUncaughtExceptionHandler(call.ExceptionObject);
+        AppDomain.CurrentDomain.UnhandledException += OnUncaughtExceptionHandler;
     }
 
     public void Prepare() => Call();
@@ -35,9 +35,15 @@ public sealed class BugReport : SDKFacade
         bool terminate
     ) => Call([category, name, reason, callStack, extraInfo, terminate]);
 
-    internal void OnUncaughtExceptionHandler(object thrown)
+    internal void StopCapturing()
     {
-        if (thrown is Exception exception && exception.GetType() == typeof(Exception))
+        Log.Written -= OnLogCallbackHandler;
+        AppDomain.CurrentDomain.UnhandledException -= OnUncaughtExceptionHandler;
+    }
+
+    internal void OnUncaughtExceptionHandler(object sender, UnhandledExceptionEventArgs args)
+    {
+        if (args.ExceptionObject is Exception exception && exception.GetType() == typeof(Exception))
             Capture(() => new BugReportEntry(nameof(Exception), exception.Message, BugReportStack.Describe(exception)));
     }
 

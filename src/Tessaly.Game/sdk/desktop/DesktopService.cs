@@ -44,6 +44,8 @@ internal sealed class DesktopService(Dictionary<string, SDKEntry> entries, strin
     {
         Ignore("Init");
         On("SetCallback", callbacks => m_callbacks = callbacks);
+        // No answer outlives the run that asked for it.
+        FrameLoop.ShutDown += () => m_lastCallBack.Wait();
     }
 
     /// <summary>Calls a callback, by its place among those registered, in order and from another thread as providers do.</summary>

@@ -1,0 +1,79 @@
+using Vorn;
+
+public sealed class RunloopTests : EngineTest
+{
+    private readonly List<string> _ran = [];
+
+    public RunloopTests() => Runloop.Instance();
+
+    [Fact]
+    public void ItemsRunInOrderOnTheMainThreadIncludingThoseAddedMeanwhile()
+    {
+        int mainThread = Environment.CurrentManagedThreadId;
+        var worker = new Thread(() =>
+            Post("worker", () => Assert.Equal(mainThread, Environment.CurrentManagedThreadId))
+        );
+        Post("first", () => Post("nested"));
+        worker.Start();
+        worker.Join();
+        Runloop.Add(null);
+        Assert.Empty(_ran);
+
+        Step();
+        Assert.Equal(["first", "worker", "nested"], _ran);
+    }
+
+    [Fact]
+    public void AFailingItemLeavesTheRestForTheNextFrame()
+    {
+        Post("bad", () => throw new InvalidOperationException("broken"));
+        Post("next");
+        Step();
+        Assert.Equal(["bad"], _ran);
+        Assert.Equal(["InvalidOperationException: broken"], TakeErrors());
+        Step();
+        Assert.Equal(["bad", "next"], _ran);
+    }
+
+    [Fact]
+    public void CreatedItemsAreResetAndReusedUpToTheCap()
+    {
+        var first = CreateMany();
+        foreach (var item in first)
+        {
+            item.Work = () => { };
+            Runloop.Add(item);
+        }
+        Step();
+
+        var second = CreateMany();
+        Assert.Equal(Runloop.MaxRecycle, second.Intersect(first).Count());
+        Assert.All(second, item => Assert.True(item is { recycle: true, Work: null }));
+
+        static Item[] CreateMany() =>
+            [.. Enumerable.Range(0, Runloop.MaxRecycle + 5).Select(_ => Runloop.Create<Item>()!)];
+    }
+
+    [Fact]
+    public void ADestroyedLoopTakesNothing()
+    {
+        Runloop.Instance().SceneObject.Destroy();
+        Step();
+        Post("late");
+        Step();
+        Assert.Empty(_ran);
+        Assert.Null(Runloop.Create<Item>());
+    }
+
+    private void Post(string name, Action? then = null) =>
+        Runloop.Add(new Item { Work = (() => _ran.Add(name)) + then });
+
+    private sealed class Item : RunloopObserver
+    {
+        public Action? Work { get; set; }
+
+        public override void Operate() => Work?.Invoke();
+
+        public override void Reset() => Work = null;
+    }
+}

@@ -1,0 +1,89 @@
+using Vorn;
+
+public sealed class DesktopModuleTests : NetTest
+{
+    [Fact]
+    public void TheGuestKeepsItsIdButNoSecretIsStored()
+    {
+        var account = SDKCenter.GetAccount();
+        Assert.Null(LogIn());
+        var (id, session) = (account.Id()!, account.SessionId()!);
+        account.SetSyncParam("token", "secret");
+        SDKCenter.GetPurchase().SetOrderSerial("secret");
+        Assert.Equal("secret", account.GetAllSyncParam()["token"]);
+
+        account.Logout();
+        Assert.Equal("", account.SessionId());
+        Assert.Null(LogIn());
+        Assert.Equal(id, account.Id());
+        Assert.NotEqual(session, account.SessionId());
+        Assert.Equal([id], Directory.GetFiles(Folder, "*", SearchOption.AllDirectories).Select(File.ReadAllText));
+    }
+
+    [Fact]
+    public void AnUnwritableFolderFailsTheLoginAndOnlyWarnsOfLostEvents()
+    {
+        File.WriteAllText(Path.Combine(Folder, "sdk"), "in the way");
+        Assert.Equal(ErrorDomain.SDK, LogIn()?.Domain);
+        SDKCenter.GetAnalysis().TrackEvent("lost");
+        Assert.Single(TakeWarnings());
+    }
+
+    [Fact]
+    public void ServicesWithoutAProviderFailThroughTheirCallbacks()
+    {
+        List<int?> codes = [];
+        var voice = SDKCenter.GetGameVoice();
+        SDKCenter.GetPurchase().DidPurchaseFinishedCallback = error => codes.Add(error?.NativeCode);
+        SDKCenter.GetAccount().DidBindingFinishedCallback = error => codes.Add(error?.NativeCode);
+        voice.DidJoinRoomCallback = (code, _, _) => codes.Add(code);
+        voice.DidQuitRoomCallback = (code, _) => codes.Add(code);
+        voice.DidUpdloadFileCallback = (code, _, _) => codes.Add(code);
+        voice.DidDownloadFileCallback = (code, _, _) => codes.Add(code);
+        voice.DidPlayRecordedFileCallback = (code, _) => codes.Add(code);
+        voice.DidApplyMessageKeyCallback = code => codes.Add(code);
+        voice.DidSpeechToTextCallback = (code, _, _) => codes.Add(code);
+
+        SDKCenter.GetPurchase().StartPurchase();
+        SDKCenter.GetAccount().BindingAccount();
+        voice.JoinTeamRoom("room", 0);
+        voice.QuitRoom("room", 0);
+        voice.UploadRecordedFile("path", 0);
+        voice.DownloadRecordedFile("id", "path", 0);
+        voice.PlayRecordedFile("path");
+        voice.ApplyMessageKey(0);
+        voice.SpeechToText("id", 0, 0);
+
+        DrainUntil(() => codes.Count == 9);
+        Assert.All(codes, code => Assert.False(voice.IsCompleteSuccess(code!.Value)));
+    }
+
+    [Fact]
+    public void AnalyticsAreKeptInFilesOfBoundedSize()
+    {
+        var analytics = SDKCenter.GetGameAnalysis()!;
+        for (int i = 0; i < 40; i++)
+            analytics.TraceReward(double.NaN, new string('x', 100_000));
+        analytics.TraceCustomEvent("启动游戏", new() { ["ID"] = "1" });
+
+        string path = DesktopModule.PathOf("analytics.jsonl");
+        Assert.EndsWith(
+            """GameAnalysis.TraceCustomEvent","values":["启动游戏",{"ID":"1"}]}""",
+            File.ReadLines(path).Last()
+        );
+        Assert.InRange(
+            new FileInfo(path).Directory!.GetFiles().Sum(file => file.Length),
+            1,
+            2 * DesktopJournal.MaxBytes
+        );
+    }
+
+    private static Error? LogIn()
+    {
+        List<Error?> results = [];
+        SDKCenter.GetAccount().DidLoginFinishedCallback = results.Add;
+        SDKCenter.GetAccount().Login();
+        DrainUntil(() => results.Count > 0);
+        return results.Single();
+    }
+}

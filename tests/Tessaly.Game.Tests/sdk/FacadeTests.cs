@@ -1,0 +1,153 @@
+using System.Reflection;
+using Vorn;
+
+public sealed class FacadeTests : SDKTest
+{
+    private readonly List<string> _heard = [];
+
+    [Fact]
+    public void TheCentreStartsTheModulesServicesOnceInOrder()
+    {
+        SDKCenter.GetGameVoice();
+        Assert.Equal(
+            "CAccountInit 0, CAccountSetCallback 5, CPurchaseInit 0, CPurchaseSetCallback 2, CGameVoiceInit 0, CGameVoiceSetCallback 9",
+            string.Join(", ", Calls.Select(call => $"{call.Name} {call.Args.Length}"))
+        );
+    }
+
+    [Fact]
+    public void EveryOperationReachesAnEntryPointWithItsArgumentsInOrder()
+    {
+        SDKFacade[] facades =
+        [
+            new Account(),
+            new Purchase(),
+            new Analysis(),
+            new GameAnalysis(),
+            new Push(),
+            new Share(),
+            SDKCenter.GetBugReport(),
+            new GameVoice(),
+        ];
+        List<string> silent = [];
+        foreach (var facade in facades)
+        {
+            foreach (var operation in facade.GetType().GetMethods().Where(IsOperation))
+            {
+                object[] args = [.. operation.GetParameters().Select(SampleFor)];
+                Calls.Clear();
+                operation.Invoke(facade, args);
+                var calls = Calls.FindAll(call =>
+                    call.Name.StartsWith($"C{facade.GetType().Name}", StringComparison.Ordinal)
+                );
+                if (calls.Count == 0)
+                    silent.Add($"{facade.GetType().Name}.{operation.Name}");
+                else
+                    Assert.Equal(args.Select(arg => arg is true ? 1 : arg), Assert.Single(calls).Args);
+            }
+        }
+        Assert.Equal(["GameAnalysis.Prepare", "Push.SetAlias"], silent);
+
+        static bool IsOperation(MethodInfo method) =>
+            method is { IsStatic: false, IsSpecialName: false } && method.DeclaringType != typeof(object);
+    }
+
+    [Fact]
+    public void OnlyOneMeansYesAndAMissingEntryPointFailsByName()
+    {
+        SDKModule.Entries["CAccountIsDefault"] = _ => 2;
+        SDKModule.Entries.Remove("CAccountLogin");
+        Assert.False(SDKCenter.GetAccount().IsDefault());
+        Assert.Contains("CAccountLogin", Assert.Throws<NotSupportedException>(SDKCenter.GetAccount().Login).Message);
+    }
+
+    [Theory]
+    [InlineData("Account", 0, "login", 7, null)]
+    [InlineData("Account", 0, "login", 7, "welcome ")]
+    [InlineData("Account", 0, "login [Domain: -5000 NativeCode: 7 Code: 7 Description: ]", 7, "")]
+    [InlineData("Account", 1, "cancel")]
+    [InlineData("Account", 2, "logout 2", 2)]
+    [InlineData("Account", 3, "binding", "ignored", 0)]
+    [InlineData("Account", 3, "binding [Domain: -5000 NativeCode: -3 Code: -3 Description: no]", "no", -3)]
+    [InlineData("Account", 4, "shared")]
+    [InlineData("Purchase", 0, "paid", 5, "")]
+    [InlineData("Purchase", 0, "paid [Domain: -5000 NativeCode: 12 Code: -5002 Description: no]", 12, "no")]
+    [InlineData("Purchase", 1, "unpaid")]
+    [InlineData("GameVoice", 0, "join 1 room 7", 1, "room", 7)]
+    [InlineData("GameVoice", 1, "status 2 room 7", 2, "room", 7)]
+    [InlineData("GameVoice", 2, "quit 1 room", 1, "room")]
+    [InlineData("GameVoice", 3, "upload 1 path id", 1, "path", "id")]
+    [InlineData("GameVoice", 4, "download 1 path id", 1, "path", "id")]
+    [InlineData("GameVoice", 5, "play 1 path", 1, "path")]
+    [InlineData("GameVoice", 6, "key 1", 1)]
+    [InlineData("GameVoice", 7, "speech 1 id words", 1, "id", "words")]
+    [InlineData("GameVoice", 8, "stream 1 9 words", 1, 9, "words")]
+    public void ACallbackFromAForeignThreadReachesTheScriptInTheNextFrame(
+        string facade,
+        int index,
+        string expected,
+        params object?[] args
+    )
+    {
+        ListenToEverything();
+        var callback = (Delegate)Calls.Single(call => call.Name == $"C{facade}SetCallback").Args[index]!;
+        var foreign = new Thread(() => callback.DynamicInvoke(args));
+        foreign.Start();
+        foreign.Join();
+        Assert.Empty(_heard);
+        Step();
+        Assert.Equal([expected], _heard);
+    }
+
+    [Fact]
+    public void AFailingScriptCallbackIsAWarningAndHoldsNothingUp()
+    {
+        ListenToEverything();
+        SDKCenter.GetGameVoice().m_didUploadFileCallback = (_, _, _) => throw new InvalidOperationException("oops");
+        SDKSyncEvent.PostGameVoice(SDKSyncEvent.DidUpdloadFile, 0);
+        SDKSyncEvent.PostGameVoice(39, 0);
+        SDKSyncEvent.Post(null, 0, 15);
+        SDKSyncEvent.Post(null, 0, SDKSyncEvent.DidShareSuccess);
+        Step();
+        Assert.StartsWith(
+            "CGameVoiceDidUpdloadFileError: System.InvalidOperationException: oops",
+            Assert.Single(TakeWarnings())
+        );
+        Assert.Equal(["shared"], _heard);
+    }
+
+    private static object SampleFor(ParameterInfo parameter) =>
+        Type.GetTypeCode(parameter.ParameterType) switch
+        {
+            TypeCode.String => parameter.Name!,
+            TypeCode.Boolean => true,
+            TypeCode.Object => new Dictionary<string, string> { ["ID"] = "1" },
+            var number => Convert.ChangeType(parameter.Position + 2, number, null),
+        };
+
+    private void ListenToEverything()
+    {
+        var account = SDKCenter.GetAccount();
+        account.DidLoginFinishedCallback = error => Hear($"login {error}");
+        account.DidLoginCancelCallback = () => Hear("cancel");
+        account.DidLogoutFinishedCallback = from => Hear($"logout {from}");
+        account.DidBindingFinishedCallback = error => Hear($"binding {error}");
+        account.DidShareSuccessCallback = () => Hear("shared");
+
+        SDKCenter.GetPurchase().DidPurchaseFinishedCallback = error => Hear($"paid {error}");
+        SDKCenter.GetPurchase().DidPurchaseCancelCallback = () => Hear("unpaid");
+
+        var voice = SDKCenter.GetGameVoice();
+        voice.DidJoinRoomCallback = (code, room, member) => Hear($"join {code} {room} {member}");
+        voice.DidStatusUpdateCallback = (status, room, member) => Hear($"status {status} {room} {member}");
+        voice.DidQuitRoomCallback = (code, room) => Hear($"quit {code} {room}");
+        voice.DidUpdloadFileCallback = (code, path, id) => Hear($"upload {code} {path} {id}");
+        voice.DidDownloadFileCallback = (code, path, id) => Hear($"download {code} {path} {id}");
+        voice.DidPlayRecordedFileCallback = (code, path) => Hear($"play {code} {path}");
+        voice.DidApplyMessageKeyCallback = code => Hear($"key {code}");
+        voice.DidSpeechToTextCallback = (code, id, text) => Hear($"speech {code} {id} {text}");
+        voice.DidStreamSpeechToTextCallback = (code, error, text) => Hear($"stream {code} {error} {text}");
+
+        void Hear(string text) => _heard.Add(text.TrimEnd());
+    }
+}
