@@ -129,7 +129,7 @@ public sealed class Camera : Component
         }
     }
 
-    private Vector2 HalfSizeAt(float distance) =>
+    internal Vector2 HalfSizeAt(float distance) =>
         new Vector2(Aspect, 1)
         * (Orthographic ? OrthographicHeight / 2 : distance * MathF.Tan(float.DegreesToRadians(FieldOfView) / 2));
 

@@ -40,6 +40,8 @@ public static class FrameLoop
     private static void TakeArrivals()
     {
         LoadOperation.AdvanceAll();
+        Canvas.FitRootsToScreen();
+        PointerRouter.Run();
     }
 
     private static void FixedStep()
@@ -69,6 +71,7 @@ public static class FrameLoop
     /// <summary>Canvas layout and meshes, drawing, then the waits for the frame's end.</summary>
     private static void Present()
     {
+        CanvasPass.Run();
         FramePainter.Paint();
         Routines.Resume(RoutinePass.FrameEnd);
     }

@@ -28,6 +28,9 @@ public abstract partial class Component
             StopRoutines();
     }
 
+    /// <summary>Runs just before this joins its object's components, even on a dormant object; may add others first.</summary>
+    internal virtual void OnAttaching() { }
+
     internal void StartIfDue()
     {
         if (_started || !InPlay)

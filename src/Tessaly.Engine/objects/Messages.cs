@@ -26,16 +26,22 @@ public static class Messages
         Deliver(listeners.Items, message, argument);
     }
 
+    /// <summary>To one component, active or not. Answers whether it has such a method.</summary>
+    internal static bool TryCall(Component listener, string message, object? argument)
+    {
+        var key = (listener.GetType(), message);
+        if (!Receivers.TryGetValue(key, out var receiver))
+            Receivers[key] = receiver = FindReceiver(listener.GetType(), message);
+        receiver?.Call(listener, argument);
+        return receiver is not null;
+    }
+
     private static void Deliver(List<Component> listeners, string message, object? argument)
     {
         foreach (var listener in listeners)
         {
-            if (listener.IsDestroyed || !listener.SceneObject.IsActive)
-                continue;
-            var key = (listener.GetType(), message);
-            if (!Receivers.TryGetValue(key, out var receiver))
-                Receivers[key] = receiver = FindReceiver(listener.GetType(), message);
-            receiver?.Call(listener, argument);
+            if (!listener.IsDestroyed && listener.SceneObject.IsActive)
+                TryCall(listener, message, argument);
         }
     }
 

@@ -23,6 +23,7 @@ public sealed partial class SceneObject
         if (IsDestroyed)
             throw new InvalidOperationException($"Cannot add {component.GetType().Name} to the destroyed '{Name}'.");
         component.SceneObject = this;
+        component.OnAttaching();
         _components.Add(component);
         component.Refresh();
         return component;

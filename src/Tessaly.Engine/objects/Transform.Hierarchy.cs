@@ -51,6 +51,7 @@ public sealed partial class Transform
         if (parent is not null)
             (parent._children ??= []).Add(this);
         MarkStale();
+        Rect?.Arrange();
         if (keepWorldPose)
             (Position, Rotation, LocalScale) = (
                 position,
@@ -58,6 +59,7 @@ public sealed partial class Transform
                 scale.DivideOrZero(parent?.WorldScale ?? Vector3.One)
             );
         SceneObject.OnParentChanged();
+        Canvas.RootOf(this)?.ShareScale(SceneObject);
     }
 
     internal void Unlink()

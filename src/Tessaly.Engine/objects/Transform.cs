@@ -17,8 +17,17 @@ public sealed partial class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => Change(ref _localPosition, value);
+        set
+        {
+            if (_localPosition == value)
+                return;
+            Change(ref _localPosition, value);
+            Rect?.FollowTransform();
+        }
     }
+
+    /// <summary>The rectangle on the same object, which moves this and follows it; none outside the interface.</summary>
+    public UiRect? Rect { get; internal set; }
 
     public Quaternion LocalRotation
     {
@@ -135,6 +144,9 @@ public sealed partial class Transform : Component
 
     public void ResetLocalPose() =>
         (LocalPosition, LocalRotation, LocalScale) = (default, Quaternion.Identity, Vector3.One);
+
+    /// <summary>For the rectangle, which need not be told.</summary>
+    internal void Place(Vector2 point) => Change(ref _localPosition, new Vector3(point, _localPosition.Z));
 
     private void LookAlong(Vector3 direction)
     {

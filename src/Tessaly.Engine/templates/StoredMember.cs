@@ -9,7 +9,7 @@ internal sealed record StoredMember(
 )
 {
     /// <summary>The name as content writes it: "speed" for <c>Speed</c>, <c>_speed</c> and <c>m_speed</c>.</summary>
-    public string Key { get; } = KeyOf(Name);
+    public string Key { get; init; } = KeyOf(Name);
 
     private static string KeyOf(string name)
     {

@@ -98,6 +98,8 @@ internal sealed class StoredType
             ),
             _ => null,
         };
+        if (member.GetCustomAttribute<StoredAttribute>()?.Key is { } key)
+            return stored! with { Key = key };
         return marked || stored?.Type.Shape != StoredShape.None ? stored : null;
     }
 

@@ -1,0 +1,49 @@
+namespace Tessaly.Engine;
+
+/// <summary>Something that the player operates. It tints its face while it is held or out of use.</summary>
+public abstract class Control : CanvasElement, IPressListener, IReleaseListener
+{
+    private bool _held;
+
+    [Stored]
+    public bool Usable
+    {
+        get;
+        set
+        {
+            field = value;
+            if (InPlay)
+                ShowState();
+        }
+    } = true;
+
+    /// <summary>The graphic that is tinted; by default the one on this object.</summary>
+    [Stored]
+    public Graphic? Face { get; set; }
+
+    [Stored]
+    public Color HeldTint { get; set; } = new(0.78f, 0.78f, 0.78f);
+
+    [Stored]
+    public Color UnusableTint { get; set; } = new(0.55f, 0.55f, 0.55f, 0.7f);
+
+    public virtual void OnPointerDown(PointerEvent pointer) => Hold(true);
+
+    public void OnPointerUp(PointerEvent pointer) => Hold(false);
+
+    protected override void OnEnabled() => ShowState();
+
+    protected override void OnDisabled() => Hold(false);
+
+    private void Hold(bool held)
+    {
+        _held = held;
+        ShowState();
+    }
+
+    private void ShowState() =>
+        (Face.OrNull() ?? Sibling<Graphic>())?.Drawer.Tint =
+            !Usable ? UnusableTint
+            : _held ? HeldTint
+            : Color.White;
+}

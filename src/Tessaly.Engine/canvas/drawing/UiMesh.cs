@@ -1,0 +1,70 @@
+using System.Runtime.InteropServices;
+
+namespace Tessaly.Engine;
+
+/// <summary>The triangles of one graphic, as it and its effects build them.</summary>
+public sealed class UiMesh
+{
+    private static ReadOnlySpan<int> QuadCorners => [0, 1, 2, 2, 3, 0];
+
+    private readonly List<UiVertex> _vertices = [];
+    private readonly List<int> _indices = [];
+
+    public int VertexCount => _vertices.Count;
+
+    internal ReadOnlySpan<UiVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
+
+    internal ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
+
+    public ref UiVertex this[int index] => ref CollectionsMarshal.AsSpan(_vertices)[index];
+
+    public void Clear()
+    {
+        _vertices.Clear();
+        _indices.Clear();
+    }
+
+    /// <summary>Adds four corners, given around the rim in either direction. An empty quad keeps its place.</summary>
+    public void AddQuad(params ReadOnlySpan<UiVertex> corners)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(corners.Length, 4);
+        foreach (int corner in QuadCorners)
+            _indices.Add(_vertices.Count + corner);
+        _vertices.AddRange(corners);
+    }
+
+    public void AddQuad(Rect area, ByteColor color, Rect uv) =>
+        AddQuad(
+            new UiVertex(area.Min, color, uv.Min),
+            new UiVertex(new(area.Min.X, area.Max.Y), color, new(uv.Min.X, uv.Max.Y)),
+            new UiVertex(area.Max, color, uv.Max),
+            new UiVertex(new(area.Max.X, area.Min.Y), color, new(uv.Max.X, uv.Min.Y))
+        );
+
+    /// <summary>Replaces the list's content with three vertices for each triangle.</summary>
+    public void ReadTriangles(List<UiVertex> stream)
+    {
+        stream.Clear();
+        foreach (int index in _indices)
+            stream.Add(_vertices[index]);
+    }
+
+    /// <summary>Replaces the mesh with the triangles of a stream.</summary>
+    public void WriteTriangles(List<UiVertex> stream)
+    {
+        Clear();
+        _vertices.AddRange(CollectionsMarshal.AsSpan(stream));
+        for (int i = 0; i < stream.Count - stream.Count % 3; i++)
+            _indices.Add(i);
+    }
+
+    /// <summary>Adds all of another mesh and answers the vertices added, for the caller to adjust.</summary>
+    internal Span<UiVertex> Append(UiMesh other)
+    {
+        int first = _vertices.Count;
+        foreach (int index in other.Indices)
+            _indices.Add(first + index);
+        _vertices.AddRange(other.Vertices);
+        return CollectionsMarshal.AsSpan(_vertices)[first..];
+    }
+}

@@ -1,0 +1,9 @@
+namespace Tessaly.Engine;
+
+/// <summary>What scrolled content does at its ends.</summary>
+public enum ScrollMovement
+{
+    /// <summary>It can be pulled past them and springs back.</summary>
+    Elastic,
+    Unrestricted,
+}
