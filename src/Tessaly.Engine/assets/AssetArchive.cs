@@ -57,10 +57,16 @@ public sealed class AssetArchive : Asset
         DestroyNow();
     }
 
-    /// <summary>The latest archive comes first, since it may be an update of an earlier one.</summary>
-    internal static AssetStore? StoreOf(string path) =>
-        Opened.FindLast(archive => archive._store.Holds(path))?._store
-        ?? (BuiltIn.Store.Holds(path) ? BuiltIn.Store : null);
+    /// <summary>
+    /// The latest archive comes first, since it may be an update of an earlier one. One that is still being opened
+    /// counts too: a synchronous load may share a dependency with an asynchronous one.
+    /// </summary>
+    internal static AssetStore? StoreOf(string path)
+    {
+        ArchiveLoad.OpenAllEarly();
+        return Opened.FindLast(archive => archive._store.Holds(path))?._store
+            ?? (BuiltIn.Store.Holds(path) ? BuiltIn.Store : null);
+    }
 
     internal static AssetArchive? Open(UrlContent file)
     {

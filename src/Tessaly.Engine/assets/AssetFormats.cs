@@ -6,6 +6,8 @@ internal static class AssetFormats
     public static readonly AssetFormat[] All =
     [
         AssetFormat.Of(".json", HierarchyBuilder.Build),
+        AssetFormat.Of(".glb", ModelFile.Decode),
+        AssetFormat.Of(".gltf", ModelFile.Decode),
         AssetFormat.Of(".manifest.json", file => file.Read<ArchiveManifest>()),
     ];
 

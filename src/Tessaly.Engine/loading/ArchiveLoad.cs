@@ -4,8 +4,14 @@ namespace Tessaly.Engine;
 public sealed class ArchiveLoad : LoadOperation
 {
     private readonly Task<UrlContent> _read;
+    private readonly Lazy<AssetArchive?> _archive;
 
-    internal ArchiveLoad(string url) => (Url, _read) = (url, Task.Run(() => UrlReader.Read(url)));
+    internal ArchiveLoad(string url)
+    {
+        Url = url;
+        _read = Task.Run(() => UrlReader.Read(url));
+        _archive = new(() => _read.Result.Error is null ? AssetArchive.Open(_read.Result) : null);
+    }
 
     public string Url { get; }
 
@@ -15,11 +21,16 @@ public sealed class ArchiveLoad : LoadOperation
     /// <summary>None until the load is done, and after a failure.</summary>
     public AssetArchive? Archive { get; private set; }
 
+    /// <summary>Opens the archives of the running loads now. The loads still end in their own frame.</summary>
+    internal static void OpenAllEarly()
+    {
+        foreach (var load in Unfinished.OfType<ArchiveLoad>())
+            _ = load._archive.Value;
+    }
+
     private protected override bool Advance()
     {
-        Error = _read.Result.Error;
-        if (Error is null)
-            Archive = AssetArchive.Open(_read.Result);
+        (Error, Archive) = (_read.Result.Error, _archive.Value);
         return true;
     }
 }

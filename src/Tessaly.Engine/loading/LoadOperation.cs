@@ -14,6 +14,8 @@ public abstract class LoadOperation : IPending
 
     public bool IsDone { get; private set; }
 
+    private protected static IEnumerable<LoadOperation> Unfinished => Running.Where(load => !load.IsDone);
+
     /// <summary>Loads that are started meanwhile wait for the next frame.</summary>
     internal static void AdvanceAll()
     {

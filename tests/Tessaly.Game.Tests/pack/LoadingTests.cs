@@ -63,6 +63,15 @@ public sealed class LoadingTests : PackedContentTest
     }
 
     [Fact]
+    public void ADependencyThatIsStillOpeningIsFound()
+    {
+        var opening = AssetArchive.OpenAsync(ArchiveUrl("props/wall"));
+        var tower = (SceneObject)Open("props/tower!en").Load("tower", typeof(SceneObject))!;
+        Step();
+        Assert.Same(opening.Archive!.Load("wall", typeof(SceneObject)), tower.Require<Holder>().held);
+    }
+
+    [Fact]
     public void BuiltInFoldersComeInNameOrder() =>
         Assert.Equal(["1", "2"], BuiltIn.LoadAll<SceneObject>("frames").Select(frame => frame.Name));
 
