@@ -1,1 +1,5 @@
-return 0;
+using Tessaly.Desktop;
+
+using var window = GameWindow.Open();
+window.Run();
+FrameLoop.Stop();

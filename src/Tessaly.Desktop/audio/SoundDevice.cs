@@ -25,6 +25,7 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// <summary>None on a machine without a sound device: the game plays on in silence.</summary>
     public static SoundDevice? TryOpen()
     {
+        SilenceAlsa();
         Raylib.InitAudioDevice();
         return Raylib.IsAudioDeviceReady() ? new SoundDevice() : null;
     }
@@ -35,6 +36,18 @@ internal sealed unsafe class SoundDevice : IDisposable
         Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
     }
+
+    // ALSA fills the terminal with complaints while the devices are probed.
+    private static void SilenceAlsa()
+    {
+        if (!NativeLibrary.TryLoad("libasound.so.2", out nint alsa))
+            return;
+        var setHandler = (delegate* unmanaged<delegate* unmanaged<void>, int>)NativeLibrary.GetExport(alsa, "snd_lib_error_set_handler");
+        setHandler(&IgnoreComplaint);
+    }
+
+    [UnmanagedCallersOnly]
+    private static void IgnoreComplaint() { }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Fill(void* buffer, uint frames) => Mixer.Mix(new Span<Vector2>(buffer, (int)frames));

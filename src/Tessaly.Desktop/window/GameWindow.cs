@@ -44,6 +44,12 @@ public sealed class GameWindow : IDisposable
         return new GameWindow();
     }
 
+    /// <summary>Runs frames by the wall clock until the player or the game ends it.</summary>
+    public void Run()
+    {
+        while (Step()) { }
+    }
+
     /// <summary>Waits until the frame cap allows another frame, then runs and shows it by the wall clock.</summary>
     /// <returns>False once the player has closed the window or the game has asked to quit.</returns>
     public bool Step() => Step(_pacer.WaitForNextFrame(Clock.FrameCap));

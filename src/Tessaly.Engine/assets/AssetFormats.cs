@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Tessaly.Engine;
 
 /// <summary>Every kind of asset file. Where several could answer a request, the earliest does.</summary>
@@ -9,6 +11,13 @@ internal static class AssetFormats
         AssetFormat.Of(".glb", ModelFile.Decode),
         AssetFormat.Of(".gltf", ModelFile.Decode),
         AssetFormat.Of(".manifest.json", file => file.Read<ArchiveManifest>()),
+        AssetFormat.Of(".png", file => Texture.Decode(file.Bytes, file.Name)),
+        AssetFormat.Of(".sprite.json", file => file.Read<SpriteDescription>().Build(file)),
+        AssetFormat.Of(".png", file => new SpriteDescription().Build(file)),
+        AssetFormat.Of(".material.json", file => MaterialReader.Read(file.ParseJson(), file)),
+        AssetFormat.Of(".shader", file => Shader.Parse(Encoding.UTF8.GetString(file.Bytes), file.Path)),
+        AssetFormat.Of(".wav", file => SoundClip.Decode(file.Bytes, file.Name)),
+        AssetFormat.Of(".ogg", file => SoundClip.Decode(file.Bytes, file.Name)),
     ];
 
     /// <summary>The longest known suffix, or empty text.</summary>

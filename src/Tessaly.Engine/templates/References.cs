@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Tessaly.Engine;
 
 /// <summary>
@@ -8,6 +10,9 @@ internal static class References
 {
     public static object Resolve(ContentValue reference, Type type, AssetFile file, Transform? holder = null)
     {
+        // A material that only one renderer uses needs no file of its own.
+        if (type == typeof(Material) && reference.Kind == JsonValueKind.Object)
+            return file.Own(MaterialReader.Read(reference, file));
         var path = reference.AsText();
         if (path is ['.' or '/' or '#', ..])
         {

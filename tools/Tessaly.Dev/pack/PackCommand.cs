@@ -12,17 +12,25 @@ internal static class PackCommand
         return command;
     }
 
-    private static int Run()
+    /// <summary>The path of the up-to-date package; none, with the faults printed, if the content has any.</summary>
+    public static string? TryPack()
     {
         try
         {
-            Console.WriteLine(Packer.PackGame());
-            return 0;
+            return Packer.PackGame();
         }
         catch (ContentException e)
         {
             Console.Error.WriteLine(e.Message);
-            return 1;
+            return null;
         }
+    }
+
+    private static int Run()
+    {
+        if (TryPack() is not { } package)
+            return 1;
+        Console.WriteLine(package);
+        return 0;
     }
 }

@@ -26,12 +26,12 @@ public sealed class Shader : Asset
     /// <summary>Where the text came from, for error messages.</summary>
     public string File { get; internal init; } = "";
 
-    /// <summary>Whether it compiles on this machine. Asking compiles it, so that its first use does not stall.</summary>
+    /// <summary>Whether it compiles on this machine. Asking compiles it.</summary>
     public bool IsSupported => Graphics.Backend.Compile(this);
 
     /// <summary>The loaded shader of that name, else the built-in one, else none.</summary>
     public static Shader? Find(string name) =>
-        Loaded.GetValueOrDefault(name).OrNull() ?? BuiltIn.GetValueOrDefault(name);
+        Loaded.GetValueOrDefault(name).OrNull() ?? FindBuiltIn(name);
 
     /// <summary>Reads a <c>.shader</c> file. From then on it can be found by the name that it declares.</summary>
     /// <exception cref="InvalidDataException">A directive is wrong or missing.</exception>
@@ -40,4 +40,9 @@ public sealed class Shader : Asset
         var shader = ShaderParser.Parse(text, file);
         return Loaded[shader.Name] = shader;
     }
+
+    /// <summary>Compiles it now, so that its first use does not stall a frame.</summary>
+    public void WarmUp() => Graphics.Backend.Compile(this);
+
+    internal static Shader? FindBuiltIn(string name) => BuiltIn.GetValueOrDefault(name);
 }

@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Tessaly.Desktop;
+using Tessaly.Dev;
+
+namespace Tessaly.Play.Tests;
+
+[Collection(nameof(VirtualScreen))]
+public sealed class WindowTests(VirtualScreen screen) : EngineTest
+{
+    private const string OurWindow = "search --sync --onlyvisible --name Tessaly";
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
+
+    [Fact]
+    public void OpensInPortraitWithinTheMonitorAndFollowsAResize()
+    {
+        using var window = GameWindow.Open();
+        StepUntil(window, () => Screen.Height < 768);
+        Assert.Equal(750.0 / 1334, (double)Screen.Width / Screen.Height, precision: 2);
+
+        screen.Do($"{OurWindow} windowsize --sync 300 400");
+        StepUntil(window, () => Screen.Size == new Vector2(300, 400));
+    }
+
+    [Fact]
+    public void AClickAndKeysQuickerThanAFrameAllArrive()
+    {
+        using var window = GameWindow.Open((200, 300));
+        screen.Do($"{OurWindow} windowfocus --sync mousemove --window %1 20 49 click 1 mousemove --window %1 90 90");
+        StepUntil(window, () => Input.PointerPressed);
+        Assert.Equal(new Touch(TouchStage.Began, new Vector2(20, 250), Vector2.Zero), Input.Touch);
+        StepUntil(window, () => Input.Touch?.Stage == TouchStage.Ended);
+
+        screen.Do("click 4 key H i ctrl+v Escape");
+        var (typed, wheel) = ("", 0f);
+        StepUntil(window, () =>
+        {
+            (typed, wheel) = (typed + Input.Text, wheel + Input.Wheel.Y);
+            return Input.WasPressed(Key.V);
+        });
+        Assert.Equal(("Hi", 1, true), (typed, wheel, Input.IsHeld(Key.Control)));
+        StepUntil(window, () => Input.WasPressed(Key.Escape));
+        Assert.True(window.Step(FrameTime), "Escape must not close the window.");
+    }
+
+    [Fact]
+    public void APlayedClipReachesTheSoundDevice()
+    {
+        using var card = new RecordingSoundCard();
+        using var window = GameWindow.Open((200, 200));
+        var steady = new SoundClip([.. Enumerable.Repeat<short>(16384, 800)], channels: 1, sampleRate: 8000);
+
+        new SceneObject().Add(new SoundSource { Clip = steady, Volume = 0.5f, Loop = true }).Play();
+
+        StepUntil(window, () => card.Loudest > 0.2f);
+        Assert.InRange(card.Loudest, 0.2f, 0.3f);
+    }
+
+    [Theory]
+    [InlineData("DISPLAY", "", "cannot reach a display")]
+    [InlineData("MESA_GL_VERSION_OVERRIDE", "2.1", "needs OpenGL 3.3")]
+    public void AMachineThatCannotDrawIsToldSoInOneSentence(string variable, string value, string sentence)
+    {
+        string game = Path.Combine(Repository.Artifacts, "bin", "Tessaly.Desktop", "release", "Tessaly.Desktop");
+        var start = new ProcessStartInfo(game) { RedirectStandardError = true };
+        start.Environment["DISPLAY"] = screen.Display;
+        start.Environment[variable] = value;
+        using var process = Process.Start(start)!;
+        if (!process.WaitForExit(Patience))
+            process.Kill();
+
+        Assert.Contains(sentence, Assert.Single(process.StandardError.ReadToEnd().Trim().Split('\n')));
+        Assert.Equal(1, process.ExitCode);
+    }
+
+    private static void StepUntil(GameWindow window, Func<bool> done)
+    {
+        var waited = Stopwatch.StartNew();
+        do
+        {
+            Assert.True(waited.Elapsed < Patience, "It never happened.");
+            window.Step(FrameTime);
+        } while (!done());
+    }
+
+    /// <summary>An ALSA device that writes into a pipe, so that its endless output is never stored.</summary>
+    private sealed class RecordingSoundCard : IDisposable
+    {
+        private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("tessaly-");
+
+        public RecordingSoundCard()
+        {
+            var (pipe, config) = ($"{_folder}/pipe", $"{_folder}/alsa.conf");
+            Process.Start("mkfifo", pipe).WaitForExit();
+            File.WriteAllText(
+                config,
+                $$"""
+                pcm.default {
+                    type plug
+                    slave.format FLOAT_LE
+                    slave.pcm { type file; file "{{pipe}}"; format raw; slave.pcm { type null } }
+                }
+                """
+            );
+            VirtualScreen.SetNativeVariable("ALSA_CONFIG_PATH", config);
+            new Thread(() => Listen(pipe)) { IsBackground = true }.Start();
+        }
+
+        public float Loudest { get; private set; }
+
+        public void Dispose()
+        {
+            VirtualScreen.SetNativeVariable("ALSA_CONFIG_PATH", "/dev/null");
+            _folder.Delete(recursive: true);
+        }
+
+        private void Listen(string pipe)
+        {
+            using var stream = File.OpenRead(pipe);
+            var block = new byte[4096];
+            while (stream.ReadAtLeast(block, block.Length, throwOnEndOfStream: false) == block.Length)
+            {
+                foreach (float sample in MemoryMarshal.Cast<byte, float>(block))
+                    Loudest = Math.Max(Loudest, sample);
+            }
+        }
+    }
+}
