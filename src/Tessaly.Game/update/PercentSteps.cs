@@ -8,7 +8,7 @@ internal struct PercentSteps
     public bool Advance(int done, int total)
     {
         int before = m_progress;
-        m_progress = (int)Math.Ceiling((double)done / total * 100);
+        m_progress = (int)Math.Ceiling(done * 100.0 / total);
         return m_progress != before;
     }
 }

@@ -1,0 +1,139 @@
+using AssetBundles;
+using Vorn;
+using static AssetBundles.BaseAsssetBundleManager;
+
+namespace Tessaly.Game.Tests;
+
+public sealed class ArchiveManagerTests : ArchiveTest
+{
+    public ArchiveManagerTests()
+    {
+        foreach (string archive in (string[])["a", "b", "c"])
+            PutTemplate(archive);
+    }
+
+    [Fact]
+    public void Dependencies_load_first_and_again_after_a_forced_unload()
+    {
+        InstallManifest("a b");
+        var recorder = AssetBundleLoadRecorder.Instance;
+        recorder.Path = $"{Root}/record.txt";
+        recorder.SetRecordToggle(true);
+
+        var a = LoadAssetBundleDepth("a");
+        ForceUnloadAssetBundle("b", withDep: false);
+        Assert.Null(GetLoadedAssetBundle("a", out _));
+        Assert.Same(a, LoadAssetBundleDepth("a"));
+        recorder.SetRecordToggle(false);
+
+        Assert.Same(a, GetLoadedAssetBundle("a", out _));
+        Assert.Equal("b\na\n", File.ReadAllText(recorder.Path));
+        recorder.Clear();
+    }
+
+    [Fact]
+    public void A_damaged_dependency_does_not_stop_a_synchronous_load()
+    {
+        Put(Folder + "b", "no archive");
+        InstallManifest("a b");
+
+        Assert.NotNull(FileUtils.Load("a"));
+        Assert.Null(GetLoadedAssetBundle("a", out string? error));
+        Assert.Equal("b is not a valid asset bundle.", error);
+        Assert.Single(TakeErrors());
+    }
+
+    [Fact]
+    public void A_cycle_of_dependencies_ends_in_every_walk()
+    {
+        InstallManifest("a b", "b a");
+        AddClearIgnore("A", isManifest: false);
+        Assert.Equal(["Android", "a", "b"], ignoreClearList);
+
+        Assert.NotNull(LoadAssetBundleDepth("a"));
+        ForceUnloadAssetBundle("a", withDep: true);
+        Assert.True(LoadAssetBundleDepthAsync("b", AsyncMode.Www));
+        Step(LoadFrames);
+        Assert.NotNull(GetLoadedAssetBundle("b", out _));
+    }
+
+    [Fact]
+    public void Clearing_destroys_the_assets_of_all_but_the_spared_archives()
+    {
+        InstallManifest("a b");
+        AddClearIgnore("a", isManifest: false);
+        var (spared, cleared) = (FileUtils.Load("a"), FileUtils.Load("c"));
+
+        ClearAllLoadedBundle();
+
+        Assert.Equal(["Android", "a", "b"], Loaded.Order());
+        Assert.True(spared.IsAlive() && !cleared.IsAlive());
+        Assert.True(FileUtils.Load("c").IsAlive());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Operations_share_one_load_whether_it_is_polled_or_runs_in_a_routine(bool inRoutine)
+    {
+        if (inRoutine)
+            App.Add<BaseAsssetBundleManager>();
+        InstallManifest("a b");
+        var first = AssetBundleManager.LoadAssetAsync("a", "a", typeof(SceneObject))!;
+        var second = AssetBundleManager.LoadAssetAsync("a", "a", typeof(SceneObject))!;
+        var all = AssetBundleManager.LoadAllAssetAsync("a", typeof(SceneObject))!;
+        Assert.Null(LoadAssetBundleDepth("a"));
+        Assert.Null(AssetBundleManager.LoadAssetAsync("nowhere", "a", typeof(SceneObject)));
+        Assert.False(first.IsDone());
+
+        Step(LoadFrames);
+
+        Assert.True(first.IsDone() && second.IsDone() && all.IsDone());
+        Assert.Equal([FileUtils.Load("a"), second.GetAsset()], [first.GetAsset(), all.GetAllAssets()!.Single()]);
+    }
+
+    [Fact]
+    public void A_missing_dependency_ends_the_operations_that_wait_for_it()
+    {
+        InstallManifest("a nowhere");
+        var asset = AssetBundleManager.LoadAssetAsync("a", "a", typeof(SceneObject))!;
+        var level = AssetBundleManager.LoadLevelAsync("a", "a", isAdditive: false)!;
+        Step(LoadFrames);
+
+        Assert.True(asset.IsDone() && level.IsDone());
+        Assert.Null(asset.GetAsset());
+        Assert.Equal(Enumerable.Repeat("nowhere is not a valid asset bundle.", 2), TakeErrors());
+    }
+
+    [Fact]
+    public void A_missing_manifest_reports_done_and_leaves_the_old_one_installed()
+    {
+        InstallManifest("a b");
+        File.Delete(Folder + "Android");
+        FileUtils.Instance.PurgeCachedEntries();
+
+        var load = AssetBundleManager.Initialize();
+        Step();
+
+        Assert.True(load.IsDone());
+        Assert.Equal(["Android is not a valid asset bundle."], TakeErrors());
+        LoadAssetBundleDepth("a");
+        Assert.Equal(["a", "b"], Loaded.Order());
+    }
+
+    [Fact]
+    public void A_callback_that_throws_or_asks_again_costs_no_other_its_answer()
+    {
+        List<string> calls = [];
+        var type = typeof(SceneObject);
+        Assert.Equal(1, AddCallBack("a", "a", _ => throw new InvalidOperationException("first"), type));
+        Assert.Equal(2, AddCallBack("a", "a", _ => AddCallBack("a", "a", _ => calls.Add("again"), type), type));
+        Assert.Equal(3, AddCallBack("a", "a", _ => calls.Add("third"), type));
+
+        InvokeCallBack("a", "a", type, null);
+        InvokeCallBack("a", "a", type, null);
+
+        Assert.Equal(["third", "again"], calls);
+        Assert.Single(TakeErrors());
+    }
+}

@@ -1,0 +1,112 @@
+using System.IO.Compression;
+using Vorn;
+
+namespace Tessaly.Game.Tests;
+
+public sealed class UnzipTests : DataFolderTest
+{
+    private readonly List<int> _progress = [];
+
+    private string Out => $"{Root}/out";
+
+    [Fact]
+    public void Extraction_replaces_files_skips_ignored_prefixes_and_reports_each_percentage()
+    {
+        Put($"{Out}/x/lua/c.lua", "a longer old text");
+        var unzip = Open(("lua/a.lua", "a"), ("new/", ""), ("x/lua/c.lua", "c"));
+        unzip.AddIgnoreEntry(@"lua\");
+
+        Assert.Null(Finish(unzip));
+
+        Assert.Equal([1, 2, 3], _progress);
+        Assert.Equal("c", File.ReadAllText($"{Out}/x/lua/c.lua"));
+        Assert.Equal(["new", "x"], Directory.GetFileSystemEntries(Out).Select(Path.GetFileName).Order());
+    }
+
+    [Theory]
+    [InlineData("../victim")]
+    [InlineData("a/../../victim")]
+    [InlineData("../out-side/")]
+    [InlineData("no-folder/file")]
+    public void An_entry_that_has_no_place_in_the_destination_fails_in_both_modes(string name)
+    {
+        string victim = Put($"{Root}/victim", "safe");
+        var unzip = Open((name, "evil"), ("later", ""));
+
+        Assert.False(unzip.UnzipEntry(name));
+        var error = Finish(unzip);
+
+        Assert.Equal((ErrorDomain.Unzip, -1), (error?.Domain, error?.Code));
+        Assert.Equal("safe", File.ReadAllText(victim));
+        Assert.Empty(Directory.GetFileSystemEntries(Out));
+        Assert.False(Directory.Exists($"{Root}/out-side"));
+    }
+
+    [Fact]
+    public void A_damaged_entry_leaves_the_old_file_whole()
+    {
+        string script = Put($"{Out}/Main.lua", "old");
+        Damage(PutZip($"{Root}/bad.zip", ("Main.lua", "newer")), "newer");
+        var unzip = Unzip.Create($"{Root}/bad.zip", Out);
+        unzip.Open();
+
+        Assert.NotNull(Finish(unzip));
+        Assert.Equal("old", File.ReadAllText(script));
+        Assert.Single(Directory.GetFiles(Out));
+    }
+
+    [Fact]
+    public void An_archive_that_did_not_open_still_finishes()
+    {
+        var unzip = Unzip.Create(Put($"{Root}/not.zip", "text"), Out);
+        Assert.False(unzip.Open());
+        Assert.Equal(-1, Finish(unzip)?.Code);
+    }
+
+    [Fact]
+    public void UnZipSync_extracts_the_first_entry_and_the_iterator_the_rest()
+    {
+        var unzip = Open(("a", ""), ("b", ""), ("c", ""));
+        unzip.UnZipSync();
+        Assert.Single(Directory.GetFiles(Out));
+        while (unzip.HasNextEntry())
+            Assert.True(unzip.UnzipNextEntry());
+        unzip.EndUnzip();
+        Assert.Equal(unzip.EntryCount, Directory.GetFiles(Out).Length);
+    }
+
+    [Fact]
+    public void Only_the_namespaced_helper_leaves_zips_out()
+    {
+        Put($"{Out}/sub/a.txt");
+        Put($"{Out}/inner.zip");
+        Vorn.ZipHelper.ZipFileDirectory(Out, $"{Root}/1");
+        global::ZipHelper.ZipFileDirectory(Out, $"{Root}/2");
+        global::ZipHelper.ZipFile($"{Out}/sub/a.txt", $"{Root}/3", 9, 16);
+
+        Assert.Equal(["sub/a.txt", "inner.zip sub/a.txt", "a.txt"], [List("1"), List("2"), List("3")]);
+
+        string List(string name)
+        {
+            using var zip = ZipFile.OpenRead($"{Root}/{name}");
+            return string.Join(' ', zip.Entries.Select(entry => entry.FullName).Order());
+        }
+    }
+
+    private Unzip Open(params (string, string)[] entries)
+    {
+        var unzip = Unzip.Create(PutZip($"{Root}/update.zip", entries), Out);
+        Assert.True(unzip.Open());
+        return unzip;
+    }
+
+    private Error? Finish(Unzip unzip)
+    {
+        List<Error?> finishes = [];
+        unzip.OnUnzipProgressCallback = (_, current, _) => _progress.Add(current);
+        unzip.OnUnzipFinishCallback = (_, error) => finishes.Add(error);
+        unzip.AsynUnzip();
+        StepUntilBack(() => finishes.Count > 0);
+        return Assert.Single(finishes);
+    }
+}
