@@ -1,6 +1,6 @@
 -- Bound classes and objects. A member is fetched from the host when it is first used, and remembered.
 local runtime = ...
-local error, tostring, type = error, rawset, tostring, type
+local error, tostring, type = error, tostring, type
 local member = runtime.member
 local METHOD, GETTER, SETTER = 0, 1, 2
 local OPERATORS = { "__add", "__sub", "__mul", "__div", "__mod", "__unm", "__lt", "__le", "__len" }

@@ -110,3 +110,7 @@
 [assembly: LuaBind(typeof(ParticleEmitter))]
 [assembly: LuaBind(typeof(CameraPath))]
 [assembly: LuaBind(typeof(Route))]
+
+// The canvas
+[assembly: LuaBind(typeof(Image), Only = "Fill")]
+[assembly: LuaBind(typeof(Label), Only = "Text")]

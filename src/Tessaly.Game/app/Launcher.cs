@@ -1,0 +1,21 @@
+using Vorn;
+
+/// <summary>Boots the game. The executable, scenarios and tests all start it this way.</summary>
+public static class Launcher
+{
+    private const string BootScene = "Boot";
+
+    /// <summary>Whether the Lua function GameMain has returned.</summary>
+    public static bool HasReachedGameMain =>
+        GameApplication.GetInstance() is MyGameApplication { HasReachedGameMain: true };
+
+    /// <summary>Call it once the host's paths are set; stepping frames does the rest.</summary>
+    /// <returns>False, with a logged error, when there is no package to boot from.</returns>
+    public static bool Start()
+    {
+        if (SceneLoader.LoadAsync(BootScene) is not null)
+            return true;
+        Log.Error($"The game's package, {Host.DataPath}, is missing or damaged. ./play makes it.");
+        return false;
+    }
+}
