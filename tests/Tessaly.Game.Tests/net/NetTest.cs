@@ -6,6 +6,7 @@ using Vorn;
 /// <summary>The application's object with its run loop, and a throw-away persistent-data folder.</summary>
 public abstract class NetTest : EngineTest
 {
+    private readonly TempFolder _folder = new();
     private readonly string _playersFolder = Host.PersistentDataPath;
 
     // Bound but not listening: connections are refused, and no other process can take the port.
@@ -19,7 +20,7 @@ public abstract class NetTest : EngineTest
         _refuser.Bind(new IPEndPoint(IPAddress.Loopback, 0));
     }
 
-    protected string Folder { get; } = Directory.CreateTempSubdirectory().FullName;
+    protected string Folder => _folder.Root;
 
     protected int RefusingPort => ((IPEndPoint)_refuser.LocalEndPoint!).Port;
 
@@ -27,7 +28,7 @@ public abstract class NetTest : EngineTest
     {
         _refuser.Dispose();
         Host.PersistentDataPath = _playersFolder;
-        Directory.Delete(Folder, recursive: true);
+        _folder.Dispose();
         base.Dispose();
     }
 
