@@ -1,5 +1,10 @@
 using System.CommandLine;
 using Tessaly.Dev;
 
-var root = new RootCommand("Tools for working on Tessaly.") { PackCommand.Create(), SceneCommand.Create(), BenchCommand.Create() };
+var root = new RootCommand("Tools for working on Tessaly.")
+{
+    PackCommand.Create(),
+    SceneCommand.Create(),
+    BenchCommand.Create(),
+};
 return root.Parse(args).Invoke();

@@ -8,6 +8,9 @@ public sealed record AssetSource(string FilePath, string Origin, Func<byte[]> Re
     /// <summary>Empty when no format knows the file.</summary>
     public string Suffix { get; } = AssetFormats.SuffixOf(FilePath);
 
+    /// <summary>The type that the file is first of all; none when no format knows it.</summary>
+    public Type? Kind => Array.Find(AssetFormats.All, format => format.Suffix == Suffix)?.Type;
+
     /// <summary>What references call the asset: "UI/Icons/Sword".</summary>
     public string Path => FilePath[..^Suffix.Length];
 

@@ -69,6 +69,8 @@ public sealed class PackerTests : PackedContentTest
             ("assets/Props.json", "{}", "Props.json: its archive \"props\" would be both"),
             ("assets/Gate/Gate.json", """{ "base": "Props/Wall" }""", "Gate.json: an archive named after its folder"),
             ("resources/props/stone.json", "{}", "gives the path \"Props/Stone\" too"),
+            ("assets/Props/Wall.glb", "", "Wall.json gives the path \"Props/Wall\" too"),
+            ("assets/Torn.png", "not an image", "Torn.png: "),
             ("scenes/Bare.json", """{ "Holder": {} }""", "Bare.json: a scene holds only objects"),
         ];
         Array.ForEach(cases, bad => Write(bad.Path, bad.Text));

@@ -51,7 +51,15 @@ public sealed class DrawingTests : EngineTest
         (air.SkyLight, air.GroundLight) = (Color.Black, Color.Black);
         Square(Color.White, size: 10, shader: Shader.Lit);
         var sun = new SceneObject().Add(new Light { Color = Color.Red, Intensity = 2 });
-        var lamp = new SceneObject().Add(new Light { Kind = LightKind.Point, Color = Color.Green, Range = 3, Intensity = 2 });
+        var lamp = new SceneObject().Add(
+            new Light
+            {
+                Kind = LightKind.Point,
+                Color = Color.Green,
+                Range = 3,
+                Intensity = 2,
+            }
+        );
         lamp.Transform.Position = new Vector3(3, 0, -1);
         AssertShows((-3, 0, Color.Red), (3, 0, new Color(1, 1, 0)));
 
@@ -92,7 +100,14 @@ public sealed class DrawingTests : EngineTest
     public void AnUpperCamerasEffectReworksEverythingBelowItButNotTheOverlay()
     {
         Square(Color.Red, new Vector3(2, 2, 0));
-        var upper = new SceneObject().Add(new Camera { Depth = 1, Clear = ClearMode.Depth, LayerMask = 0 });
+        var upper = new SceneObject().Add(
+            new Camera
+            {
+                Depth = 1,
+                Clear = ClearMode.Depth,
+                LayerMask = 0,
+            }
+        );
         upper.SceneObject.Add(new SwirlEffect { angle = 180, radius = new Vector2(1000) });
         new SceneObject().Add<ClippedOverlay>();
 
@@ -105,7 +120,16 @@ public sealed class DrawingTests : EngineTest
         Square(Color.White, new Vector3(-2.5f, 0, 0), size: 2);
         Square(Grey, new Vector3(3, 3, 0), size: 2);
         var (bloom, uber) = (CommonShader("Bloom"), CommonShader("Uber"));
-        _camera.SceneObject.Add(new BloomEffect { threshold = 0.6f, intensity = 2, radius = 4.5f, bloomShader = bloom, uberShader = uber });
+        _camera.SceneObject.Add(
+            new BloomEffect
+            {
+                threshold = 0.6f,
+                intensity = 2,
+                radius = 4.5f,
+                bloomShader = bloom,
+                uberShader = uber,
+            }
+        );
 
         var image = Photograph();
         Assert.InRange(At(image, -1.3f, 0).R, 0.15f, 0.95f);
@@ -144,18 +168,26 @@ public sealed class DrawingTests : EngineTest
     private static Mesh SquareMesh()
     {
         Vector2[] corners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
-        var vertices = corners.Select(uv => new Vertex(new Vector3(uv - new Vector2(0.5f), 0), -Vectors.Forward, Color.White, uv));
+        var vertices = corners.Select(uv => new Vertex(
+            new Vector3(uv - new Vector2(0.5f), 0),
+            -Vectors.Forward,
+            Color.White,
+            uv
+        ));
         return new Mesh([.. vertices], [0, 1, 2, 0, 2, 3]);
     }
 
     private static ShapeRenderer Square(Color color, Vector3 at = default, float size = 1, string shader = Shader.Unlit)
     {
-        var square = new SceneObject().Add(new ShapeRenderer { Mesh = SquareMesh(), SharedMaterials = [new(shader) { Color = color }] });
+        var square = new SceneObject().Add(
+            new ShapeRenderer { Mesh = SquareMesh(), SharedMaterials = [new(shader) { Color = color }] }
+        );
         (square.Transform.Position, square.Transform.LocalScale) = (at, new Vector3(size));
         return square;
     }
 
-    private static Color At(Texture image, float x, float y) => image.Pixels[(int)((y + 5) * 10) * Side + (int)((x + 5) * 10)];
+    private static Color At(Texture image, float x, float y) =>
+        image.Pixels[(int)((y + 5) * 10) * Side + (int)((x + 5) * 10)];
 
     private Texture Photograph()
     {
@@ -180,7 +212,12 @@ public sealed class DrawingTests : EngineTest
         public void Submit(DrawQueue queue)
         {
             var mesh = SquareMesh();
-            var call = new DrawCall(mesh, mesh.Whole, new Material(Shader.Transparent), Matrix4x4.CreateScale(2 * Side));
+            var call = new DrawCall(
+                mesh,
+                mesh.Whole,
+                new Material(Shader.Transparent),
+                Matrix4x4.CreateScale(2 * Side)
+            );
             if (queue.Camera is null)
                 queue.Add(call with { Clip = new Rect(90, 0, 10, 10) }, 0, Vector3.Zero);
         }

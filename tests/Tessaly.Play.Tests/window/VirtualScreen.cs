@@ -32,7 +32,9 @@ public sealed partial class VirtualScreen : IDisposable
     /// <summary>Plays real pointer and key events with xdotool.</summary>
     public void Do(string commands)
     {
-        using var tool = Process.Start(new ProcessStartInfo("xdotool", commands) { Environment = { ["DISPLAY"] = Display } })!;
+        using var tool = Process.Start(
+            new ProcessStartInfo("xdotool", commands) { Environment = { ["DISPLAY"] = Display } }
+        )!;
         tool.WaitForExit();
         Assert.Equal(0, tool.ExitCode);
     }

@@ -33,11 +33,14 @@ public sealed class WindowTests(VirtualScreen screen) : EngineTest
 
         screen.Do("click 4 key H i ctrl+v Escape");
         var (typed, wheel) = ("", 0f);
-        StepUntil(window, () =>
-        {
-            (typed, wheel) = (typed + Input.Text, wheel + Input.Wheel.Y);
-            return Input.WasPressed(Key.V);
-        });
+        StepUntil(
+            window,
+            () =>
+            {
+                (typed, wheel) = (typed + Input.Text, wheel + Input.Wheel.Y);
+                return Input.WasPressed(Key.V);
+            }
+        );
         Assert.Equal(("Hi", 1, true), (typed, wheel, Input.IsHeld(Key.Control)));
         StepUntil(window, () => Input.WasPressed(Key.Escape));
         Assert.True(window.Step(FrameTime), "Escape must not close the window.");
@@ -50,7 +53,16 @@ public sealed class WindowTests(VirtualScreen screen) : EngineTest
         using var window = GameWindow.Open((200, 200));
         var steady = new SoundClip([.. Enumerable.Repeat<short>(16384, 800)], channels: 1, sampleRate: 8000);
 
-        new SceneObject().Add(new SoundSource { Clip = steady, Volume = 0.5f, Loop = true }).Play();
+        new SceneObject()
+            .Add(
+                new SoundSource
+                {
+                    Clip = steady,
+                    Volume = 0.5f,
+                    Loop = true,
+                }
+            )
+            .Play();
 
         StepUntil(window, () => card.Loudest > 0.2f);
         Assert.InRange(card.Loudest, 0.2f, 0.3f);

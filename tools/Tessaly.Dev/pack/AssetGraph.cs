@@ -55,9 +55,9 @@ internal sealed class AssetGraph
 
     private static void CheckNames(IEnumerable<AssetSource> files, PackJob job)
     {
-        foreach (var twins in files.GroupBy(file => file.Suffix))
+        foreach (var twins in files.GroupBy(file => file.Kind))
         {
-            if (twins.Key.Length == 0)
+            if (twins.Key is null)
                 job.Fault($"{twins.First().Origin}: no kind of asset has such a suffix.");
             else if (twins.Count() > 1)
                 job.Fault($"{twins.First().Origin}: {twins.Last().Origin} gives the path \"{twins.Last().Path}\" too.");

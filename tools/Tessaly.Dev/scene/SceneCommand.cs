@@ -43,9 +43,9 @@ internal sealed class SceneCommand : Command
         try
         {
             if (SceneLoader.LoadAsync(call.GetRequiredValue(_scene)) is null)
- return 1;
- Show(call);
- return failed ? 1 : 0;
+                return 1;
+            Show(call);
+            return failed ? 1 : 0;
         }
         finally
         {

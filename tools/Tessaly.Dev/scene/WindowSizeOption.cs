@@ -16,7 +16,11 @@ internal sealed class WindowSizeOption : Option<(int Width, int Height)?>
 
     private static (int, int)? Parse(ArgumentResult result)
     {
-        if (result.Tokens[0].Value.Split('x') is [var left, var right] && Side(left) is { } width && Side(right) is { } height)
+        if (
+            result.Tokens[0].Value.Split('x') is [var left, var right]
+            && Side(left) is { } width
+            && Side(right) is { } height
+        )
             return (width, height);
         result.AddError("A size is written like 750x1334.");
         return null;

@@ -15,7 +15,9 @@ internal static class MaterialReader
             else if (entry.Key.StartsWith('_'))
                 ReadProperty(material, entry, file);
             else
-                throw entry.Fault($"A material has a \"shader\" and properties that begin with _, not \"{entry.Key}\".");
+                throw entry.Fault(
+                    $"A material has a \"shader\" and properties that begin with _, not \"{entry.Key}\"."
+                );
         }
         return material;
     }

@@ -30,8 +30,7 @@ public sealed class Shader : Asset
     public bool IsSupported => Graphics.Backend.Compile(this);
 
     /// <summary>The loaded shader of that name, else the built-in one, else none.</summary>
-    public static Shader? Find(string name) =>
-        Loaded.GetValueOrDefault(name).OrNull() ?? FindBuiltIn(name);
+    public static Shader? Find(string name) => Loaded.GetValueOrDefault(name).OrNull() ?? FindBuiltIn(name);
 
     /// <summary>Reads a <c>.shader</c> file. From then on it can be found by the name that it declares.</summary>
     /// <exception cref="InvalidDataException">A directive is wrong or missing.</exception>

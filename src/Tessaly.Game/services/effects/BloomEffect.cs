@@ -65,7 +65,12 @@ public sealed class BloomEffect : ImageEffect
     /// <summary>Halves the image, and adds to that the blur of all the levels below it.</summary>
     private RenderTarget Blur(RenderTarget image, int level)
     {
-        var half = Filter(image, image.Width / 2, image.Height / 2, level == 0 ? Pass.FirstDownsample : Pass.Downsample);
+        var half = Filter(
+            image,
+            image.Width / 2,
+            image.Height / 2,
+            level == 0 ? Pass.FirstDownsample : Pass.Downsample
+        );
         if (level == m_iterations - 1)
             return half;
         var below = Blur(half, level + 1);
