@@ -14,7 +14,7 @@ internal sealed class LuaListener(string name)
             Logger.Warning("There are no LuaManager in this scenes");
             return null;
         }
-        if (LuaManager.Instance.State is not { } state)
+        if (LuaManager.Instance.LuaState is not { } state)
             return null;
 
         _function = state.GetFunction(name);

@@ -1,0 +1,19 @@
+/// <summary>Writes screenshots as PNG files once the frame is drawn. A failure is logged; the caller is not told.</summary>
+[LuaVisible]
+public sealed class CaptureUtil : Component
+{
+    public void CaptureFullScreen(string path) => Screen.Capture(path);
+
+    /// <summary>As many pixels as the rectangle has units, centred on its pivot.</summary>
+    public void CaptureByRect(Camera cam, UiRect rt, string path) => StartRoutine(Capture(cam, rt, path));
+
+    private static IEnumerator<Wait> Capture(Camera cam, UiRect rt, string path)
+    {
+        yield return Wait.FrameEnd;
+        var (width, height) = ((int)MathF.Round(rt.Size.X), (int)MathF.Round(rt.Size.Y));
+        var centre = cam.WorldToScreen(rt.Transform.Position);
+        var picture = Screen.ReadPixels((int)centre.X - width / 2, (int)centre.Y - height / 2, width, height);
+        picture.Destroy();
+        File.WriteAllBytes(path, picture.EncodePng());
+    }
+}
