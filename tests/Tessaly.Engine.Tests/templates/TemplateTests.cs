@@ -110,6 +110,31 @@ public sealed class TemplateTests : EngineTest
         AssertNear(new Vector3(4, 2, 2), plain.Sibling<Gadget>()!.aim!.Position);
     }
 
+    [Fact]
+    public void AModelServesAsABaseAndItsPartsUnloadWithIt()
+    {
+        const string Triangle = """
+            { "asset": { "version": "2.0" }, "scenes": [{ "nodes": [0] }], "nodes": [{ "name": "Blade", "mesh": 0 }],
+              "meshes": [{ "primitives": [{ "attributes": { "POSITION": 0 } }] }],
+              "accessors": [{ "bufferView": 0, "componentType": 5126, "count": 3, "type": "VEC3" }],
+              "bufferViews": [{ "buffer": 0, "byteLength": 36 }],
+              "buffers": [{ "byteLength": 36,
+                "uri": "data:application/octet-stream;base64,AAAAAAAAAAAAAAAAAACAPwAAAAAAAAAAAAAAAAAAgD8AAAAA" }] }
+            """;
+        var store = TestContent.Store(
+            ("Models/Sword.gltf", Triangle),
+            ("Sword.json", """{ "base": "Models/Sword", "/Blade": { "tag": "Equipment" } }""")
+        );
+        var copy = ((SceneObject)store.Load("Sword", typeof(SceneObject))!).Copy();
+        var mesh = Stage.FindTagged("Equipment")!.Require<ShapeRenderer>().Mesh;
+        Assert.True(mesh.IsAlive());
+
+        store.Unload();
+        Step();
+
+        Assert.Equal((true, false), (copy.IsAlive(), mesh.IsAlive()));
+    }
+
     [Theory]
     [InlineData("'Gadgit': {}", "There is no component \"Gadgit\"")]
     [InlineData("'positon': 1", "Choose from: base, tag")]
