@@ -8,8 +8,8 @@ internal static class AssetFormats
     public static readonly AssetFormat[] All =
     [
         AssetFormat.Of(".json", HierarchyBuilder.Build),
-        AssetFormat.Of(".glb", ModelFile.Decode),
-        AssetFormat.Of(".gltf", ModelFile.Decode),
+        AssetFormat.Of(".glb", ModelDecoder.Decode),
+        AssetFormat.Of(".gltf", ModelDecoder.Decode),
         AssetFormat.Of(".manifest.json", file => file.Read<ArchiveManifest>()),
         AssetFormat.Of(".png", file => Texture.Decode(file.Bytes, file.Name)),
         AssetFormat.Of(".sprite.json", file => file.Read<SpriteDescription>().Build(file)),
@@ -18,6 +18,7 @@ internal static class AssetFormats
         AssetFormat.Of(".shader", file => Shader.Parse(Encoding.UTF8.GetString(file.Bytes), file.Path)),
         AssetFormat.Of(".wav", file => SoundClip.Decode(file.Bytes, file.Name)),
         AssetFormat.Of(".ogg", file => SoundClip.Decode(file.Bytes, file.Name)),
+        AssetFormat.Of(".clip.json", ClipFile.Decode),
     ];
 
     /// <summary>The longest known suffix, or empty text.</summary>

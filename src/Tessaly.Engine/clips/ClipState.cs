@@ -39,7 +39,7 @@ public sealed class ClipState
     /// <summary>Whether playing forward from an earlier time to the present one passed a moment of the clip.</summary>
     internal bool Passed(float moment, float since) =>
         Wraps
-            ? MathF.Ceiling((Time - moment) / Length) > MathF.Ceiling((since - moment) / Length)
+            ? moment < Time && MathF.Ceiling((Time - moment) / Length) > MathF.Ceiling((since - moment) / Length)
             : since <= moment && since < Time && (moment < Time || Time >= Length);
 
     internal void Pose(Transform root)

@@ -6,38 +6,26 @@ namespace Tessaly.Engine;
 /// Reads a glTF 2.0 file, text or binary, as a template: an object for each node below one root, which has a
 /// <see cref="ClipPlayer"/> when the file has animations.
 /// </summary>
-public sealed class ModelDecoder
+internal sealed class ModelDecoder
 {
     private readonly Dictionary<Gltf.Node, Transform> _objects = [];
     private readonly Dictionary<Gltf.Node, string> _paths = [];
     private readonly Dictionary<Gltf.Mesh, ModelMesh> _meshes = [];
+    private readonly AssetFile _file;
     private readonly ModelMaterials _materials;
     private readonly SceneObject _root;
 
-    private ModelDecoder(string name) =>
-        (_root, _materials) = (
-            SceneObject.CreateDormant(Path.GetFileNameWithoutExtension(name)),
-            new ModelMaterials(name)
-        );
+    private ModelDecoder(AssetFile file) =>
+        (_file, _root, _materials) = (file, SceneObject.CreateDormant(file.Name), new ModelMaterials(file));
 
-    /// <param name="readBeside">Reads a buffer or image that the file names instead of holding.</param>
-    /// <exception cref="InvalidDataException">The file is damaged or needs something that is not supported.</exception>
-    public static SceneObject Decode(byte[] file, string name, Func<string, byte[]?>? readBeside = null)
+    /// <summary>Throws when the file is damaged or needs something that is not supported.</summary>
+    public static SceneObject Decode(AssetFile file)
     {
-        try
-        {
-            var reader = Gltf.ReadContext.Create(uri =>
-                readBeside?.Invoke(Uri.UnescapeDataString(uri))
-                ?? throw new InvalidDataException($"'{uri}' is missing.")
-            );
-            reader.Validation = SharpGLTF.Validation.ValidationMode.TryFix;
-            return new ModelDecoder(name).Build(reader.ReadSchema2(new MemoryStream(file)));
-        }
-        // The library reports damage through many kinds of exception, its own and the framework's.
-        catch (Exception fault)
-        {
-            throw new InvalidDataException($"'{name}' is not a usable model: {fault.Message}", fault);
-        }
+        var reader = Gltf.ReadContext.Create(uri =>
+            throw new InvalidDataException($"A model must hold its buffers and images, but this one refers to '{uri}'.")
+        );
+        reader.Validation = SharpGLTF.Validation.ValidationMode.TryFix;
+        return new ModelDecoder(file).Build(reader.ReadSchema2(new MemoryStream(file.Bytes)));
     }
 
     private SceneObject Build(Gltf.ModelRoot model)
@@ -53,13 +41,9 @@ public sealed class ModelDecoder
             if (node.Mesh is not null)
                 transform.SceneObject.Add(CreateRenderer(node));
         }
-        if (model.LogicalAnimations.Count > 0)
-            _root.Add(
-                new ClipPlayer
-                {
-                    Clips = [.. model.LogicalAnimations.Select(source => ModelClips.Read(source, _paths))],
-                }
-            );
+        Clip[] clips = [.. model.LogicalAnimations.Select(source => _file.Own(ModelClips.Read(source, _paths)))];
+        if (clips.Length > 0)
+            _root.Add(new ClipPlayer { Clips = clips });
         return _root;
     }
 
@@ -85,7 +69,7 @@ public sealed class ModelDecoder
     private ShapeRenderer CreateRenderer(Gltf.Node node)
     {
         if (!_meshes.TryGetValue(node.Mesh, out var source))
-            _meshes[node.Mesh] = source = new ModelMesh(node.Mesh);
+            _meshes[node.Mesh] = source = new ModelMesh(node.Mesh, _file);
 
         var renderer =
             node.Skin is { } skin && source.Joints.Length > 0 ? CreateSkin(skin, source.Joints) : new ShapeRenderer();

@@ -9,10 +9,10 @@ internal sealed class ModelMesh
     private readonly List<int> _indices = [];
     private readonly List<Influence[]> _influences = [];
 
-    public ModelMesh(Gltf.Mesh source)
+    public ModelMesh(Gltf.Mesh source, AssetFile file)
     {
         IndexRange[] sections = [.. source.Primitives.Select(Append)];
-        Mesh = new Mesh([.. _vertices], [.. _indices]) { Name = source.Name ?? "" };
+        Mesh = file.Own(new Mesh([.. _vertices], [.. _indices]) { Name = source.Name ?? "" });
         Mesh.SetSections(sections);
         if (source.Primitives.Any(primitive => primitive.GetVertexAccessor("NORMAL") is null))
             Mesh.RebuildNormals();

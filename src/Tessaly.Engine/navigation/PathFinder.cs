@@ -1,6 +1,9 @@
 namespace Tessaly.Engine;
 
-/// <summary>Finds shortest paths over one island: an A* search among the corners that can see each other.</summary>
+/// <summary>
+/// Finds shortest paths over one island by an A* search among its corners. A leg is taken to be clear until the search
+/// comes to rely on it, so far-off walls are never looked at.
+/// </summary>
 internal sealed class PathFinder(WalkIsland island, Vector2[] corners)
 {
     private const int None = -1;
@@ -22,16 +25,17 @@ internal sealed class PathFinder(WalkIsland island, Vector2[] corners)
     private int Search(Vector2 start, Vector2 goal)
     {
         for (int i = 0; i < corners.Length; i++)
-        {
-            float walked = island.IsClear(start, corners[i])
-                ? Vector2.Distance(start, corners[i])
-                : float.PositiveInfinity;
-            _nodes[i] = new Node(walked, Vector2.Distance(corners[i], goal), None);
-        }
+            _nodes[i] = new Node(Vector2.Distance(start, corners[i]), Vector2.Distance(corners[i], goal), None);
 
         int nearest = None;
         for (int current = MostPromising(); current != None; current = MostPromising())
         {
+            int previous = _nodes[current].Previous;
+            if (previous == None ? !island.IsClear(start, corners[current]) : !Sees(previous, current))
+            {
+                Reroute(current);
+                continue;
+            }
             if (island.IsClear(corners[current], goal))
                 return current;
             if (nearest == None || _nodes[current].Left < _nodes[nearest].Left)
@@ -59,12 +63,27 @@ internal sealed class PathFinder(WalkIsland island, Vector2[] corners)
         _nodes[current].IsDone = true;
         for (int next = 0; next < corners.Length; next++)
         {
-            ref var node = ref _nodes[next];
-            float walked = _nodes[current].Walked + Vector2.Distance(corners[current], corners[next]);
-            if (!node.IsDone && walked < node.Walked && Sees(current, next))
-                (node.Walked, node.Previous) = (walked, current);
+            if (!_nodes[next].IsDone && IsShortcut(current, next))
+                Link(current, next);
         }
     }
+
+    /// <summary>Gives a corner whose last leg proved blocked the best leg that is not, if there is one yet.</summary>
+    private void Reroute(int corner)
+    {
+        _nodes[corner].Walked = float.PositiveInfinity;
+        for (int from = 0; from < corners.Length; from++)
+        {
+            if (_nodes[from].IsDone && IsShortcut(from, corner) && Sees(from, corner))
+                Link(from, corner);
+        }
+    }
+
+    private float Via(int from, int to) => _nodes[from].Walked + Vector2.Distance(corners[from], corners[to]);
+
+    private bool IsShortcut(int from, int to) => Via(from, to) < _nodes[to].Walked;
+
+    private void Link(int from, int to) => (_nodes[to].Walked, _nodes[to].Previous) = (Via(from, to), from);
 
     private bool Sees(int a, int b) => _sees[a, b] ??= island.IsClear(corners[a], corners[b]);
 

@@ -9,41 +9,47 @@ internal sealed class WalkIsland(WalkTriangle[] faces, Wall[] walls)
     /// <summary>Walls that bend by less than this many radians are one straight wall.</summary>
     private const float LeastBend = 0.002f;
 
+    private readonly BoxTree _faceTree = new(faces.Select(face => face.Extent));
+    private readonly BoxTree _wallTree = new(walls.Select(wall => wall.Extent));
+
     public PathFinder Paths => field ??= new PathFinder(this, [.. Corners()]);
 
     public WalkSpot? Nearest(Vector3 point, float maxDistance, int areaMask)
     {
         WalkSpot? best = null;
-        float bestSquared = maxDistance * maxDistance;
-        for (int i = 0; i < faces.Length; i++)
+        for (int cursor = 0; NextFace(ref cursor, point.XZ(), maxDistance, out int face); )
         {
-            ref readonly var face = ref faces[i];
-            if (face.LeastDistanceSquared(point) > bestSquared || (areaMask >> face.Area & 1) == 0)
-                continue;
-            var candidate = face.Nearest(point.XZ());
-            float squared = Vector3.DistanceSquared(point, candidate);
-            if (squared <= bestSquared)
-                (best, bestSquared) = (new WalkSpot(candidate, this, i), squared);
+            var candidate = faces[face].Nearest(point.XZ());
+            float distance = Vector3.Distance(point, candidate);
+            if (distance <= maxDistance && (areaMask >> faces[face].Area & 1) != 0)
+                (best, maxDistance) = (new WalkSpot(candidate, this, face), distance);
         }
         return best;
     }
 
-    /// <summary>The spot nearest to a point; cheap when that lies on the same face as a known spot.</summary>
-    public WalkSpot Settle(Vector3 point, WalkSpot near) =>
-        faces[near.Face].TryProject(point.XZ(), out var onFace)
-            ? near with
-            {
-                Point = onFace,
-            }
-            : Nearest(point, float.PositiveInfinity, WalkMesh.AllAreas) ?? near;
+    /// <summary>The spot under or over a point, else the nearest; found cheaply from a known spot close by.</summary>
+    public WalkSpot Settle(Vector3 point, WalkSpot near)
+    {
+        var flat = point.XZ();
+        var best = near with { Point = faces[near.Face].Nearest(flat) };
+        float gap = Vector2.Distance(flat, best.Point.XZ());
+        for (int cursor = 0; gap > 0 && NextFace(ref cursor, flat, gap, out int face); )
+        {
+            var candidate = faces[face].Nearest(flat);
+            if (Vector2.Distance(flat, candidate.XZ()) is var distance && distance < gap)
+                (best, gap) = (new WalkSpot(candidate, this, face), distance);
+        }
+        return best;
+    }
 
     /// <summary>Whether the straight line between two points of the island stays on it.</summary>
     public bool IsClear(Vector2 start, Vector2 end)
     {
         bool touches = false;
-        foreach (ref readonly var wall in walls.AsSpan())
+        var (min, max) = (Vector2.Min(start, end), Vector2.Max(start, end));
+        for (int cursor = 0; _wallTree.Next(ref cursor, min, max, out int wall); )
         {
-            var meeting = wall.Meet(start, end);
+            var meeting = walls[wall].Meet(start, end);
             if (meeting == Wall.Meeting.Blocks)
                 return false;
             touches |= meeting == Wall.Meeting.Touches;
@@ -54,13 +60,16 @@ internal sealed class WalkIsland(WalkTriangle[] faces, Wall[] walls)
 
     private bool Covers(Vector2 point)
     {
-        foreach (ref readonly var face in faces.AsSpan())
+        for (int cursor = 0; NextFace(ref cursor, point, Wall.Thickness, out int face); )
         {
-            if (face.IsWithin(Wall.Thickness, point))
+            if (Vector2.Distance(point, faces[face].Nearest(point).XZ()) <= Wall.Thickness)
                 return true;
         }
         return false;
     }
+
+    private bool NextFace(ref int cursor, Vector2 point, float reach, out int face) =>
+        _faceTree.Next(ref cursor, point - new Vector2(reach), point + new Vector2(reach), out face);
 
     /// <summary>The points just outside every corner that juts into the ground: shortest paths turn nowhere else.</summary>
     private IEnumerable<Vector2> Corners() =>

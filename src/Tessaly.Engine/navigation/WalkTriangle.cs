@@ -5,19 +5,17 @@ internal readonly record struct WalkTriangle(Vector3 A, Vector3 B, Vector3 C, in
 {
     private const float SmallestArea = 1e-9f;
 
-    private readonly Vector3 _min = Vector3.Min(A, Vector3.Min(B, C));
-    private readonly Vector3 _max = Vector3.Max(A, Vector3.Max(B, C));
+    public (Vector2 Min, Vector2 Max) Extent =>
+        (Vector3.Min(A, Vector3.Min(B, C)).XZ(), Vector3.Max(A, Vector3.Max(B, C)).XZ());
 
-    /// <summary>A cheap lower bound of the squared distance to a point.</summary>
-    public float LeastDistanceSquared(Vector3 point) =>
-        Vector3.DistanceSquared(point, Vector3.Clamp(point, _min, _max));
-
-    public bool IsWithin(float distance, Vector2 point) =>
-        LeastDistanceSquared(point.AtHeight(A.Y)) <= distance * distance
-        && Vector2.Distance(point, Nearest(point).XZ()) <= distance;
+    /// <summary>The nearest point seen from above, so that settling on a slope never slides sideways.</summary>
+    public Vector3 Nearest(Vector2 point) =>
+        TryProject(point, out var onFace)
+            ? onFace
+            : Nearer(point, OnEdge(A, B, point), Nearer(point, OnEdge(B, C, point), OnEdge(C, A, point)));
 
     /// <summary>Finds the point of the face straight above or below, if there is one.</summary>
-    public bool TryProject(Vector2 point, out Vector3 onFace)
+    private bool TryProject(Vector2 point, out Vector3 onFace)
     {
         Vector2 toB = (B - A).XZ();
         Vector2 toC = (C - A).XZ();
@@ -32,12 +30,6 @@ internal readonly record struct WalkTriangle(Vector3 A, Vector3 B, Vector3 C, in
         onFace = point.AtHeight(A.Y + b * (B.Y - A.Y) + c * (C.Y - A.Y));
         return b >= 0 && c >= 0 && b + c <= 1;
     }
-
-    /// <summary>The nearest point seen from above, so that settling on a slope never slides sideways.</summary>
-    public Vector3 Nearest(Vector2 point) =>
-        TryProject(point, out var onFace)
-            ? onFace
-            : Nearer(point, OnEdge(A, B, point), Nearer(point, OnEdge(B, C, point), OnEdge(C, A, point)));
 
     private static Vector3 OnEdge(Vector3 from, Vector3 to, Vector2 point) =>
         from + (to - from) * Planar.NearestFraction(from.XZ(), to.XZ(), point);

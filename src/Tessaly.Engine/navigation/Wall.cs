@@ -15,6 +15,9 @@ internal readonly record struct Wall(Vector2 From, Vector2 To)
         Blocks,
     }
 
+    public (Vector2 Min, Vector2 Max) Extent =>
+        (Vector2.Min(From, To) - new Vector2(Thickness), Vector2.Max(From, To) + new Vector2(Thickness));
+
     public Meeting Meet(Vector2 start, Vector2 end)
     {
         float startSide = Planar.Cross(_direction, start - From);

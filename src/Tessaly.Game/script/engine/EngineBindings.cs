@@ -109,6 +109,8 @@
 [assembly: LuaBind(typeof(WalkAgent))]
 [assembly: LuaBind(typeof(ParticleEmitter))]
 [assembly: LuaBind(typeof(CameraPath))]
+[assembly: LuaBind(typeof(CameraWaypoint))]
+[assembly: LuaBind(typeof(WaypointArrival))]
 [assembly: LuaBind(typeof(Route))]
 
 // The canvas

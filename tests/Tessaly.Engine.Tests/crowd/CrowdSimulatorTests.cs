@@ -1,0 +1,54 @@
+namespace Tessaly.Engine.Tests;
+
+public sealed class CrowdSimulatorTests : EngineTest
+{
+    private readonly CrowdSimulator _crowd = new();
+
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(0, true, true)]
+    [InlineData(3, false, false)]
+    public void AgentsThatMeetHeadOnPassUnlessOneIsAbove(float height, bool kinematic, bool swerves)
+    {
+        var (walker, other) = (Add(new Vector3(-4, 0, 0)), Add(new Vector3(kinematic ? 0 : 4, height, 0)));
+        other.IsKinematic = kinematic;
+        float widest = 0;
+        for (int step = 0; step < 600; step++)
+        {
+            walker.PreferredVelocity = new Vector3(4, 0, 0) - walker.Position;
+            other.PreferredVelocity = new Vector3(-4, height, 0) - other.Position;
+            _crowd.Step(FrameTime);
+            widest = Math.Max(widest, MathF.Abs(walker.Position.Z));
+            Assert.InRange(walker.Velocity.Length(), 0, walker.MaxSpeed + 1e-4f);
+            Assert.True(Vector3.Distance(walker.Position, other.Position) > 0.99f);
+        }
+        Assert.Equal(swerves, widest > 0);
+        AssertNear(new Vector3(4, 0, 0), walker.Position, 0.05f);
+        AssertNear(new Vector3(kinematic ? 0 : -4, height, 0), other.Position, 0.05f);
+    }
+
+    [Fact]
+    public void AnObstacleHoldsBackWhoeverIsAtItsHeightUntilItIsRemoved()
+    {
+        int wall = _crowd.AddObstacle([new(2, 0, -50), new(3, 0, -50), new(3, 0, 50), new(2, 0, 50)], height: 1);
+        var (low, high) = (Add(Vector3.Zero), Add(new Vector3(0, 5, 0)));
+        low.PreferredVelocity = high.PreferredVelocity = Vectors.Right;
+        _crowd.Remove(-1);
+        _crowd.Step(0);
+        Run(seconds: 10);
+        Assert.InRange(low.Position.X, 1.4f, 1.5f);
+        Assert.Equal(10, high.Position.X, 0.01f);
+
+        _crowd.Remove(wall);
+        Run(seconds: 3);
+        Assert.True(low.Position.X > 4);
+    }
+
+    private CrowdAgent Add(Vector3 position) => _crowd[_crowd.AddAgent(new CrowdAgent { Position = position })];
+
+    private void Run(int seconds)
+    {
+        for (int step = 0; step < seconds * 10; step++)
+            _crowd.Step(0.1f);
+    }
+}

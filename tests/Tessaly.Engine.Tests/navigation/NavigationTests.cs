@@ -1,0 +1,267 @@
+namespace Tessaly.Engine.Tests;
+
+public sealed class NavigationTests : EngineTest
+{
+    private static readonly Vector2[] Yard = Square(0, 0, 10);
+
+    [Theory]
+    [InlineData(5, 3, 5, 10, 5, 5)]
+    [InlineData(14, 0, 2, 10, 10, 2)]
+    [InlineData(1.5f, 0, 0, 10, 2, 0)]
+    [InlineData(14, 0, 2, 3, null, null)]
+    [InlineData(5, 11, 5, 10, null, null)]
+    public void SamplingFindsTheNearestGroundWithinTheDistance(
+        float x,
+        float y,
+        float z,
+        float within,
+        object? groundX,
+        object? groundZ
+    )
+    {
+        Lay(Yard, Square(0, 0, 2));
+        var found = Navigation.Sample(new Vector3(x, y, z), within);
+        if ((groundX, groundZ) is (int expectedX, int expectedZ))
+            AssertNear(new Vector3(expectedX, 0, expectedZ), found!.Value);
+        else
+            Assert.Null(found);
+    }
+
+    [Fact]
+    public void GroundFollowsItsAreaAndKeepsItsClearance()
+    {
+        var area = new SceneObject();
+        area.Transform.Position = new Vector3(100, 2, 0);
+        area.Add(
+            new WalkArea
+            {
+                Outline = [.. Yard.Reverse()],
+                Obstacles = [Square(0, 0, 2)],
+                Clearance = 0.5f,
+                Area = 2,
+            }
+        );
+
+        Assert.Null(Navigation.Sample(new Vector3(105, 2, 0), 10));
+        AssertNear(new Vector3(109.5f, 2, 0), Navigation.Sample(new Vector3(112, 2, 0), 10, areaMask: 4)!.Value);
+        AssertNear(new Vector3(102.5f, 2, 0), Navigation.Sample(new Vector3(101, 2, 0), 10, areaMask: 4)!.Value);
+        area.DestroyNow();
+        Assert.Null(Navigation.Sample(new Vector3(105, 2, 0), 10, areaMask: 4));
+    }
+
+    [Fact]
+    public void AnAgentTakesTheShorterWayRoundAndPullsItStraight()
+    {
+        Lay(Yard, Square(0, 0, 2));
+        var agent = Agent(-6, 1);
+        agent.GoTo(new Vector3(6, 0, 1));
+
+        Assert.Equal(2 * MathF.Sqrt(17) + 4, WalkToEnd(agent), 0.06f);
+        AssertNear(new Vector3(6, 0, 1), agent.Transform.Position, 0.01f);
+        Assert.True(agent.Transform.Forward.X > 0.9f);
+    }
+
+    [Fact]
+    public void AgentsGetBetweenAnySampledPointsWithoutEnteringAnObstacle()
+    {
+        for (int round = 0; round < 30; round++)
+        {
+            // Turned boxes that overlap each other and the outline, but too few to wall anything in.
+            var boxes = Enumerable
+                .Range(0, 3)
+                .Select(_ => new OrientedBox(
+                    Anywhere(5),
+                    new Vector3(2, 1, Rng.Range(0.3f, 2)),
+                    Rotations.FromAngles(0, Rng.Range(0, 8) * 15, 0)
+                ))
+                .ToArray();
+            var area = Lay(Yard, [Square(10, 10, 1.5f), .. boxes.Select(Footprint)]);
+            var agent = Agent(-10, -10);
+            for (int trip = 0; trip < 8; trip++)
+            {
+                var goal = Navigation.Sample(Anywhere(trip % 2 == 0 ? 5 : 12), 10)!.Value;
+                agent.GoTo(goal);
+                WalkToEnd(
+                    agent,
+                    at =>
+                        Assert.All(
+                            boxes,
+                            box =>
+                                Assert.True(
+                                    (box with { HalfSize = box.HalfSize - new Vector3(0.01f) }).DistanceTo(at) > 0
+                                )
+                        )
+                );
+                if (Navigation.Mesh.Nearest(goal)?.Island == Navigation.Mesh.Nearest(agent.Transform.Position)?.Island)
+                    AssertNear(goal, agent.Transform.Position, 0.1f);
+            }
+            area.SceneObject.DestroyNow();
+            agent.SceneObject.DestroyNow();
+        }
+    }
+
+    [Fact]
+    public void AnUnreachableDestinationGivesTheNearestReachablePoint()
+    {
+        Lay(Yard, [new Vector2(2, -11), new Vector2(3, -11), new Vector2(3, 11), new Vector2(2, 11)]);
+        var agent = Agent(-5, 0);
+        agent.GoTo(new Vector3(8, 0, 4));
+        WalkToEnd(agent);
+        AssertNear(new Vector3(2, 0, 4), agent.Transform.Position, 0.01f);
+    }
+
+    [Fact]
+    public void WrittenTrianglesJoinAnOutlineAndDegenerateOnesDoNoHarm()
+    {
+        Lay(Square(0, 0, 2));
+        Vector3[] ramp = [new(2, 0, -2), new(2, 0, 2), new(6, 2, 2), new(6, 2, -2), new(4, 1, 2)];
+        new SceneObject().Add(new WalkArea { Vertices = ramp, Triangles = [0, 1, 2, 0, 2, 3, 1, 4, 2, 3, 3, 3] });
+        var flattened = new SceneObject();
+        flattened.Transform.LocalScale = Vector3.Zero;
+        flattened.Add(new WalkArea { Outline = Yard });
+        new SceneObject("Broken").Add(new WalkArea { Triangles = [0, 1, 2] });
+
+        var agent = Agent(-1, 0);
+        agent.GoTo(new Vector3(5, 0, 1));
+        WalkToEnd(agent);
+        AssertNear(new Vector3(5, 1.5f, 1), agent.Transform.Position, 0.01f);
+        Assert.Contains("'Broken'", Assert.Single(TakeErrors()));
+    }
+
+    [Fact]
+    public void StoppingKeepsTheDestinationAndDisablingDropsIt()
+    {
+        Lay(Yard);
+        var agent = Agent(0, 0);
+        agent.GoTo(new Vector3(9, 0, 0));
+        agent.Stop();
+        Step(5);
+        AssertNear(Vector3.Zero, agent.Transform.Position);
+
+        agent.Resume();
+        StepSeconds(1);
+        (agent.Enabled, agent.Enabled) = (false, true);
+        Step(5);
+        AssertNear(new Vector3(agent.Speed, 0, 0), agent.Transform.Position);
+    }
+
+    [Fact]
+    public void AnAgentGoesOnFromWhereItsParentIsPut()
+    {
+        Lay(Yard, Square(0, 0, 2));
+        var (root, agent) = (new SceneObject().Transform, Agent(5, 0));
+        agent.Transform.SetParent(root);
+        agent.GoTo(new Vector3(9, 0, 0));
+        Step();
+        root.Position = new Vector3(-10, 0, 0);
+
+        Assert.InRange(WalkToEnd(agent), 14.5f, 15);
+        AssertNear(new Vector3(9, 0, 0), agent.Transform.Position, 0.01f);
+        AssertNear(new Vector3(-10, 0, 0), root.Position);
+    }
+
+    [Fact]
+    public void AChaserEndsInsideItsStoppingDistance()
+    {
+        Lay(Yard, Square(0, 0, 2));
+        var (chaser, quarry) = (Agent(-6, 0), Agent(4, -3));
+        chaser.StoppingDistance = 2;
+        quarry.GoTo(new Vector3(4, 0, 3));
+        for (int frame = 0; frame < 200; frame++)
+        {
+            chaser.GoTo(quarry.Transform.Position);
+            Step();
+        }
+        Assert.InRange(Vector3.Distance(chaser.Transform.Position, quarry.Transform.Position), 1.8f, 2);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AgentsCrossingACircleKeepApartOnlyIfTheyAvoid(bool avoid)
+    {
+        Lay(Yard);
+        var starts = Enumerable
+            .Range(0, 12)
+            .Select(i => Rotations.FromAngles(0, i * 30, 0).Apply(Vectors.Forward) * 7)
+            .ToArray();
+        var agents = Array.ConvertAll(starts, start => Agent(start.X, start.Z));
+        foreach (var agent in agents)
+        {
+            agent.Avoids = avoid;
+            agent.GoTo(-agent.Transform.Position);
+        }
+
+        float closest = float.MaxValue;
+        for (int frame = 0; frame < 300; frame++)
+        {
+            Step();
+            closest = Math.Min(closest, ClosestPair(agents));
+        }
+        Assert.InRange(closest, avoid ? 0.75f : 0, avoid ? 2 : 0.2f);
+        Assert.All(agents, (agent, i) => AssertNear(-starts[i], agent.Transform.Position, 0.1f));
+    }
+
+    [Fact]
+    public void APartyFromOneSpotGetsRoundACornerToOnePointAndSpreadsOut()
+    {
+        Lay(Yard, [new Vector2(-1, -11), new Vector2(1, -11), new Vector2(1, 8), new Vector2(-1, 8)]);
+        var party = Enumerable.Range(0, 6).Select(_ => Agent(-5, 0)).ToArray();
+        Array.ForEach(party, agent => agent.GoTo(new Vector3(5, 0, 0)));
+        StepSeconds(12);
+        Assert.All(party, agent => Assert.Null(agent.Destination));
+        Assert.True(ClosestPair(party) > 0.75f);
+    }
+
+    [Fact]
+    public void AStoppedAgentIsWalkedRoundAndNotPushed()
+    {
+        Lay(Yard);
+        var (guard, walker) = (Agent(0, 0), Agent(-4, 0));
+        guard.Stop();
+        walker.GoTo(new Vector3(4, 0, 0));
+        WalkToEnd(walker, at => Assert.True(at.Length() > 0.79f));
+        AssertNear(Vector3.Zero, guard.Transform.Position);
+    }
+
+    private static Vector2[] Square(float x, float z, float half) =>
+        [new(x - half, z - half), new(x + half, z - half), new(x + half, z + half), new(x - half, z + half)];
+
+    private static Vector2[] Footprint(OrientedBox box) =>
+        [
+            .. Square(0, 0, 1)
+                .Select(corner => (box.Center + box.Rotation.Apply(corner.AtHeight(0) * box.HalfSize)).XZ()),
+        ];
+
+    private static Vector3 Anywhere(float reach) => new(Rng.Range(-reach, reach), 0, Rng.Range(-reach, reach));
+
+    private static WalkArea Lay(Vector2[] outline, params Vector2[][] obstacles) =>
+        new SceneObject().Add(new WalkArea { Outline = outline, Obstacles = obstacles });
+
+    private static WalkAgent Agent(float x, float z)
+    {
+        var agent = new SceneObject().Add<WalkAgent>();
+        agent.Transform.Position = new Vector3(x, 0, z);
+        return agent;
+    }
+
+    private static float ClosestPair(WalkAgent[] agents) =>
+        agents
+            .SelectMany((a, i) => agents[..i].Select(b => Vector3.Distance(a.Transform.Position, b.Transform.Position)))
+            .Min();
+
+    /// <returns>The distance walked.</returns>
+    private static float WalkToEnd(WalkAgent agent, Action<Vector3>? checkPosition = null)
+    {
+        float walked = 0;
+        for (int frame = 0; agent.Destination is not null; frame++)
+        {
+            var before = agent.Transform.Position;
+            Assert.True(frame < 600, $"Stuck at {before} on the way to {agent.Destination}.");
+            Step();
+            walked += Vector3.Distance(before, agent.Transform.Position);
+            checkPosition?.Invoke(agent.Transform.Position);
+        }
+        return walked;
+    }
+}
