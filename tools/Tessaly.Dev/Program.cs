@@ -4,6 +4,7 @@ using Tessaly.Dev;
 var root = new RootCommand("Tools for working on Tessaly.")
 {
     PackCommand.Create(),
+    ScriptCommand.Create(),
     SceneCommand.Create(),
     BenchCommand.Create(),
 };

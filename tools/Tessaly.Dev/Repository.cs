@@ -9,6 +9,10 @@ internal static class Repository
 
     public static string Artifacts => Path.Combine(Root, "artifacts");
 
+    public static string Scenarios => Path.Combine(Root, "tests", "scenarios");
+
+    public static string Screenshots => Path.Combine(Artifacts, "screenshots");
+
     private static string FindRoot()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)

@@ -18,6 +18,21 @@ public sealed partial class Util
     /// <summary>Keeps the children, and copies of templates, whose names stand in the "#"-separated list.</summary>
     public static void ClearChildIgnore(Transform? go, string ignoreName) => ReleaseChildren(go, ignoreName.Split('#'));
 
+    public static int GetShowChildButtonCount(SceneObject go) =>
+        go.GetAllBelow<Button>().Count(button => button.SceneObject.IsActive);
+
+    public static int GetShowChildButtonCount(Transform go) => GetShowChildButtonCount(go.SceneObject);
+
+    public static SceneObject? LoadAsset(AssetArchive bundle, string name) =>
+        bundle.Load(name, typeof(SceneObject)) as SceneObject;
+
+    public static SceneObject? LoadPrefab(string name) => BuiltIn.Load<SceneObject>(name);
+
+    public static void LoadPrefab(string name, DelegateOfLua.VoidDelegate? callback) =>
+        callback?.Invoke(LoadPrefab(name));
+
+    public static Sprite? LoadSprite(string name) => BuiltIn.Load<Sprite>(name);
+
     public static bool IsDestroy(object? go) => !go.IsAlive();
 
     /// <summary>Adds a component by name. The first part of its name is also its assembly, or that of the game.</summary>

@@ -41,7 +41,7 @@ internal readonly unsafe partial struct LuaStack
         !RuntimeHelpers.IsReferenceOrContainsReferences<T>()
         && !typeof(T).IsPrimitive
         && !typeof(T).IsEnum
-        && default(T) is not null;
+        && Nullable.GetUnderlyingType(typeof(T)) is null;
 
     private void PushBoxed(object? value)
     {

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using Tessaly.Dev;
+
+namespace Tessaly.Play.Tests;
+
+/// <summary>How one <c>./dev script</c> process ended. Only so many run at a time.</summary>
+public sealed record ScriptRun(int ExitCode, string Output, string Errors)
+{
+    private static readonly SemaphoreSlim Cores = new(Math.Max(2, Environment.ProcessorCount / 2));
+    private static readonly Lazy<string> Package = new(Packer.PackGame);
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
+
+    public static async Task<ScriptRun> Of(string file, params string[] options)
+    {
+        _ = Package.Value;
+        await Cores.WaitAsync();
+        try
+        {
+            return await Run(StartInfo(file, options));
+        }
+        finally
+        {
+            Cores.Release();
+        }
+    }
+
+    public void AssertPassed() => Assert.True(ExitCode == 0, $"Exit code {ExitCode}\n{Output}\n{Errors}");
+
+    private static ProcessStartInfo StartInfo(string file, string[] options)
+    {
+        string tool = Path.ChangeExtension(typeof(Packer).Assembly.Location, null);
+        string[] arguments = ["script", file, .. options];
+        var start = options.Contains("--window")
+            ? new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 1920x1440x24", tool, .. arguments])
+            : new ProcessStartInfo(tool, arguments);
+        start.RedirectStandardOutput = start.RedirectStandardError = true;
+        // The tests stay off the real loudspeakers.
+        start.Environment["PULSE_SERVER"] = "unix:/dev/null";
+        start.Environment["ALSA_CONFIG_PATH"] = "/dev/null";
+        return start;
+    }
+
+    private static async Task<ScriptRun> Run(ProcessStartInfo start)
+    {
+        using var process = Process.Start(start)!;
+        using var patience = new CancellationTokenSource(Patience);
+        using var killer = patience.Token.Register(() => process.Kill(entireProcessTree: true));
+        string[] streams = await Task.WhenAll(
+            process.StandardOutput.ReadToEndAsync(),
+            process.StandardError.ReadToEndAsync()
+        );
+        await process.WaitForExitAsync();
+        return new ScriptRun(process.ExitCode, streams[0], streams[1]);
+    }
+}

@@ -1,0 +1,74 @@
+using System.CommandLine;
+
+namespace Tessaly.Dev;
+
+/// <summary><c>./dev script</c>.</summary>
+internal static class ScriptCommand
+{
+    public static Command Create()
+    {
+        var file = new Argument<FileInfo>("file") { Description = "The Lua script." }.AcceptExistingOnly();
+        var seed = new Option<int>("--seed")
+        {
+            Description = "Seeds the random numbers.",
+            DefaultValueFactory = _ => 1,
+        };
+        var seconds = new Option<int>("--seconds") { Description = "Game-time limit.", DefaultValueFactory = _ => 600 };
+        var data = new Option<DirectoryInfo>("--data") { Description = "Keep the player's data in this folder." };
+        var window = new Option<bool>("--window") { Description = "Draw the game in a window." };
+
+        var command = new Command("script", "Boots the game and runs a script in it as a coroutine.")
+        {
+            file,
+            seed,
+            seconds,
+            data,
+            window,
+        };
+        command.SetAction(call =>
+            Run(
+                new Scenario(call.GetRequiredValue(file).FullName, call.GetValue(seed), call.GetValue(seconds)),
+                call.GetValue(data),
+                call.GetValue(window)
+            )
+        );
+        return command;
+    }
+
+    private static int Run(Scenario scenario, DirectoryInfo? keptData, bool windowed)
+    {
+        var data = keptData ?? Directory.CreateTempSubdirectory("tessaly-");
+        try
+        {
+            Host.DataPath = Packer.PackGame();
+            data.Create();
+            // Whatever a script writes to a relative path goes away with the rest of its data.
+            Environment.CurrentDirectory = Host.PersistentDataPath = data.FullName;
+            using var game = new SteppedGame(windowed);
+            scenario.Play(game);
+            return 0;
+        }
+        catch (Exception error) when (error is ScenarioException or ContentException)
+        {
+            Console.Error.WriteLine(error.Message);
+            return 1;
+        }
+        finally
+        {
+            if (keptData is null)
+                Discard(data);
+        }
+    }
+
+    private static void Discard(DirectoryInfo data)
+    {
+        try
+        {
+            data.Delete(recursive: true);
+        }
+        catch (IOException)
+        {
+            // A worker that the scenario started is still writing there; the system clears the folder in time.
+        }
+    }
+}
