@@ -14,6 +14,9 @@ internal static unsafe class Prerequisites
     private const string NoOpenGl =
         "Tessaly needs OpenGL 3.3: update the graphics driver, or install libgl1-mesa-dri to draw in software.";
 
+    // The error codes for no OpenGL at all, too old a version, and no usable pixel format.
+    private static readonly string[] NoOpenGlWarnings = ["GLFW: Error: 65542", "GLFW: Error: 65543", "GLFW: Error: 65545"];
+
     private static readonly (string Library, string Package)[] Libraries =
     [
         (X11Buttons.Library, "libx11-6"),
@@ -38,15 +41,13 @@ internal static unsafe class Prerequisites
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnLibraryWarning(int level, sbyte* format, sbyte* arguments)
     {
-        switch (new string(format))
-        {
-            case "GLFW: Failed to initialize GLFW":
-                Fail(NoDisplay);
-                break;
-            case "GLFW: Failed to initialize Window" or "GLAD: Cannot load OpenGL extensions":
-                Fail(NoOpenGl);
-                break;
-        }
+        if (Raylib.IsWindowReady())
+            return;
+        string warning = Logging.GetLogMessage((nint)format, (nint)arguments);
+        if (warning == "GLFW: Failed to initialize GLFW")
+            Fail(NoDisplay);
+        if (NoOpenGlWarnings.Any(sign => warning.StartsWith(sign, StringComparison.Ordinal)))
+            Fail(NoOpenGl);
     }
 
     [DoesNotReturn]

@@ -64,8 +64,9 @@ public sealed class WindowTests(VirtualScreen screen) : EngineTest
             )
             .Play();
 
-        StepUntil(window, () => card.Loudest > 0.2f);
-        Assert.InRange(card.Loudest, 0.2f, 0.3f);
+        StepUntil(window, () => card.Loudest > 0.1f);
+        // A quarter of full scale, less what centring it between two speakers takes.
+        Assert.InRange(card.Loudest, 0.15f, 0.25f);
     }
 
     [Theory]

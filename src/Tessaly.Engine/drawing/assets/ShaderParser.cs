@@ -42,14 +42,14 @@ internal sealed class ShaderParser
         foreach (var (index, line) in text.Split('\n').Index())
         {
             // The marker keeps the compiler's line numbers those of the file.
-            string glsl = TryDirective(line.Trim()) ? $"#line {index + 2}" : line;
+            string glsl = TryDirective(line) ? $"#line {index + 2}" : line;
             _section.Append(glsl).Append('\n');
         }
     }
 
     private bool TryDirective(string line)
     {
-        switch (line.Split(' ', 2, StringSplitOptions.TrimEntries))
+        switch (line.Split("//")[0].Trim().Split(' ', 2, StringSplitOptions.TrimEntries))
         {
             case ["#shader", var name]:
                 _name = name;

@@ -1,0 +1,51 @@
+namespace Tessaly.Engine.Tests;
+
+public sealed class DrawingAssetTests : EngineTest
+{
+    [Fact]
+    public void AnImageIsATextureAndASpriteWithItsDescribedBorder()
+    {
+        var image = new Texture(3, 2);
+        image.EditPixels()[0] = new ByteColor(1, 2, 3, 4);
+        var store = new AssetStore([
+            new("UI/Frame.png", "", image.EncodePng),
+            new("UI/Frame.sprite.json", "", () => """{ "border": [1, 0, 1, 0] }"""u8.ToArray()),
+            new("UI/Icon.png", "", image.EncodePng),
+        ]);
+
+        var frame = (Sprite)store.Load("UI/Frame", typeof(Sprite))!;
+
+        Assert.Same(store.Load("UI/Frame", typeof(Texture)), frame.Texture);
+        Assert.Equal(image.Pixels, frame.Texture.Pixels);
+        Assert.Equal(new Vector4(1, 0, 1, 0), frame.Border);
+        Assert.Equal(new Rect(0, 0, 3, 2), ((Sprite)store.Load("UI/Icon", typeof(Sprite))!).Region);
+    }
+
+    [Theory]
+    [InlineData("Bad.png", "not an image")]
+    [InlineData("Bad.wav", "RIFF....WAVEfmt ")]
+    [InlineData("Bad.ogg", "OggS and then nothing")]
+    [InlineData("Bad.shader", "#shader Bad\n#blend sideways")]
+    [InlineData("Bad.shader", "#shader Bad\n#include nothing")]
+    [InlineData("Bad.material.json", """{ "shader": "Nowhere" }""")]
+    [InlineData("Bad.material.json", """{ "color": "#ffffff" }""")]
+    [InlineData("Bad.sprite.json", "{}")]
+    public void ADamagedFileIsAnErrorThatNamesIt(string file, string text)
+    {
+        Assert.Null(TestContent.Store((file, text)).Load("Bad", typeof(Asset)));
+        Assert.Contains(TakeErrors(), error => error.Contains(file, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void NormalsFaceTheFrontAndSurviveDegenerateTriangles()
+    {
+        Vector3[] corners = [default, Vectors.Up, Vectors.Right, Vector3.One];
+        var mesh = new Mesh([.. corners.Select(corner => new Vertex { Position = corner })], [0, 1, 2, 3, 3, 3]);
+
+        mesh.RebuildNormals();
+
+        AssertNear(-Vectors.Forward, mesh.Vertices[0].Normal);
+        Assert.Equal(1, mesh.Vertices[3].Normal.Length());
+        Assert.Throws<ArgumentException>(() => mesh.Set(new Vertex[3], [0, 1, 3]));
+    }
+}
