@@ -61,15 +61,9 @@ public sealed class GameWindow : IDisposable
         if (Raylib.WindowShouldClose())
             return false;
         FrameLoop.Step(seconds);
-        Show();
-        return !Host.QuitRequested;
-    }
-
-    /// <summary>Shows what has been drawn since the last frame.</summary>
-    public void Show()
-    {
         Raylib.SwapScreenBuffer();
         _graphics.ReleaseUnused();
+        return !Host.QuitRequested;
     }
 
     public void Dispose()

@@ -15,7 +15,12 @@ internal static unsafe class Prerequisites
         "Tessaly needs OpenGL 3.3: update the graphics driver, or install libgl1-mesa-dri to draw in software.";
 
     // The error codes for no OpenGL at all, too old a version, and no usable pixel format.
-    private static readonly string[] NoOpenGlWarnings = ["GLFW: Error: 65542", "GLFW: Error: 65543", "GLFW: Error: 65545"];
+    private static readonly string[] NoOpenGlWarnings =
+    [
+        "GLFW: Error: 65542",
+        "GLFW: Error: 65543",
+        "GLFW: Error: 65545",
+    ];
 
     private static readonly (string Library, string Package)[] Libraries =
     [

@@ -54,6 +54,8 @@ public sealed class Camera : Component
 
     public float Aspect => (float)PixelWidth / PixelHeight;
 
+    public Matrix4x4 WorldToClip => WorldToLocal() * Projection();
+
     /// <summary>The enabled image effects on its object, in component order.</summary>
     internal List<ImageEffect> Effects { get; } = [];
 
@@ -109,7 +111,7 @@ public sealed class Camera : Component
         {
             ClearColor = Clear == ClearMode.Color ? Background : null,
             ClearDepth = Clear != ClearMode.Nothing,
-            WorldToClip = WorldToLocal() * Projection(),
+            WorldToClip = WorldToClip,
             Eye = Transform.Position,
             Forward = Transform.Forward,
             FogPlane = Orthographic ? default : Atmosphere.Current.FogPlane(Transform.Position, Transform.Forward),

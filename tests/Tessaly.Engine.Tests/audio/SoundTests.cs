@@ -72,5 +72,13 @@ public sealed class SoundTests : EngineTest
     }
 
     private static SoundSource Play(float pitch = 1, bool loop = false) =>
-        new SceneObject().Add(new SoundSource { Clip = Ramp, Pitch = pitch, Loop = loop, PlayWhenEnabled = true });
+        new SceneObject().Add(
+            new SoundSource
+            {
+                Clip = Ramp,
+                Pitch = pitch,
+                Loop = loop,
+                PlayWhenEnabled = true,
+            }
+        );
 }

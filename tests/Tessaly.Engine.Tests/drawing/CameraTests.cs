@@ -20,7 +20,7 @@ public sealed class CameraTests : EngineTest
         AssertNear(point, camera.ScreenToWorld(pixel));
         var ray = camera.RayThrough(pixel.AsVector2());
         AssertNear(point, ray.At(Vector3.Distance(ray.Origin, point)));
-        var clip = Vector4.Transform(point, camera.ViewInto(null).WorldToClip);
+        var clip = Vector4.Transform(point, camera.WorldToClip);
         var drawnAt = ((clip / clip.W).AsVector2() + Vector2.One) / 2 * Screen.Size;
         AssertNear(pixel with { Z = 0 }, new Vector3(drawnAt, 0), within: 0.01f);
     }

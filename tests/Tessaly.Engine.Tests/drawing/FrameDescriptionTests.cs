@@ -37,7 +37,14 @@ public sealed class FrameDescriptionTests : EngineTest
         var seen = Put("world", 5);
         Put("preview", 5).SceneObject.Layer = 4;
         _camera.LayerMask = 1;
-        new SceneObject().Add(new Camera { Depth = -1, LayerMask = 1 << 4, Clear = ClearMode.Color });
+        new SceneObject().Add(
+            new Camera
+            {
+                Depth = -1,
+                LayerMask = 1 << 4,
+                Clear = ClearMode.Color,
+            }
+        );
 
         Assert.Equal(["preview", "world"], Drawn());
         Assert.Equal((true, false), (seen.IsVisible, behind.IsVisible));
@@ -111,7 +118,8 @@ public sealed class FrameDescriptionTests : EngineTest
 
     private sealed class FailingEffect : ImageEffect
     {
-        protected override void Apply(RenderTarget source, RenderTarget? destination) => throw new InvalidOperationException();
+        protected override void Apply(RenderTarget source, RenderTarget? destination) =>
+            throw new InvalidOperationException();
     }
 
     private sealed class Recorder : IGraphicsBackend

@@ -9,7 +9,12 @@ public sealed class InputTests : EngineTest
         Inject(InputEvent.Press(from), InputEvent.Move(to), InputEvent.Release(to));
 
         Assert.Equal(
-            [new(TouchStage.Began, from, default), new(TouchStage.Moved, to, to - from), new(TouchStage.Ended, to, default), null],
+            [
+                new(TouchStage.Began, from, default),
+                new(TouchStage.Moved, to, to - from),
+                new(TouchStage.Ended, to, default),
+                null,
+            ],
             Watch(4, () => Input.Touch)
         );
     }

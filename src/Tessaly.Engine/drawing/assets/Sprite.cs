@@ -1,24 +1,25 @@
 namespace Tessaly.Engine;
 
 /// <summary>A region of a texture, as the interface shows it.</summary>
-/// <param name="region">In pixels from the texture's bottom-left corner.</param>
-public sealed class Sprite(Texture texture, Rect region) : Asset
+public sealed class Sprite : Asset
 {
+    /// <summary>Clamps the texture: repeating would bleed each edge into the opposite one.</summary>
+    public Sprite(Texture texture, Rect region)
+    {
+        (Texture, Region) = (texture, region);
+        texture.Wrap = TextureWrap.Clamp;
+    }
+
     public Sprite(Texture texture)
         : this(texture, new Rect(0, 0, texture.Width, texture.Height)) => Name = texture.Name;
 
-    public Texture Texture => texture;
+    public Texture Texture { get; }
 
-    public Rect Region => region;
+    /// <summary>In pixels from the texture's bottom-left corner.</summary>
+    public Rect Region { get; }
 
     /// <summary>The region in texture coordinates.</summary>
-    public Rect UvRegion =>
-        new(
-            region.X / texture.Width,
-            region.Y / texture.Height,
-            region.Width / texture.Width,
-            region.Height / texture.Height
-        );
+    public Rect UvRegion => Rect.Between(Region.Min / Texture.Size, Region.Max / Texture.Size);
 
     /// <summary>As a fraction of the region.</summary>
     public Vector2 Pivot { get; init; } = new(0.5f);
