@@ -69,13 +69,28 @@ public sealed class WindowTests(VirtualScreen screen) : EngineTest
         Assert.InRange(card.Loudest, 0.15f, 0.25f);
     }
 
+    [Fact]
+    public void TheFrameCapHoldsTheWallClockLoopBack()
+    {
+        using var window = GameWindow.Open((200, 200));
+        Clock.FrameCap = 30;
+
+        while (Clock.Frame < 6)
+            window.Step();
+
+        // A busy machine can only make frames longer.
+        Assert.True(Clock.UnscaledNow > 0.19, $"Six frames took {Clock.UnscaledNow} s.");
+    }
+
     [Theory]
     [InlineData("DISPLAY", "", "cannot reach a display")]
     [InlineData("MESA_GL_VERSION_OVERRIDE", "2.1", "needs OpenGL 3.3")]
     public void AMachineThatCannotDrawIsToldSoInOneSentence(string variable, string value, string sentence)
     {
-        string game = Path.Combine(Repository.Artifacts, "bin", "Tessaly.Desktop", "release", "Tessaly.Desktop");
+        using var data = new TempFolder();
+        string game = Path.Combine(Path.GetDirectoryName(Packer.PackGame())!, "Tessaly.Desktop");
         var start = new ProcessStartInfo(game) { RedirectStandardError = true };
+        start.Environment["XDG_DATA_HOME"] = data.Root;
         start.Environment["DISPLAY"] = screen.Display;
         start.Environment[variable] = value;
         using var process = Process.Start(start)!;
@@ -99,11 +114,11 @@ public sealed class WindowTests(VirtualScreen screen) : EngineTest
     /// <summary>An ALSA device that writes into a pipe, so that its endless output is never stored.</summary>
     private sealed class RecordingSoundCard : IDisposable
     {
-        private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("tessaly-");
+        private readonly TempFolder _folder = new();
 
         public RecordingSoundCard()
         {
-            var (pipe, config) = ($"{_folder}/pipe", $"{_folder}/alsa.conf");
+            var (pipe, config) = (_folder["pipe"], _folder["alsa.conf"]);
             Process.Start("mkfifo", pipe).WaitForExit();
             File.WriteAllText(
                 config,
@@ -124,7 +139,7 @@ public sealed class WindowTests(VirtualScreen screen) : EngineTest
         public void Dispose()
         {
             VirtualScreen.SetNativeVariable("ALSA_CONFIG_PATH", "/dev/null");
-            _folder.Delete(recursive: true);
+            _folder.Dispose();
         }
 
         private void Listen(string pipe)
