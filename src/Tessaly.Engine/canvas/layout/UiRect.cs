@@ -53,21 +53,6 @@ public sealed partial class UiRect : Component
         set => Change(ref _pivot, value);
     }
 
-    /// <summary>The distances from the left, top, right and bottom anchors. Writing it affects stretched axes only.</summary>
-    [Stored]
-    public Vector4 Margin
-    {
-        get => new(OffsetMin.X, -OffsetMax.Y, -OffsetMax.X, OffsetMin.Y);
-        set
-        {
-            var pinned = Vector2.Equals(AnchorSpan, Vector2.Zero);
-            SetOffsets(
-                Vector2.ConditionalSelect(pinned, OffsetMin, new(value.X, value.W)),
-                Vector2.ConditionalSelect(pinned, OffsetMax, new(-value.Z, -value.Y))
-            );
-        }
-    }
-
     /// <summary>The size beyond the span of the anchors: simply the size, where they coincide.</summary>
     [Stored("size")]
     public Vector2 SizeDelta
@@ -82,6 +67,22 @@ public sealed partial class UiRect : Component
     {
         get => _position;
         set => Change(ref _position, value);
+    }
+
+    /// <summary>The distances from the left, top, right and bottom anchors. Writing it affects stretched axes only.</summary>
+    [Stored]
+    public Vector4 Margin
+    {
+        get => new(OffsetMin.X, -OffsetMax.Y, -OffsetMax.X, OffsetMin.Y);
+        set
+        {
+            (Vector2 min, Vector2 max) = (OffsetMin, OffsetMax);
+            if (AnchorSpan.X != 0)
+                (min.X, max.X) = (value.X, -value.Z);
+            if (AnchorSpan.Y != 0)
+                (min.Y, max.Y) = (value.W, -value.Y);
+            SetOffsets(min, max);
+        }
     }
 
     /// <summary>The rectangle in the object's own space.</summary>

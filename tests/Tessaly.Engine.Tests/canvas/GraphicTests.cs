@@ -1,0 +1,144 @@
+namespace Tessaly.Engine.Tests;
+
+public sealed class GraphicTests : CanvasTest
+{
+    [Theory]
+    [InlineData(ImageKind.Simple, FillDirection.Right, 1, 1)]
+    [InlineData(ImageKind.Sliced, FillDirection.Right, 9, 1)]
+    [InlineData(ImageKind.Tiled, FillDirection.Right, 9, 1)]
+    [InlineData(ImageKind.Filled, FillDirection.Down, 1, 0.375f)]
+    [InlineData(ImageKind.Filled, FillDirection.Anticlockwise, 2, 0.375f)]
+    public void AnImageCoversItsShareOfTheRectangle(ImageKind kind, FillDirection direction, int quads, float share)
+    {
+        var sprite = new Sprite(new Texture(40, 40)) { Border = new(10) };
+        Image image = Add(new Image { Sprite = sprite, Kind = kind, FillDirection = direction, Fill = 0.375f });
+        Step();
+
+        List<UiVertex> stream = [];
+        image.Drawer.Mesh.ReadTriangles(stream);
+        float area = stream.Chunk(3).Sum(t => Vector3.Cross(t[1].Position - t[0].Position, t[2].Position - t[0].Position).Length() / 2);
+        Assert.Equal(quads * 6, stream.Count);
+        Assert.Equal(share * 100 * 100, area, tolerance: 0.1);
+    }
+
+    [Fact]
+    public void AChangeDuringBuildingWaitsForTheNextPassAndAFaultCostsOneGraphic()
+    {
+        Add(new Scripted { Script = _ => throw new InvalidOperationException("Broken.") });
+        Scripted growing = Add(new Scripted { Script = self => self.Rect.Size = new(30) });
+
+        Step();
+        Assert.Equal(1, growing.Builds);
+        Step(3);
+        growing.Color = Color.White;
+        Step();
+        Assert.Equal(2, growing.Builds);
+        Assert.Single(TakeErrors());
+    }
+
+    [Fact]
+    public void AMeshGivenToTheDrawerOfAnUnregisteredGraphicIsDrawnAndLeftAlone()
+    {
+        Passive graphic = Add(new Passive(), Add(new ClipRect()).Transform);
+        var mesh = new UiMesh();
+        mesh.AddQuad(new Rect(0, 0, 7, 7), Color.Red, default);
+        graphic.Drawer.SetMesh(mesh);
+        graphic.Color = Color.Blue;
+
+        DrawCall call = Assert.Single(Draw());
+        Assert.Equal(new Rect(325, 617, 100, 100), call.Clip);
+        Assert.Equal((new Vector3(At(7, 7), 0), Color.Red), (call.Mesh.Vertices[2].Position, (Color)call.Mesh.Vertices[2].Color));
+    }
+
+    [Fact]
+    public void EffectsRunInOrderAndAlphasMultiply()
+    {
+        Image image = Add(new Image(), Add(new FadeGroup { Alpha = 0.5f }).Transform);
+        image.Drawer.Alpha = 0.5f;
+        image.SceneObject.Add(new DropShadow { Color = Color.Red });
+        var outline = image.SceneObject.Add(new Outline { Color = Color.Blue });
+
+        Vertex[] drawn = Draw()[0].Mesh.Vertices.ToArray();
+        Assert.Equal((40, new ByteColor(0, 0, 255, 64), new ByteColor(255, 255, 255, 64)), (drawn.Length, drawn[0].Color, drawn[^1].Color));
+        outline.DestroyNow();
+        Assert.Equal(8, Draw()[0].Mesh.Vertices.Length);
+    }
+
+    [Fact]
+    public void GraphicsShareBatchesUnlessThatWouldChangeThePictureAndAnIdleCanvasKeepsThem()
+    {
+        Image[] slots = [.. Enumerable.Range(0, 3).Select(_ => Add(new Image()))];
+        foreach ((int index, Image slot) in slots.Index())
+        {
+            slot.Rect.Position = new(index * 120, 0);
+            Add(new Label { Text = "x" }, slot.Transform);
+        }
+        List<DrawCall> calls = Draw();
+        int version = calls[0].Mesh.Version;
+        Assert.Equal([Texture.White, GlyphAtlas.Texture], calls.Select(call => call.Texture));
+        Assert.Equal(version, Draw()[0].Mesh.Version);
+
+        slots[2].Rect.Position = default;
+        Assert.Equal(4, Draw().Count);
+    }
+
+    [Fact]
+    public void ACanvasThatSortsApartIsDrawnAndHitByItsOrder()
+    {
+        Canvas nested = Add(new Canvas { SortsApart = true, SortingOrder = 5 });
+        Image early = Add(new Image { Color = Color.Red }, nested.Transform);
+        Image late = Add(new Image());
+
+        Assert.Equal<ByteColor>([Color.White, Color.Red], Draw().Select(call => call.Mesh.Vertices[0].Color));
+        Assert.Same(early, PointerRouter.HitAt(At(0, 0)));
+        nested.ReceivesPointer = false;
+        Assert.Same(late, PointerRouter.HitAt(At(0, 0)));
+    }
+
+    [Fact]
+    public void ALabelIsRasterisedPixelForPixelAfterAResizeAMoveOrAFullAtlas()
+    {
+        Label label = new SceneObject().Add(new Label { Text = "H" });
+        Screen.Resize(1125, 2001);
+        Step();
+        label.Transform.SetParent(Root.Transform, keepWorldPose: false);
+        label.Rect.Position = new(0.3f, 0.1f);
+        AssertSharp();
+
+        Screen.Resize(500, 900);
+        AssertSharp();
+
+        for (int layout = GlyphAtlas.Layout, first = '一'; layout == GlyphAtlas.Layout; first += 100)
+        {
+            Add(new Label { FontSize = 190, Text = string.Concat(Enumerable.Range(first, 100).Select(code => (char)code)) });
+            AssertSharp();
+        }
+
+        void AssertSharp()
+        {
+            Vertex[] quad = Draw()[0].Mesh.Vertices[..4].ToArray();
+            Vector2 texels = (quad[1].Uv - quad[3].Uv) * GlyphAtlas.Texture.Size;
+            AssertNear(new(texels, 0), quad[1].Position - quad[3].Position);
+            AssertNear(Vector3.Round(quad[0].Position), quad[0].Position);
+            Assert.Equal(new Typesetter().Generate("H", label.SettingsFor(label.Rect.Size))[0].Uv, quad[0].Uv);
+        }
+    }
+
+    private sealed class Scripted : Graphic
+    {
+        public required Action<Scripted> Script { get; init; }
+
+        public int Builds { get; private set; }
+
+        protected override void BuildMesh(UiMesh mesh)
+        {
+            Builds++;
+            Script(this);
+        }
+    }
+
+    private sealed class Passive : Graphic
+    {
+        protected override void OnEnabled() { }
+    }
+}

@@ -1,0 +1,128 @@
+namespace Tessaly.Engine.Tests;
+
+public sealed class PointerTests : CanvasTest
+{
+    private readonly List<string> _heard = [];
+
+    private string Heard => string.Join(" ", _heard);
+
+    [Fact]
+    public void AShortDragOnOneObjectStillClicksBeforeItEnds()
+    {
+        Add(new Image(), Listen("a", 0).Transform);
+        Play(InputEvent.Move(At(0, 0)), InputEvent.Press(At(0, 0)), InputEvent.Move(At(9, 0)));
+        Assert.Equal("a.enter a.down", Heard);
+
+        Play(InputEvent.Move(At(20, 0)), InputEvent.Release(At(20, 0)));
+        Assert.Equal("a.enter a.down a.begin a.drag a.up a.click a.end a.exit", Heard);
+    }
+
+    [Fact]
+    public void ADragOntoAnotherObjectDropsBeforeItEnds()
+    {
+        Listen("a", 0);
+        Listen("b", 200);
+        Drag(At(0, 0), At(200, 0));
+
+        Assert.Equal("a.enter a.down a.exit b.enter a.begin a.drag a.up b.drop(a) a.end b.exit", Heard);
+    }
+
+    [Fact]
+    public void ADragOfAnAncestorTakesThePressAway()
+    {
+        Button button = Add(new Image(), Listen("list", 0).Transform).SceneObject.Add<Button>();
+        button.Clicked.Add(() => _heard.Add("clicked"));
+
+        Play(InputEvent.Press(At(0, 0)));
+        Assert.NotEqual(Color.White, button.Sibling<CanvasDrawer>()!.Tint);
+        Play(InputEvent.Move(At(0, 20)));
+        Assert.Equal(Color.White, button.Sibling<CanvasDrawer>()!.Tint);
+        Play(InputEvent.Release(At(0, 20)));
+        Assert.DoesNotContain("clicked", _heard);
+
+        Click(At(0, 0));
+        Assert.Contains("clicked", _heard);
+    }
+
+    [Fact]
+    public void TheHitIgnoresAlphaButRespectsClipsAndGroups()
+    {
+        Image back = Add(new Image { Color = Color.Clear });
+        back.Rect.Anchor = Anchor.Fill;
+        ClipRect clip = Add(new ClipRect());
+        Image front = Add(new Image(), clip.Transform);
+        front.Rect.Size = new(400);
+
+        Assert.Equal((front, back), (PointerRouter.HitAt(At(40, 0)), PointerRouter.HitAt(At(60, 0))));
+        clip.SceneObject.Add(new FadeGroup { BlocksPointer = false });
+        Assert.Same(back, PointerRouter.HitAt(At(40, 0)));
+    }
+
+    [Fact]
+    public void ThePressFrameKnowsWhetherItIsOverTheInterface()
+    {
+        Add(new Image());
+        Play(InputEvent.Press(At(0, 0)));
+        Assert.True(PointerRouter.IsOverInterface);
+        Play(InputEvent.Release(At(0, 0)), InputEvent.Press(At(99, 0)));
+        Assert.False(PointerRouter.IsOverInterface);
+    }
+
+    [Fact]
+    public void WiredCallsFollowTheCopyAndAFaultyListenerCostsOnlyItself()
+    {
+        SceneObject screen = Build(
+            """
+            {
+              "Image": {},
+              "Button": { "clicked": [{ "target": ".", "method": "Misspelt" }, { "target": ".", "method": "Open" }] }
+            }
+            """
+        );
+        Button button = screen.Require<Button>();
+        button.Clicked.Calls[1].Target = screen.Add(new Opener());
+        SceneObject copy = screen.Copy(Root.Transform);
+        copy.Require<Button>().Clicked.Add(() => throw new InvalidOperationException("Broken."));
+        copy.Require<Button>().Clicked.Add(copy.DestroyNow);
+        Opener opener = copy.Require<Opener>();
+        Click(At(0, 0));
+
+        Assert.Equal((false, true, true), (screen.Require<Opener>().IsOpen, opener.IsOpen, copy.IsDestroyed));
+        Assert.Equal(2, TakeErrors().Count);
+    }
+
+    private Listener Listen(string name, float x)
+    {
+        Image image = Add(new Image());
+        (image.SceneObject.Name, image.Rect.Position) = (name, new(x, 0));
+        return image.SceneObject.Add(new Listener(what => _heard.Add($"{name}.{what}")));
+    }
+
+    private sealed class Opener : Component
+    {
+        public bool IsOpen { get; private set; }
+
+        public void Open() => IsOpen = true;
+    }
+
+    private sealed class Listener(Action<string> hear) : PointerRelay
+    {
+        public override void OnPointerEnter(PointerEvent pointer) => hear("enter");
+
+        public override void OnPointerExit(PointerEvent pointer) => hear("exit");
+
+        public override void OnPointerDown(PointerEvent pointer) => hear("down");
+
+        public override void OnPointerUp(PointerEvent pointer) => hear("up");
+
+        public override void OnPointerClick(PointerEvent pointer) => hear("click");
+
+        public override void OnBeginDrag(PointerEvent pointer) => hear("begin");
+
+        public override void OnDrag(PointerEvent pointer) => hear("drag");
+
+        public override void OnEndDrag(PointerEvent pointer) => hear("end");
+
+        public override void OnDrop(PointerEvent pointer) => hear($"drop({pointer.Dragged})");
+    }
+}
