@@ -92,7 +92,9 @@ public sealed class ControlTests : CanvasTest
     [Fact]
     public void ADropDownsMenuChoosesOrClosesWithoutChoosing()
     {
-        DropDown dropDown = Build("""{ "Image": {}, "DropDown": { "options": ["a", "b"] }, "/Caption": { "Label": {} } }""")
+        DropDown dropDown = Build(
+                """{ "Image": {}, "DropDown": { "options": ["a", "b"] }, "/Caption": { "Label": {} } }"""
+            )
             .Require<DropDown>();
         dropDown.AddOption("c");
 

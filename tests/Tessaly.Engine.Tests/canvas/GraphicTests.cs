@@ -11,12 +11,22 @@ public sealed class GraphicTests : CanvasTest
     public void AnImageCoversItsShareOfTheRectangle(ImageKind kind, FillDirection direction, int quads, float share)
     {
         var sprite = new Sprite(new Texture(40, 40)) { Border = new(10) };
-        Image image = Add(new Image { Sprite = sprite, Kind = kind, FillDirection = direction, Fill = 0.375f });
+        Image image = Add(
+            new Image
+            {
+                Sprite = sprite,
+                Kind = kind,
+                FillDirection = direction,
+                Fill = 0.375f,
+            }
+        );
         Step();
 
         List<UiVertex> stream = [];
         image.Drawer.Mesh.ReadTriangles(stream);
-        float area = stream.Chunk(3).Sum(t => Vector3.Cross(t[1].Position - t[0].Position, t[2].Position - t[0].Position).Length() / 2);
+        float area = stream
+            .Chunk(3)
+            .Sum(t => Vector3.Cross(t[1].Position - t[0].Position, t[2].Position - t[0].Position).Length() / 2);
         Assert.Equal(quads * 6, stream.Count);
         Assert.Equal(share * 100 * 100, area, tolerance: 0.1);
     }
@@ -47,7 +57,10 @@ public sealed class GraphicTests : CanvasTest
 
         DrawCall call = Assert.Single(Draw());
         Assert.Equal(new Rect(325, 617, 100, 100), call.Clip);
-        Assert.Equal((new Vector3(At(7, 7), 0), Color.Red), (call.Mesh.Vertices[2].Position, (Color)call.Mesh.Vertices[2].Color));
+        Assert.Equal(
+            (new Vector3(At(7, 7), 0), Color.Red),
+            (call.Mesh.Vertices[2].Position, (Color)call.Mesh.Vertices[2].Color)
+        );
     }
 
     [Fact]
@@ -59,7 +72,10 @@ public sealed class GraphicTests : CanvasTest
         var outline = image.SceneObject.Add(new Outline { Color = Color.Blue });
 
         Vertex[] drawn = Draw()[0].Mesh.Vertices.ToArray();
-        Assert.Equal((40, new ByteColor(0, 0, 255, 64), new ByteColor(255, 255, 255, 64)), (drawn.Length, drawn[0].Color, drawn[^1].Color));
+        Assert.Equal(
+            (40, new ByteColor(0, 0, 255, 64), new ByteColor(255, 255, 255, 64)),
+            (drawn.Length, drawn[0].Color, drawn[^1].Color)
+        );
         outline.DestroyNow();
         Assert.Equal(8, Draw()[0].Mesh.Vertices.Length);
     }
@@ -110,7 +126,13 @@ public sealed class GraphicTests : CanvasTest
 
         for (int layout = GlyphAtlas.Layout, first = '一'; layout == GlyphAtlas.Layout; first += 100)
         {
-            Add(new Label { FontSize = 190, Text = string.Concat(Enumerable.Range(first, 100).Select(code => (char)code)) });
+            Add(
+                new Label
+                {
+                    FontSize = 190,
+                    Text = string.Concat(Enumerable.Range(first, 100).Select(code => (char)code)),
+                }
+            );
             AssertSharp();
         }
 

@@ -54,6 +54,7 @@ public sealed class ScrollingTests : CanvasTest
 
         Play(InputEvent.Move(At(0, 0)), InputEvent.Scroll(new(0, -99)));
         Assert.Equal((800f, 1f, 1f), (view.Offset.Y, reported.Y, view.VerticalScrollbar!.Value));
+        Assert.Equal(new Vector2(20, 40), Vector2.Round(view.VerticalScrollbar.Handle!.Size));
         Drag(At(90, -90), At(90, -10));
         Assert.Equal(400, view.Offset.Y, tolerance: 0.1);
 
@@ -98,20 +99,33 @@ public sealed class ScrollingTests : CanvasTest
         var rows = new Rows
         {
             Count = 50,
-            TemplateFor = index => index == 21 ? throw new InvalidOperationException("Broken.") : index % 10 == 0 ? heading : null,
+            TemplateFor = index =>
+                index == 21 ? throw new InvalidOperationException("Broken.")
+                : index % 10 == 0 ? heading
+                : null,
         };
         RecyclingList list = AddList(rows, horizontal: false);
         Step();
         list.Sibling<ScrollView>()!.Content!.Position = new(0, 790);
         Step(2);
 
-        Assert.Equal([(19, ""), (20, "heading"), (22, "")], list.VisibleCells.Select(cell => (cell.dataIndex, cell.Identifier)));
+        Assert.Equal(
+            [(19, ""), (20, "heading"), (22, "")],
+            list.VisibleCells.Select(cell => (cell.dataIndex, cell.Identifier))
+        );
         Assert.Equal(3, list.SceneObject.GetAllBelow<ListCell>(includeInactive: true).Count);
         Assert.Single(TakeErrors());
     }
 
     private RecyclingList AddList(Rows rows, bool horizontal) =>
-        Add(new RecyclingList { Source = rows, Horizontal = horizontal, CellTemplate = SceneObject.CreateDormant("Row").Add<ListCell>() });
+        Add(
+            new RecyclingList
+            {
+                Source = rows,
+                Horizontal = horizontal,
+                CellTemplate = SceneObject.CreateDormant("Row").Add<ListCell>(),
+            }
+        );
 
     private sealed class Rows : IListSource
     {

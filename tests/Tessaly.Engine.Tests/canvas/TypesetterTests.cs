@@ -45,7 +45,10 @@ public sealed class TypesetterTests : EngineTest
         const string Text = "H<quad name=x size=50 width=1.5 color=FFFFFFFF/>";
         List<UiVertex> vertices = _typesetter.Generate(Text, Settings);
 
-        Assert.Equal((new Vector2(75, 50), 150f, 150f), (Box(vertices, 1).Size, Box(vertices, 1).Y, Box(vertices, 0).Y));
+        Assert.Equal(
+            (new Vector2(75, 50), 150f, 150f),
+            (Box(vertices, 1).Size, Box(vertices, 1).Y, Box(vertices, 0).Y)
+        );
         Assert.Equal((Vector2.Zero, 0), (vertices[4].Uv, GlyphAtlas.Texture.Pixels[0].A));
     }
 
@@ -61,13 +64,23 @@ public sealed class TypesetterTests : EngineTest
         _typesetter.Generate(text, Settings with { Extents = new(101, 200) });
         float[] baselines = [.. _typesetter.Cells.ToArray().Select(cell => cell.Pen.Y)];
 
-        Assert.Equal(lines, string.Concat(text.Select((unit, i) => i > 0 && baselines[i] < baselines[i - 1] ? $"|{unit}" : $"{unit}")));
+        Assert.Equal(
+            lines,
+            string.Concat(text.Select((unit, i) => i > 0 && baselines[i] < baselines[i - 1] ? $"|{unit}" : $"{unit}"))
+        );
     }
 
     [Fact]
     public void TruncationDropsWholeLinesAndKeepsTheSpareVertices()
     {
-        List<UiVertex> vertices = _typesetter.Generate("a\nb\nc", Settings with { Truncate = true, Extents = new(99, 50) });
+        List<UiVertex> vertices = _typesetter.Generate(
+            "a\nb\nc",
+            Settings with
+            {
+                Truncate = true,
+                Extents = new(99, 50),
+            }
+        );
 
         Assert.Equal((2, 4 * 4 + 4), (_typesetter.LineCount, vertices.Count));
     }

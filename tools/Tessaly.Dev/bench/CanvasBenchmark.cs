@@ -31,7 +31,8 @@ internal sealed class CanvasBenchmark : Benchmark
         return figure;
     }
 
-    private static void AddLabel(Transform parent) => new SceneObject("Text", parent).Add(new Label { Text = "Level 10" });
+    private static void AddLabel(Transform parent) =>
+        new SceneObject("Text", parent).Add(new Label { Text = "Level 10" });
 
     private static Action Retexting(Canvas canvas, Action then)
     {

@@ -40,5 +40,14 @@ public sealed class Scrollbar : TrackControl
             Value = (fraction - _grip) / (1 - HandleSize);
     }
 
-    private protected override void Show() => Span(Handle, HandleStart, HandleStart + HandleSize);
+    private protected override void Show()
+    {
+        Span(Handle, HandleStart, HandleStart + HandleSize);
+        // A scroll view may have turned the bar since it was last shown.
+        if (Handle is { } handle)
+        {
+            handle.AnchorMin = handle.AnchorMin.WithElement(1 - Axis, 0);
+            handle.AnchorMax = handle.AnchorMax.WithElement(1 - Axis, 1);
+        }
+    }
 }

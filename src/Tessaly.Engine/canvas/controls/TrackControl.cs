@@ -33,7 +33,7 @@ public abstract class TrackControl : Control, IDragListener
     [Stored]
     public EventList<float> Changed { get; set; } = new();
 
-    private int Axis => Direction is TrackDirection.Right or TrackDirection.Left ? 0 : 1;
+    private protected int Axis => Direction is TrackDirection.Right or TrackDirection.Left ? 0 : 1;
 
     private bool IsReversed => Direction is TrackDirection.Left or TrackDirection.Down;
 
