@@ -79,8 +79,7 @@ public sealed class PointerTests : CanvasTest
             }
             """
         );
-        Button button = screen.Require<Button>();
-        button.Clicked.Calls[1].Target = screen.Add(new Opener());
+        screen.Add<Opener>();
         SceneObject copy = screen.Copy(Root.Transform);
         copy.Require<Button>().Clicked.Add(() => throw new InvalidOperationException("Broken."));
         copy.Require<Button>().Clicked.Add(copy.DestroyNow);

@@ -45,6 +45,23 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void AnEmojiQuadShowsItsPictureWhicheverWayItWinds()
+    {
+        var pictures = new Texture(1, 1);
+        pictures.EditPixels().Fill(Color.Green);
+        var drawer = new SceneObject("Text", new SceneObject().Add<Canvas>().Transform).Add<CanvasDrawer>();
+        (drawer.Material = new Material(CanvasShaders.Emoji)).Set("_EmojiTex", pictures);
+        var mesh = new UiMesh();
+        mesh.AddQuad(new Rect(0, -300, 600, 600), Color.Red, default);
+        mesh.AddQuad(new Rect(0, -300, -600, 600), Color.Red, default);
+        for (int corner = 4; corner < mesh.VertexCount; corner++)
+            mesh[corner].SecondUv = new Vector2(0.5f);
+        drawer.SetMesh(mesh);
+
+        AssertShows((2, 0, Color.Red), (-2, 0, Color.Green));
+    }
+
+    [Fact]
     public void LightsAndFogShadeALitSurface()
     {
         var air = Atmosphere.Current;

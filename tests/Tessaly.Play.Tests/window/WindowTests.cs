@@ -47,6 +47,33 @@ public sealed class WindowTests(VirtualScreen screen) : EngineTest
     }
 
     [Fact]
+    public void TheCanvasGalleryAnswersARealMouseAndKeyboard()
+    {
+        using var window = GameWindow.Open((420, 747));
+        string scene = File.ReadAllText(Path.Combine(Repository.Content, "scenes", "CanvasGallery.json"));
+        var gallery = TestContent.Template(scene).Copy();
+        var (field, list) = (gallery.GetBelow<TextField>()!, gallery.GetBelow<RecyclingList>()!);
+        var (toggle, slider) = (gallery.GetBelow<Toggle>()!, gallery.GetBelow<Slider>()!);
+
+        screen.Do($"{OurWindow} windowfocus --sync {Onto(toggle.Check!)} click 1 {Onto(field)} click 1");
+        StepUntil(window, () => !toggle.IsOn && TextField.Focused == field);
+        screen.Do("key A y l x a Left BackSpace");
+        StepUntil(window, () => field.Text == "Ayla");
+
+        screen.Do($"{OurWindow} {Onto(slider.Handle!)} mousedown 1 mousemove_relative 210 0 mouseup 1");
+        StepUntil(window, () => slider.Value > 80);
+        screen.Do($"{OurWindow} {Onto(list)} click 5");
+        StepUntil(window, () => list.VisibleCells[0].dataIndex > 0);
+
+        string Onto(Component element)
+        {
+            var middle = new Vector3(element.Transform.Rect!.Bounds.Center, 0);
+            var pixel = gallery.GetBelow<Camera>()!.WorldToScreen(element.Transform.PointToWorld(middle));
+            return $"mousemove --window %1 {(int)pixel.X} {Screen.Height - (int)pixel.Y}";
+        }
+    }
+
+    [Fact]
     public void APlayedClipReachesTheSoundDevice()
     {
         using var card = new RecordingSoundCard();

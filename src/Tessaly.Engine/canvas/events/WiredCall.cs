@@ -1,17 +1,24 @@
 namespace Tessaly.Engine;
 
-/// <summary>A listener named in a template. The method takes the event's argument or none.</summary>
+/// <summary>
+/// A listener named in a template: the first component of the target that has the method, which takes the event's
+/// argument or none.
+/// </summary>
 public sealed class WiredCall
 {
-    [Stored]
-    public Component? Target { get; set; }
+    public SceneObject? Target { get; set; }
 
-    [Stored]
     public string Method { get; set; } = "";
 
     internal void Make(object? argument)
     {
-        if (Target.IsAlive() && !Messages.TryCall(Target, Method, argument))
-            Log.Error($"An event is wired to {Method} of {Target}, which has no such method.");
+        if (!Target.IsAlive())
+            return;
+        foreach (Component component in Target.Components)
+        {
+            if (Messages.TryCall(component, Method, argument))
+                return;
+        }
+        Log.Error($"An event is wired to {Method} on '{Target.Transform.Path}', where no component has that method.");
     }
 }
