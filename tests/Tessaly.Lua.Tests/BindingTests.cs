@@ -6,7 +6,7 @@ public sealed class BindingTests : LuaTest
     [InlineData("return hero.Name, hero.Level, Hero.MaxLevel, Hero().Name, Hero('Bo', 9).Level", "Ann 3 60 nil 9")]
     [InlineData("hero.Secret = 5; hero.Name = '英雄'; return hero.Level, tostring(hero)", "5 hero 英雄")]
     [InlineData("hero.Name = 150; return hero.Name", "150")]
-    [InlineData("Hero.Instance = hero; return rawequal(Hero.Instance, hero), hero:Kind()", "true Hero")]
+    [InlineData("Hero.Instance = hero; return rawequal(Hero.Instance, hero), hero:Kind(), hero.Rank", "true Hero 2")]
     [InlineData("return hero:Shout(), hero.Twice", "Ann! 6")]
     [InlineData("return Hero.Side.kEvil, Hero.Side.IntToEnum(99), Hero.Pick(99)", "7 99 side 99")]
     [InlineData(

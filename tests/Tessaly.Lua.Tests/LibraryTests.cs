@@ -20,6 +20,18 @@ public sealed class LibraryTests : LuaTest
     public void Libraries(string chunk, string results) => Assert.Equal(results, Run(chunk));
 
     [Fact]
+    public void AFinalizerThatRaisesIsReported()
+    {
+        int reports = 0;
+        Lua.Report = _ => reports++;
+
+        Lua.DoString("for i = 1, 3000 do getmetatable(newproxy(true)).__gc = error; Hero('Bo' .. i):Shout() end");
+        Lua.CollectGarbage();
+
+        Assert.Equal(3000, reports);
+    }
+
+    [Fact]
     public void ABeatSurvivesErrorsAndChangesToItsList()
     {
         List<string> reported = [];

@@ -4,7 +4,7 @@ local Util, Vector2, Vector3, Clock = Tessaly.Util, Engine.Vector2, Engine.Vecto
 local function objects()
   local root = Engine.SceneObject("root")
   local lamp = Engine.SceneObject("lamp", root.Transform)
-  local light = lamp:Add(Engine.Light)
+  local light = Util.AddComponent(lamp, "Engine", "Light")
   expect(rawequal(root:GetBelow(typeof(Engine.Light)), light) and Util.Child(root, "lamp") == lamp)
 
   root.Transform.Position = Vector3(1, 2, 3)
@@ -63,11 +63,15 @@ local function pointer()
   object:Add(Engine.Image)
   local clicks = 0
   object:Add(Engine.Button).Clicked:Add(function() clicks = clicks + 1 end)
+  Util.AddClick(object, function() clicks = clicks + 10 end)
+  local relay = EventListener.Get(object)
+  relay.onDown = relay.onDown + function(pressed) clicks = clicks + (pressed == object and 100 or 0) end
   waitFrames(1)
 
+  screenshot("scripting")
   tap(object)
   tap(Vector2(5, 5))
-  expectEqual(clicks, 1)
+  expectEqual(clicks, 111)
   expectEqual(Util.GetShowChildButtonCount(object), 1)
 end
 

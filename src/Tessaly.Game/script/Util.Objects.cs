@@ -1,4 +1,3 @@
-using System.Reflection;
 using Vorn;
 
 namespace Tessaly;
@@ -35,13 +34,15 @@ public sealed partial class Util
 
     public static bool IsDestroy(object? go) => !go.IsAlive();
 
-    /// <summary>Adds a component by name. The first part of its name is also its assembly, or that of the game.</summary>
-    public static Component AddComponent(SceneObject go, string assembly, string classname)
-    {
-        string name = $"{assembly}.{classname}";
-        var type = typeof(Util).Assembly.GetType(name) ?? Assembly.Load(assembly).GetType(name, throwOnError: true)!;
-        return go.Add(type);
-    }
+    /// <summary>Adds a component by the two parts of the name that the scripts know it by: "Engine", "Light".</summary>
+    public static Component AddComponent(SceneObject go, string assembly, string classname) =>
+        ComponentTypes.Find(classname) is { } type
+        && $".{type.Namespace}".EndsWith($".{assembly}", StringComparison.Ordinal)
+            ? go.Add(type)
+            : throw new ArgumentException($"There is no component {assembly}.{classname}.");
+
+    public static void AddClick(SceneObject go, LuaFunction luafuc) =>
+        EventListener.Get(go).onClick += (_, _) => luafuc.Call();
 
     /// <summary>Replaces the object's components of that type by a new one.</summary>
     public static T? Add<T>(SceneObject? go)

@@ -12,7 +12,17 @@ internal static class Symbols
         typeof(INamedTypeSymbol).GetProperty(nameof(ExtensionParameter))
         ?? typeof(ITypeSymbol).GetProperty(nameof(ExtensionParameter));
 
-    public static string Code(this ITypeSymbol type) => type.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat);
+    /// <summary>
+    /// The type as C# writes it. What another generator makes is still unknown here, and its <c>T?</c> reads as a
+    /// nullable struct; those are all classes, so the mark is dropped.
+    /// </summary>
+    public static string Code(this ITypeSymbol type)
+    {
+        var parts = type.ToDisplayParts(SymbolDisplayFormat.FullyQualifiedFormat);
+        return string.Concat(
+            parts.Where((part, i) => part.ToString() != "?" || parts[i - 1].Kind != SymbolDisplayPartKind.ErrorTypeName)
+        );
+    }
 
     public static string Identifier(this ISymbol symbol) =>
         SyntaxFacts.GetKeywordKind(symbol.Name) == SyntaxKind.None ? symbol.Name : "@" + symbol.Name;

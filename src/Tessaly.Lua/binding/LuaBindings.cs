@@ -38,19 +38,16 @@ public sealed class LuaBindings
         if (!_lineages.TryGetValue(type, out var lineage))
             lineage = _lineages[type] = [.. Ancestors(type).Select(ClassOf).OfType<LuaClass>()];
 
-        var found = new List<LuaMember>();
-        foreach (var declarer in lineage)
-        {
-            foreach (var member in declarer.Members)
-            {
-                if (member.Name == name && member.Kind == kind)
-                    found.Add(member);
-            }
-            // Constructors are not inherited.
-            if (name == "New")
-                return declarer.Type == type ? [.. found] : [];
-        }
-        return [.. found];
+        // Constructors are not inherited, and a property hides the inherited methods of its name.
+        LuaMember[] named =
+        [
+            .. lineage
+                .Where(declarer => name != "New" || declarer.Type == type)
+                .SelectMany(declarer => declarer.Members)
+                .Where(member => member.Name == name),
+        ];
+        bool isHidden = kind == LuaMemberKind.Method && named is [{ Kind: not LuaMemberKind.Method }, ..];
+        return isHidden ? [] : Array.FindAll(named, member => member.Kind == kind);
     }
 
     private static IEnumerable<Type> Ancestors(Type type)

@@ -10,6 +10,24 @@ function print(...)
   runtime.print(table.concat(texts, "\t"))
 end
 
+-- A finalizer can run during any allocation, the host's too, where its error would end the process.
+local finalizerGuard = {
+  __newindex = function(meta, key, value)
+    if key ~= "__gc" then return rawset(meta, key, value) end
+    rawset(meta, key, function(proxy)
+      local succeeded, problem = xpcall(value, runtime.traceback, proxy)
+      if not succeeded then runtime.report(problem) end
+    end)
+  end,
+}
+local unguardedProxy = newproxy
+
+function newproxy(model)
+  local proxy = unguardedProxy(model)
+  if model == true then setmetatable(getmetatable(proxy), finalizerGuard) end
+  return proxy
+end
+
 -- Scripts come from the host alone, never from the working directory or the environment.
 package.path, package.cpath = "", ""
 package.loaders = { package.loaders[1], runtime.require }

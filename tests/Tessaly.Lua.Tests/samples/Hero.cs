@@ -35,6 +35,7 @@ public sealed class Hero : Registry<Hero>
     public string? Name { get; set; }
     public int Level { get; private set; }
     public bool IsGone { get; set; }
+    public new int Rank => 2;
 
     public int Secret
     {
@@ -100,6 +101,8 @@ public abstract class Registry<T>
     where T : class
 {
     public static T? Instance { get; set; }
+
+    public int Rank() => 1;
 
     public string Kind() => typeof(T).Name;
 }

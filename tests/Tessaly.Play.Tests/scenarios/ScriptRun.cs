@@ -8,6 +8,7 @@ public sealed record ScriptRun(int ExitCode, string Output, string Errors)
 {
     private static readonly SemaphoreSlim Cores = new(Math.Max(2, Environment.ProcessorCount / 2));
     private static readonly Lazy<string> Package = new(Packer.PackGame);
+    private static readonly string Configuration = new DirectoryInfo(AppContext.BaseDirectory).Name;
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
 
     public static async Task<ScriptRun> Of(string file, params string[] options)
@@ -28,7 +29,7 @@ public sealed record ScriptRun(int ExitCode, string Output, string Errors)
 
     private static ProcessStartInfo StartInfo(string file, string[] options)
     {
-        string tool = Path.ChangeExtension(typeof(Packer).Assembly.Location, null);
+        string tool = Path.Combine(Repository.Artifacts, "bin", "Tessaly.Dev", Configuration, "Tessaly.Dev");
         string[] arguments = ["script", file, .. options];
         var start = options.Contains("--window")
             ? new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 1920x1440x24", tool, .. arguments])
