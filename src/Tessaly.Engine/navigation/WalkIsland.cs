@@ -3,11 +3,11 @@ namespace Tessaly.Engine;
 /// <summary>Ground on which every point can be reached from every other. It may slope, but not pass over itself.</summary>
 internal sealed class WalkIsland(WalkTriangle[] faces, Wall[] walls)
 {
-    /// <summary>How far outside a corner paths turn, so that they never graze its walls.</summary>
-    private const float CornerMargin = 0.03f;
-
     /// <summary>Walls that bend by less than this many radians are one straight wall.</summary>
     private const float LeastBend = 0.002f;
+
+    /// <summary>How far outside a corner paths turn, so as not to graze its walls: the first that there is room for.</summary>
+    private static readonly float[] CornerMargins = [0.03f, 0.01f, 0.003f];
 
     private readonly BoxTree _faceTree = new(faces.Select(face => face.Extent));
     private readonly BoxTree _wallTree = new(walls.Select(wall => wall.Extent));
@@ -55,14 +55,14 @@ internal sealed class WalkIsland(WalkTriangle[] faces, Wall[] walls)
             touches |= meeting == Wall.Meeting.Touches;
         }
         // A line from one wall to another crosses neither, even when it runs through the obstacle between them.
-        return !touches || Covers((start + end) / 2);
+        return !touches || Covers((start + end) / 2, within: Wall.Thickness);
     }
 
-    private bool Covers(Vector2 point)
+    private bool Covers(Vector2 point, float within)
     {
-        for (int cursor = 0; NextFace(ref cursor, point, Wall.Thickness, out int face); )
+        for (int cursor = 0; NextFace(ref cursor, point, within, out int face); )
         {
-            if (Vector2.Distance(point, faces[face].Nearest(point).XZ()) <= Wall.Thickness)
+            if (Vector2.Distance(point, faces[face].Nearest(point).XZ()) <= within)
                 return true;
         }
         return false;
@@ -77,7 +77,9 @@ internal sealed class WalkIsland(WalkTriangle[] faces, Wall[] walls)
         group (wall.From - wall.To).Normalized() by wall.From into joint
         let outward = joint.Aggregate(Vector2.Add)
         where outward.Length() > LeastBend
-        let corner = joint.Key + outward.Normalized() * CornerMargin
-        where Covers(corner)
+        from corner in CornerMargins
+            .Select(margin => joint.Key + outward.Normalized() * margin)
+            .Where(point => Covers(point, within: Scalar.Tolerance))
+            .Take(1)
         select corner;
 }

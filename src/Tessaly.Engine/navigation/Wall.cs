@@ -6,6 +6,9 @@ internal readonly record struct Wall(Vector2 From, Vector2 To)
     /// <summary>A point this near to a wall stands on it: sampled points do, and may still walk away.</summary>
     public const float Thickness = 0.004f;
 
+    /// <summary>Its ends reach past any rounding, or a line along the rim could slip behind something that juts from it.</summary>
+    private const float Overhang = 0.001f;
+
     private readonly Vector2 _direction = (To - From).Normalized();
 
     public enum Meeting
@@ -22,12 +25,17 @@ internal readonly record struct Wall(Vector2 From, Vector2 To)
     {
         float startSide = Planar.Cross(_direction, start - From);
         float endSide = Planar.Cross(_direction, end - From);
-        if ((startSide > Thickness && endSide > Thickness) || (startSide < -Thickness && endSide < -Thickness))
+        if (AreOnOneSide(startSide, endSide, Thickness))
             return Meeting.Misses;
         if (MathF.Abs(startSide) <= Thickness || MathF.Abs(endSide) <= Thickness)
             return Meeting.Touches;
 
-        var line = end - start;
-        return Planar.Cross(line, From - start) * Planar.Cross(line, To - start) <= 0 ? Meeting.Blocks : Meeting.Misses;
+        var heading = (end - start).Normalized();
+        float fromSide = Planar.Cross(heading, From - start);
+        float toSide = Planar.Cross(heading, To - start);
+        return AreOnOneSide(fromSide, toSide, Overhang) ? Meeting.Misses : Meeting.Blocks;
     }
+
+    private static bool AreOnOneSide(float a, float b, float margin) =>
+        Math.Min(a, b) > margin || Math.Max(a, b) < -margin;
 }

@@ -100,6 +100,21 @@ public sealed class NavigationTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData(10)]
+    [InlineData(37)]
+    [InlineData(200)]
+    public void AWalkAlongTheRimGoesRoundWhatJutsFromIt(float yaw)
+    {
+        var area = Lay(Yard, Square(-5, 10, 1)).Transform;
+        area.Angles = new Vector3(0, yaw, 0);
+        var (start, goal) = (area.PointToWorld(new Vector3(-8, 0, 10)), area.PointToWorld(new Vector3(8, 0, 10)));
+        var agent = Agent(start.X, start.Z);
+        agent.GoTo(goal);
+        Assert.InRange(WalkToEnd(agent), 16.2f, 16.4f);
+        AssertNear(goal, agent.Transform.Position, 0.01f);
+    }
+
     [Fact]
     public void AnUnreachableDestinationGivesTheNearestReachablePoint()
     {
