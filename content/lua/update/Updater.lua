@@ -77,7 +77,7 @@ function Updater.run(server, view, done)
   coroutine.wrap(function()
     local updated, failure = pcall(update, server:gsub("/$", "") .. "/", view)
     if not updated then
-      Tessaly.Util.LogError("The update failed: " .. tostring(failure))
+      Engine.Log.Warning("The update failed: " .. tostring(failure))
     end
     done()
   end)()

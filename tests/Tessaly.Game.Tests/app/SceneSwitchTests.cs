@@ -1,0 +1,77 @@
+using Vorn;
+
+namespace Tessaly.Game.Tests;
+
+public sealed class SceneSwitchTests : ArchiveTest
+{
+    private const int SwitchFrames = 220;
+
+    private readonly LoadingManager _loading;
+    private readonly List<int> _updates = [];
+    private readonly List<string> _completions = [];
+
+    public SceneSwitchTests()
+    {
+        _loading = App.Add<LoadingManager>();
+        PutZip(
+            Host.DataPath,
+            ("builtin/Scenes/ClearData.json", """{ "/Clearing": { "ClearSceneData": {} } }"""),
+            ("builtin/Scenes/City.json", """{ "/Fountain": {} }""")
+        );
+    }
+
+    [Fact]
+    public void A_switch_clears_what_the_old_scene_used_and_counts_to_100_before_activating()
+    {
+        PutTemplate("fx/spark");
+        var (old, pooled) = (new SceneObject("Old"), PoolManager.Instance!.SpawnObject("FX/Spark")!);
+        var template = FileUtils.Load("FX/Spark")!;
+
+        _loading.LoadSceneByName("City", _updates.Add, _ => _completions.Add(Stage.Current.Name));
+        Step(SwitchFrames);
+
+        Assert.Equal(Enumerable.Range(1, 100), _updates);
+        Assert.Equal(["ClearData"], _completions);
+        Assert.Equal(("City", 100), (Stage.Current.Name, _loading.GetDisplayProgress()));
+        Assert.True(old.IsDestroyed && pooled.IsDestroyed && template.IsDestroyed);
+    }
+
+    [Fact]
+    public void Failing_callbacks_do_not_hold_the_scene_back()
+    {
+        _loading.LoadSceneByName("City", _ => throw new InvalidOperationException(), _ => throw new FormatException());
+        Step(SwitchFrames);
+        Assert.Equal(("City", 101), (Stage.Current.Name, TakeErrors().Count));
+    }
+
+    [Fact]
+    public void A_scene_in_an_archive_survives_the_clearing()
+    {
+        PutZip(Folder + "Scenes/Cave", ("Scenes/Cave.json", """{ "/Bat": {} }"""));
+        _loading.LoadABScenes("Nowhere", _updates.Add, _completions.Add);
+        _loading.LoadABScenes("Cave", null, _completions.Add);
+        Step(SwitchFrames);
+
+        Assert.Equal(["Cave"], _completions);
+        Assert.NotNull(Stage.Find("Bat"));
+    }
+
+    [Fact]
+    public void An_unknown_scene_leaves_the_game_in_the_clearing_scene()
+    {
+        _loading.LoadSceneByName("Nowhere", _updates.Add, _completions.Add);
+        Step(SwitchFrames);
+        Assert.Equal(("ClearData", 0, 0), (Stage.Current.Name, _updates.Count, _completions.Count));
+    }
+
+    [Fact]
+    public void An_additive_scene_joins_the_open_one_and_can_be_unloaded()
+    {
+        var old = new SceneObject("Old");
+        _loading.LoadSceneAddtiveByName("City");
+        Step(SwitchFrames);
+        var fountain = Stage.Find("Fountain")!;
+        _loading.UnloadSceneByName("City");
+        Assert.True(fountain.IsDestroyed && !old.IsDestroyed);
+    }
+}

@@ -1,0 +1,38 @@
+namespace Tessaly.Play.Tests;
+
+public sealed class FirstRunTests : IDisposable
+{
+    private readonly Installation _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public async Task TheFirstStartReleasesEverythingAndTheSecondNothing()
+    {
+        await _game.Play(
+            """
+            expect(not Engine.Stage.Find("ReleaseView") and not Engine.Stage.Find("UpdateView(Clone)"), "no view is left")
+            expectEqual(Vorn.GameApplication.GetInstance().canvasGameObject, UIRoot2d.GetInstance().midPriorityLayer)
+            expect(ShaderMgr.GetInstance():FindShader("Lit"))
+            """
+        );
+        Assert.Equal(Installation.Hashes(_game.Shipped), Installation.Hashes(_game.Data));
+
+        var written = WriteTimes();
+        await _game.Play();
+        Assert.Equal(written, WriteTimes());
+    }
+
+    [Fact]
+    public async Task AReleaseThatWasKilledIsDoneAgain()
+    {
+        _game.KillWhen(() => Directory.Exists(_game.Data + "Default/DB"));
+
+        await _game.Play();
+
+        Assert.Equal(Installation.Hashes(_game.Shipped), Installation.Hashes(_game.Data));
+    }
+
+    private DateTime[] WriteTimes() =>
+        [.. Installation.Hashes(_game.Data).Keys.Select(path => File.GetLastWriteTimeUtc(_game.Data + path))];
+}

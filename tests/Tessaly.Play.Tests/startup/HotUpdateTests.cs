@@ -1,0 +1,224 @@
+using System.Globalization;
+using System.IO.Compression;
+using System.Text.Json.Nodes;
+using Quib;
+using SQLitePCL;
+using Tessaly.Dev;
+
+namespace Tessaly.Play.Tests;
+
+/// <summary>The sample updater in the real game, against a server on this machine.</summary>
+public sealed class HotUpdateTests : IDisposable
+{
+    private const string Table = "Default/DB/global_config.db";
+    private const string Obsolete = "Default/obsolete.txt";
+    private const string Old = "old old old old";
+    private const string New = "new new new new";
+
+    private const string Versions = """
+        local rows = Vorn.SQLiteStaticReader.Create("DB/global_config.db")
+        local function age(isNew) return isNew and "new" or "old" end
+        print(table.concat({
+          age(GameMainIsNew),
+          age(require("Settings").isNew),
+          age(rows:ReadByKey("global_config", "id", -1)),
+          age(Vorn.FileUtils.Load("UpdateView").Tag == "new"),
+        }, " "))
+        """;
+
+    private readonly Installation _game = new();
+    private readonly TempFolder _cloud = new();
+    private readonly LoopbackHttpServer _server;
+    private Action<HttpCall> _answer;
+
+    public HotUpdateTests()
+    {
+        _answer = Serve;
+        _server = new LoopbackHttpServer(call => _answer(call));
+
+        FileHelper.Copy(_game.Shipped, _game.Data);
+        File.WriteAllText(_game.Data + Obsolete, "");
+        WriteManifest(_game.Data);
+        Configure(_server.Url);
+
+        FileHelper.Copy(_game.Shipped, _cloud.Root);
+        _cloud.Write("Default/Lua/game/GameMain.lua", "function GameMain() GameMainIsNew = true end");
+        _cloud.Write("Default/new folder/100%.txt", "a name that must be escaped");
+        WriteZip(
+            "Default/Bundle/Android/updateview",
+            ("UpdateView.json", """{ "base": "StartUp/Splash", "tag": "new" }""")
+        );
+        WriteZip(
+            "patch.zip",
+            ("Default/Lua/", ""),
+            ("Default/Lua/Settings.lua", $"return {{ updateUrl = '{_server.Url}', isNew = true }}")
+        );
+        AddRow(_cloud[Table]);
+        WriteManifest(_cloud.Root);
+    }
+
+    public void Dispose()
+    {
+        _server.Dispose();
+        _cloud.Dispose();
+        _game.Dispose();
+    }
+
+    [Fact]
+    public async Task ChangedScriptsTablesAndArchivesAreInUseAtOnceAndAfterARestart()
+    {
+        Assert.Equal(New, (await _game.Play(Versions)).Output);
+        Assert.False(File.Exists(_game.Data + Obsolete));
+        Assert.True(File.Exists(_game.Data + "Default/new folder/100%.txt"));
+        Assert.Empty(Directory.GetFileSystemEntries(_game.Data + "Staging"));
+
+        int calls = _server.Calls.Count;
+        Assert.Equal(New, (await _game.Play(Versions)).Output);
+        Assert.Equal("/meta.json", Assert.Single(_server.Calls.Skip(calls)).Target);
+    }
+
+    [Theory]
+    [InlineData("a wrong hash", "does not have the hash")]
+    [InlineData("a cut connection", "Server disconnect")]
+    [InlineData("no server", "meta.json: ")]
+    [InlineData("a damaged zip", "patch.zip: ")]
+    [InlineData("another version", "are for version 7")]
+    [InlineData("a path that climbs out", "does not lie below")]
+    [InlineData("an empty manifest", "lacks Default/Lua/Main.lua")]
+    [InlineData("plain http from elsewhere", "neither https nor this machine")]
+    public async Task AFailedUpdateLeavesTheOldVersionUnharmed(string fault, string reason)
+    {
+        Arrange(fault);
+        var before = Installation.Hashes(_game.Data);
+
+        var (output, log) = await _game.Play(Versions);
+
+        Assert.Equal(Old, output);
+        Assert.Contains(reason, log);
+        Assert.Equal(before, Installation.Hashes(_game.Data).Where(file => !file.Key.Contains("Staging/")));
+    }
+
+    [Fact]
+    public async Task ADownloadThatWasKilledIsResumed()
+    {
+        _answer = call =>
+        {
+            call.ReplyFromFolder(_cloud.Root, cutAt: IsTable(call) ? 1000 : null);
+            if (IsTable(call))
+                call.Stall();
+        };
+        var partial = $"{_game.Data}Staging/downloads/{Table}.download";
+        _game.KillWhen(() => new FileInfo(partial) is { Exists: true, Length: > 1000 });
+        _answer = Serve;
+
+        Assert.Equal(New, (await _game.Play(Versions)).Output);
+        Assert.Equal([0, 1000], _server.Calls.Where(IsTable).Select(call => call.RangeStart));
+    }
+
+    [Fact]
+    public async Task AnInstallationThatWasKilledHalfWayIsUndoneWithoutTheServer()
+    {
+        Configure(
+            _server.Url,
+            """
+            local move = Quib.FileHelper.MoveFileSync
+            rawset(Quib.FileHelper, "MoveFileSync", function(from, to)
+              if to:find("GameMain") then os.execute("kill -9 $PPID") end
+              return move(from, to)
+            end)
+            """
+        );
+        using (var killed = _game.Start())
+            await killed.WaitForExitAsync();
+        Assert.Equal(File.ReadAllBytes(_cloud[Table]), File.ReadAllBytes(_game.Data + Table));
+
+        Assert.Equal(Old, (await _game.Play(Versions)).Output);
+    }
+
+    private static bool IsTable(HttpCall call) => call.Target == "/" + Table;
+
+    private static void AddRow(string database)
+    {
+        Batteries_V2.Init();
+        raw.sqlite3_open(database, out var connection);
+        using (connection)
+            Assert.Equal(raw.SQLITE_OK, raw.sqlite3_exec(connection, "insert into global_config (id) values (-1)"));
+    }
+
+    private void Serve(HttpCall call) => call.ReplyFromFolder(_cloud.Root);
+
+    private void Arrange(string fault)
+    {
+        switch (fault)
+        {
+            case "a wrong hash":
+                File.AppendAllText(_cloud["patch.zip"], "tampered");
+                break;
+            case "a cut connection":
+                _answer = call => call.ReplyFromFolder(_cloud.Root, cutAt: IsTable(call) ? 1000 : null);
+                break;
+            case "no server":
+                Configure("http://127.0.0.1:1");
+                break;
+            case "a damaged zip":
+                _cloud.Write("patch.zip", "no zip");
+                WriteManifest(_cloud.Root);
+                break;
+            case "another version":
+                EditManifest(manifest => manifest["version"] = 7);
+                break;
+            case "a path that climbs out":
+                EditManifest(manifest => manifest["files"]!["../escaped"] = manifest["files"]![Table]!.DeepClone());
+                break;
+            case "an empty manifest":
+                EditManifest(manifest => manifest["files"] = new JsonObject());
+                break;
+            case "plain http from elsewhere":
+                Configure("http://localhost:80@127.0.0.2/");
+                break;
+        }
+    }
+
+    // The settings also open a table, so that the update has to replace a database that is in use.
+    private void Configure(string url, string prelude = "") =>
+        File.WriteAllText(
+            _game.Data + "Default/Lua/Settings.lua",
+            $$"""
+            {{prelude}}
+            assert(Vorn.SQLiteStaticReader.Create("DB/global_config.db"):ReadAtIndex("global_config", 0))
+            return { updateUrl = "{{url}}" }
+            """
+        );
+
+    private void WriteZip(string path, params (string Name, string Text)[] entries)
+    {
+        using var zip = new ZipArchive(File.Create(_cloud[path]), ZipArchiveMode.Create);
+        foreach (var (name, text) in entries)
+        {
+            using var writer = new StreamWriter(zip.CreateEntry(name).Open());
+            writer.Write(text);
+        }
+    }
+
+    /// <summary>Lists the folder's files under the version that its manifest has.</summary>
+    private static void WriteManifest(string folder)
+    {
+        var files = new JsonObject();
+        foreach (var (path, hash) in Installation.Hashes(folder).Where(file => file.Key != "meta.json"))
+        {
+            string size = new FileInfo(Path.Join(folder, path)).Length.ToString(CultureInfo.InvariantCulture);
+            files[path] = new JsonObject { ["hash"] = hash, ["size"] = size };
+        }
+        EditManifest(folder, manifest => manifest["files"] = files);
+    }
+
+    private void EditManifest(Action<JsonNode> edit) => EditManifest(_cloud.Root, edit);
+
+    private static void EditManifest(string folder, Action<JsonNode> edit)
+    {
+        string path = Path.Join(folder, "meta.json");
+        var manifest = JsonNode.Parse(File.ReadAllText(path))!;
+        edit(manifest);
+        File.WriteAllText(path, manifest.ToJsonString());
+    }
+}
