@@ -73,10 +73,19 @@ local sweep = {}
 
 function sweep.Method(name, class, sample)
   local method = (class or sample)[name]
-  for i = 1, #VALUES + 1 do
-    for count = 0, MOST_ARGUMENTS do
-      try(name, method, times(count, VALUES[i]))
-      if sample then try(name, method, sample, times(count, VALUES[i])) end
+  local function call(...)
+    try(name, method, ...)
+    if sample then try(name, method, sample, ...) end
+  end
+  for count = 0, MOST_ARGUMENTS do
+    for i = 1, #VALUES + 1 do call(times(count, VALUES[i])) end
+    call(times(count, sample))
+  end
+  -- A first argument that is accepted lets the later ones be looked at.
+  for _, first in ipairs({ "127.0.0.1", -1, Engine.SceneObject("argument") }) do
+    for i = 1, #VALUES + 1 do
+      call(first, VALUES[i])
+      call(first, VALUES[i], VALUES[i])
     end
   end
 end
@@ -89,6 +98,7 @@ function sweep.Setter(name, class, sample)
   for _, owner in pairs({ class, sample }) do
     local readable, before = pcall(read, owner, name)
     for i = 1, #VALUES + 1 do try(name, write, owner, name, VALUES[i]) end
+    try(name, write, owner, name, sample)
     if readable then pcall(write, owner, name, before) end
   end
 end
@@ -102,5 +112,7 @@ for number, path in each(Scenario.classPaths) do
   end
 end
 
+-- Whatever was accepted must not end the process later either.
+waitFrames(5)
 print(("%d classes, %d calls, %d refused"):format(Scenario.classPaths.Count, calls, refusals))
 expect(refusals > calls / 2, "the sweep must reach the members")

@@ -39,8 +39,13 @@ public sealed class Sequence : Tween
 
     private protected override void OnAbandoned() => _parts.ForEach(static part => part.Tween.Kill());
 
+    private bool Holds(Tween tween) =>
+        tween == this || _parts.Exists(part => part.Tween is Sequence inner && inner.Holds(tween));
+
     private Sequence Place(float start, Tween tween)
     {
+        if (tween is Sequence nested && nested.Holds(this))
+            throw new ArgumentException("A sequence cannot be a part of itself.", nameof(tween));
         tween.IsNested = true;
         _parts.Add((_lastStart = start, tween));
         Duration = Math.Max(Duration, start + tween.Length);
