@@ -27,7 +27,8 @@ public sealed record ScriptRun(int ExitCode, string Output, string Errors)
 
     public void AssertPassed() => Assert.True(ExitCode == 0, $"Exit code {ExitCode}\n{Output}\n{Errors}");
 
-    private static ProcessStartInfo StartInfo(string file, string[] options)
+    /// <summary>For a test that watches or kills the process itself.</summary>
+    public static ProcessStartInfo StartInfo(string file, params string[] options)
     {
         string tool = Path.Combine(Repository.Artifacts, "bin", "Tessaly.Dev", Configuration, "Tessaly.Dev");
         string[] arguments = ["script", file, .. options];

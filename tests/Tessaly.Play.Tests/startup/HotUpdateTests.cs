@@ -91,7 +91,7 @@ public sealed class HotUpdateTests : IDisposable
         Arrange(fault);
         var before = Installation.Hashes(_game.Data);
 
-        var (output, log) = await _game.Play(Versions);
+        var (_, output, log) = await _game.Play(Versions);
 
         Assert.Equal(Old, output);
         Assert.Contains(reason, log);
@@ -128,8 +128,7 @@ public sealed class HotUpdateTests : IDisposable
             end)
             """
         );
-        using (var killed = _game.Start())
-            await killed.WaitForExitAsync();
+        Assert.NotEqual(0, (await _game.Launch()).ExitCode);
         Assert.Equal(File.ReadAllBytes(_cloud[Table]), File.ReadAllBytes(_game.Data + Table));
 
         Assert.Equal(Old, (await _game.Play(Versions)).Output);

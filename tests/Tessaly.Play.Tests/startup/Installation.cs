@@ -8,7 +8,7 @@ namespace Tessaly.Play.Tests;
 /// <summary>One player's copy of the game: a data folder that lasts from launch to launch, each a process of its own.</summary>
 internal sealed class Installation : IDisposable
 {
-    public static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
     private readonly TempFolder _folder = new();
 
@@ -31,33 +31,21 @@ internal sealed class Installation : IDisposable
             StringComparer.Ordinal
         );
 
-    /// <summary>Starts the game. The scenario runs once GameMain has returned.</summary>
-    public Process Start(string scenario = "") =>
-        Process.Start(
-            new ProcessStartInfo(
-                Path.Combine(Repository.Artifacts, "bin", "Tessaly.Dev", "release", "Tessaly.Dev"),
-                ["script", _folder.Write("scenario.lua", scenario), "--data", _folder["home"]]
-            )
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            }
-        )!;
+    /// <summary>One launch. The scenario runs once GameMain has returned.</summary>
+    public Task<ScriptRun> Launch(string scenario = "") => ScriptRun.Of(Scenario(scenario), "--data", _folder["home"]);
 
-    /// <summary>Plays one launch to its end, which must be a good one.</summary>
-    public async Task<(string Output, string Log)> Play(string scenario = "")
+    /// <summary>One launch that must end well.</summary>
+    public async Task<ScriptRun> Play(string scenario = "")
     {
-        using var game = Start(scenario);
-        var texts = await Task.WhenAll(game.StandardOutput.ReadToEndAsync(), game.StandardError.ReadToEndAsync());
-        await game.WaitForExitAsync();
-        Assert.True(game.ExitCode == 0, texts[1]);
-        return (texts[0].Trim(), texts[1]);
+        var run = await Launch(scenario);
+        run.AssertPassed();
+        return run with { Output = run.Output.Trim() };
     }
 
     /// <summary>Starts the game and kills it as soon as the moment has come.</summary>
     public void KillWhen(Func<bool> moment)
     {
-        using var game = Start();
+        using var game = Process.Start(ScriptRun.StartInfo(Scenario(""), "--data", _folder["home"]))!;
         bool hasCome = SpinWait.SpinUntil(moment, Patience);
         game.Kill();
         game.WaitForExit();
@@ -65,4 +53,6 @@ internal sealed class Installation : IDisposable
     }
 
     public void Dispose() => _folder.Dispose();
+
+    private string Scenario(string text) => _folder.Write("scenario.lua", text);
 }
