@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace Tessaly.Engine;
 
 /// <summary>The short forms in which content writes numbers, text, enumerations, vectors, colours and layers.</summary>
-internal static class PlainValues
+public static class PlainValues
 {
     private static readonly Dictionary<Type, Func<ContentValue, object>> Readers = new()
     {

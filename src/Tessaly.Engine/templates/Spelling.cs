@@ -1,7 +1,7 @@
 namespace Tessaly.Engine;
 
 /// <summary>Helps a content author past a misspelt name.</summary>
-internal static class Spelling
+public static class Spelling
 {
     private const int MostListed = 24;
 
