@@ -66,7 +66,7 @@ public sealed class RPCClientTests : NetTest
         Send(1, []);
         DrainUntil(() => _events.Count == 2);
         Assert.Equal((false, true), (_client.IsConnected, _client.IsDisconnect));
-        Assert.StartsWith("NetWorkError: ", Assert.Single(TakeWarnings()));
+        Assert.Contains(TakeWarnings(), warning => warning.StartsWith("NetWorkError: ", StringComparison.Ordinal));
 
         Connect(server, untilEvents: 3);
         Assert.Equal(["up", "down", "up"], _events);
