@@ -19,6 +19,10 @@ public static class Layers
     /// <summary>-1 for an unknown name.</summary>
     public static int IndexOf(string name) => Array.IndexOf(Names, name);
 
+    /// <summary>For a layer that must exist: an unknown name is an error.</summary>
+    public static int Require(string name) =>
+        IndexOf(name) is >= 0 and var layer ? layer : throw new ArgumentException($"There is no layer \"{name}\".");
+
     /// <summary>Unknown names add nothing.</summary>
     public static int MaskOf(params ReadOnlySpan<string> names)
     {

@@ -87,6 +87,7 @@
 [assembly: LuaBind(typeof(ShapeRenderer))]
 [assembly: LuaBind(typeof(SkinRenderer))]
 [assembly: LuaBind(typeof(ImageEffect))]
+[assembly: LuaBind(typeof(SwirlEffect))]
 [assembly: LuaBind(typeof(Material))]
 [assembly: LuaBind(typeof(KeywordSet))]
 [assembly: LuaBind(typeof(Shader))]

@@ -1,0 +1,5 @@
+/// <summary>Stops its renderer's texture from repeating.</summary>
+public sealed class Wrap : Component
+{
+    protected override void OnStart() => Sibling<Renderer>()?.Material?.MainTexture?.Wrap = TextureWrap.Clamp;
+}
