@@ -8,10 +8,15 @@ public static class Clock
     // After a stall the game slows down instead of leaping.
     private const float LongestStep = 1f / 3;
 
+    private const float Smoothing = 0.2f;
+
     private static double _owedToFixedSteps;
 
     /// <summary>The scaled length of this frame.</summary>
     public static float Delta { get; private set; }
+
+    /// <summary>A running mean of <see cref="Delta"/>, for motion that should not show the jitter of frames.</summary>
+    public static float SmoothDelta { get; private set; }
 
     public static float UnscaledDelta { get; private set; }
 
@@ -37,6 +42,7 @@ public static class Clock
         UnscaledDelta = seconds;
         UnscaledNow += seconds;
         Delta = Math.Min(seconds, LongestStep) * Scale;
+        SmoothDelta = Frame == 1 ? Delta : Scalar.Mix(SmoothDelta, Delta, Smoothing);
         Now += Delta;
         _owedToFixedSteps += Delta;
     }

@@ -7,13 +7,14 @@ public sealed class TimerHandle
     private const double Slack = 1e-5;
 
     private Action? _callback;
+    private EngineObject? _owner;
     private double _remaining;
     private float _interval;
     private int _callsLeft;
     private int _setInFrame;
     private int _setInRound;
 
-    public bool IsActive => _callback is not null;
+    public bool IsActive => _callback is not null && _owner is not { IsDestroyed: true };
 
     /// <summary>While set, the countdown stands still. Scheduling clears it.</summary>
     public bool Paused
@@ -24,17 +25,24 @@ public sealed class TimerHandle
 
     internal bool IsListed { get; set; }
 
-    public void Cancel() => _callback = null;
+    public void Cancel() => (_callback, _owner) = (null, null);
+
+    /// <summary>Lets the callback that was just scheduled end with an object.</summary>
+    public TimerHandle While(EngineObject owner)
+    {
+        _owner = owner;
+        return this;
+    }
 
     internal void Set(Action callback, float delay, float interval, int count)
     {
         (_callback, _remaining, _interval, _callsLeft, Paused) = (callback, delay, interval, Math.Max(count, 0), false);
-        (_setInFrame, _setInRound) = (Clock.Frame, Timers.Round);
+        (_setInFrame, _setInRound, _owner) = (Clock.Frame, Timers.Round, null);
     }
 
     internal void Tick(float seconds)
     {
-        if (_callback is not { } callback || Paused || _setInRound == Timers.Round)
+        if (_callback is not { } callback || !IsActive || Paused || _setInRound == Timers.Round)
             return;
         // This frame's time had passed before the timer was set.
         if (_setInFrame != Clock.Frame)

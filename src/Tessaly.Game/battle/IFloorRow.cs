@@ -1,0 +1,34 @@
+/// <summary>What the floors of the campaign and of the expedition have in common.</summary>
+internal partial interface IFloorRow
+{
+    string Bgm { get; }
+    string RunAud { get; }
+    string RunXpAud { get; }
+
+    StageRates RatesOf(EnumRoleType roleType);
+}
+
+public partial class CheckpointStaticItem : IFloorRow
+{
+    StageRates IFloorRow.RatesOf(EnumRoleType roleType) =>
+        roleType switch
+        {
+            EnumRoleType.kBoss => new(BossHpRate, BossAtkRate, BossAtk2Rate, BossPhysicalDefrate, BossMagicDefRate),
+            EnumRoleType.kElite => new(
+                EliteMonsterHpRate,
+                EliteMonsterAtkRate,
+                EliteMonsterAtk2Rate,
+                EliteMonsterPhysicalDefrate,
+                EliteMonsterMagicDefRate
+            ),
+            _ => new(HpRate, AtkRate, Atk2Rate, PhysicalDefrate, MagicDefRate),
+        };
+}
+
+public partial class ExpeditionCheckpointStaticItem : IFloorRow
+{
+    StageRates IFloorRow.RatesOf(EnumRoleType roleType) =>
+        roleType == EnumRoleType.kBoss
+            ? new(BossHpRate, BossAtkRate, BossAtk2Rate, BossPhysicalDefrate, BossMagicDefRate)
+            : new(HpRate, AtkRate, Atk2Rate, PhysicalDefrate, MagicDefRate);
+}

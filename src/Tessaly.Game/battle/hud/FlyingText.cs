@@ -1,0 +1,91 @@
+using Vorn;
+
+/// <summary>The flight of one combat text along a random curve. A widget reuses its flights, and the texts are pooled.</summary>
+internal sealed class FlyingText
+{
+    private const float FlownShare = 0.6f;
+    private const float ArcLift = 0.5f;
+
+    private static readonly Vector3 TakeOffPoint = new(0, 0.5f, 0.3f);
+
+    private readonly HurtController m_widget;
+    private readonly Action<SceneObject> m_takeOff;
+    private Tween? m_tween;
+    private string m_text = "";
+    private Color m_color;
+    private Transform? m_instance;
+    private Vector3 m_scale;
+    private Vector3 m_start;
+    private Vector3 m_bend;
+    private Vector3 m_end;
+
+    public FlyingText(HurtController widget) => (m_widget, m_takeOff) = (widget, TakeOff);
+
+    /// <returns>What to call with the text's template once it has loaded.</returns>
+    public Action<SceneObject> Prepare(string text, Color color)
+    {
+        (m_text, m_color) = (text, color);
+        return m_takeOff;
+    }
+
+    public void Land()
+    {
+        m_tween?.Kill();
+        FileUtils.UnloadRes(m_instance);
+        m_instance?.LocalScale = m_scale;
+        m_instance = null;
+        m_widget.OnLanded(this);
+    }
+
+    private void TakeOff(SceneObject template)
+    {
+        if (m_widget.IsDestroyed || PoolManager.Instance?.SpawnObject(template) is not { } instance)
+            return;
+        Paint(instance);
+        m_instance = instance.Transform;
+        m_scale = m_instance.LocalScale;
+        m_instance.SetParent(m_widget.Transform, keepWorldPose: false);
+        m_instance.LocalPosition = TakeOffPoint;
+        PlotCurve(m_instance.Position, m_widget.maxHeight);
+        (m_tween ??= NewFlight()).Restart();
+        m_widget.OnTakeOff(this);
+    }
+
+    private void Paint(SceneObject instance)
+    {
+        var graphic = instance.Get<Graphic>();
+        graphic?.Color = m_color with { A = 1 };
+        (graphic as Label)?.Text = m_text;
+        (graphic as Image)?.UseNativeSize();
+    }
+
+    private void PlotCurve(Vector3 start, float spread)
+    {
+        float side = Rng.Range(-spread, spread);
+        float rise = Rng.Range(0, spread);
+        m_start = start;
+        if (DamageColors.IsQuiet(m_color))
+        {
+            m_bend = start + Vectors.Up * rise;
+            m_end = start + Vectors.Up * Rng.Range(rise, spread);
+        }
+        else
+        {
+            float reach = side > 0 ? Rng.Range(side, spread) : Rng.Range(-spread, side);
+            m_bend = start + Vectors.Up * ArcLift;
+            m_end = start + new Vector3(reach, Rng.Range(ArcLift, spread), 0);
+        }
+    }
+
+    private Tween NewFlight() =>
+        Tweens
+            .Value(
+                0,
+                FlownShare,
+                m_widget.moveTime,
+                t => m_instance.OrNull()?.Position = Bezier.Quadratic(m_start, m_bend, m_end, t)
+            )
+            .WithTarget(m_widget)
+            .WithEase(Ease.Linear)
+            .OnComplete(Land);
+}

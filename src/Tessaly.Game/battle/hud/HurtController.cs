@@ -1,0 +1,95 @@
+using Vorn;
+
+/// <summary>The texts over a role's head: its flying combat numbers, and one line for a name or a boss's warning.</summary>
+public sealed class HurtController : Component
+{
+    private const string Folder = "UI/Battle/";
+    private const string DodgePath = Folder + "DodgeText";
+    private const int RareTexts = 1;
+    private const int CommonTexts = 5;
+
+    /// <summary>At this many texts the oldest is dropped.</summary>
+    public int maxCnt = 5;
+
+    /// <summary>The spread of the flights, in world units.</summary>
+    public float maxHeight = 1;
+    public float moveTime = 0.3f;
+
+    // A kind of text without a template shows nothing. Each must also be loadable under its name in the folder.
+    public SceneObject? m_hurtText;
+    public SceneObject? m_critText;
+    public SceneObject? m_addText;
+    public SceneObject? m_beHurtText;
+
+    private readonly List<FlyingText> m_textsList = [];
+    private readonly Stack<FlyingText> m_spareTexts = [];
+    private UIFollow m_uiFollow = null!;
+    private TipLine m_tip = null!;
+    private string? m_critPath;
+    private string? m_addPath;
+    private string? m_beHurtPath;
+    private string? m_hurtPath;
+
+    public void AddTxt(
+        string text,
+        Color color,
+        double damage,
+        EnumDamageType type,
+        EnumRoleType roleType,
+        EnumRoleFaction faction
+    )
+    {
+        string? path = type switch
+        {
+            EnumDamageType.Dodge => DodgePath,
+            EnumDamageType.Crit => m_critPath,
+            _ when damage > 0 => m_addPath,
+            _ when roleType == EnumRoleType.kPlayer && faction == EnumRoleFaction.kFriend => m_beHurtPath,
+            _ => m_hurtPath,
+        };
+        if (path is null || !m_uiFollow.m_hasSetup)
+            return;
+        var flight = m_spareTexts.TryPop(out var spare) ? spare : new FlyingText(this);
+        FileUtils.LoadAsync(path, flight.Prepare(text, color));
+    }
+
+    /// <param name="text">Its "{0}" shows the seconds that are left.</param>
+    public void SetAiText(float time, string text) => m_tip.CountDown(time, text);
+
+    public void SetAiTextPaused(bool paused) => m_tip.SetPaused(paused);
+
+    public void SetName(string text) => m_tip.Show(text);
+
+    internal void OnTakeOff(FlyingText flight)
+    {
+        m_textsList.Add(flight);
+        if (m_textsList.Count >= maxCnt)
+            m_textsList[0].Land();
+    }
+
+    internal void OnLanded(FlyingText flight)
+    {
+        m_textsList.Remove(flight);
+        m_spareTexts.Push(flight);
+    }
+
+    protected override void OnCreate()
+    {
+        m_uiFollow = SceneObject.Require<UIFollow>();
+        m_tip = new TipLine(this, Transform.Find("AiText")?.Sibling<Label>());
+        m_critPath = Warm(m_critText, RareTexts);
+        PoolManager.Instance?.WarmPoolAsync(DodgePath, RareTexts, null);
+        m_addPath = Warm(m_addText, RareTexts);
+        m_beHurtPath = Warm(m_beHurtText, CommonTexts);
+        m_hurtPath = Warm(m_hurtText, CommonTexts);
+    }
+
+    private static string? Warm(SceneObject? template, int count)
+    {
+        if (!template.IsAlive())
+            return null;
+        string path = Folder + template.Name;
+        PoolManager.Instance?.WarmPoolAsync(path, count, null);
+        return path;
+    }
+}

@@ -1,0 +1,36 @@
+/// <summary>A bar over a role's head: the images "bar" and "bg". It starts full and hidden.</summary>
+public abstract class OverheadBar : Component
+{
+    private Image? m_bar;
+    private Image? m_bg;
+    private FadeGroup? m_barCanvasGroup;
+
+    protected float Fill
+    {
+        get => m_bar?.Fill ?? 0;
+        set => m_bar?.Fill = value;
+    }
+
+    protected void Show(bool shown)
+    {
+        m_bar?.Drawer.Alpha = shown ? 1 : 0;
+        m_bg?.Drawer.Alpha = shown ? 1 : 0;
+    }
+
+    protected override void OnCreate()
+    {
+        m_bar = Transform.Find("bar")?.Sibling<Image>();
+        m_bg = Transform.Find("bg")?.Sibling<Image>();
+        m_barCanvasGroup = Sibling<FadeGroup>();
+        Fill = 1;
+        Show(false);
+    }
+
+    // Bars would spoil a camera path's shot.
+    protected override void OnTick()
+    {
+        float alpha = CameraGroup.Instance.OrNull()?.GetCurCamType == EnumCameraType.kFollowCamera ? 1 : 0;
+        if (m_barCanvasGroup is { } group && group.Alpha != alpha)
+            group.Alpha = alpha;
+    }
+}

@@ -1,0 +1,7 @@
+/// <summary>The side of a role that recovers between fights.</summary>
+public interface IRecable
+{
+    float CurRecTimer { get; set; }
+
+    void Rec();
+}

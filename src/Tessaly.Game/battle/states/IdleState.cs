@@ -1,0 +1,27 @@
+using System.Globalization;
+
+/// <summary>Waits out the think time, or for as long as the role is locked.</summary>
+public sealed class IdleState() : RoleState(EnumRoleState.Idle)
+{
+    private const int ThinkTimeConfig = 200;
+
+    private float thinkTime;
+
+    public override void Enter()
+    {
+        base.Enter();
+        string? setting = StaticPool.Get<GlobalConfigStatic>().GetByKey(ThinkTimeConfig)?.GetValue(0);
+        if (int.TryParse(setting, CultureInfo.InvariantCulture, out int milliseconds))
+            thinkTime = milliseconds / 1000f;
+        Play(entity.IDLE_ANI);
+    }
+
+    public override void Execute()
+    {
+        base.Execute();
+        if (!entity.IsLock && _curTime >= thinkTime)
+            entity.ChangeState(EnumRoleState.Think);
+        if (entity.IsLock && BattleRole.autoSkill)
+            BattleEventDispatcher.DispatchEvt(BattleEventDispatcher.BattleEvtEnum.kAutoSkill, entity);
+    }
+}
