@@ -1,0 +1,130 @@
+using static BattleEventDispatcher;
+using static CommonEnum.EnumBattleType;
+using static GlobalEventDispatcher;
+
+/// <summary>
+/// The root of a battle or city scene: it knows which battle runs on which floor, announces its start and hands out
+/// the modes' controllers. The scripts drive it, and only they declare a battle won or lost.
+/// </summary>
+[LuaVisible]
+public sealed partial class Entrance : Singleton<Entrance>
+{
+    private const string EffectsName = "FxMgr";
+
+    public XPManager? xpMgr;
+    public EnumBattleType battleType = kNormalBattle;
+
+    /// <summary>The function type of the copy being played; 1 is the ordinary copy.</summary>
+    public int curBattleType = 1;
+
+    /// <summary>How many checkpoint rows the ordinary copy has. The rows of other copies follow them.</summary>
+    public int commonCopyCount;
+
+    // Kept for the scripts.
+    public EnumBattleState battleState;
+    public EnumGameState curGameState;
+    public Transform? bgmSound;
+
+    public VoidDelegate? onApplicationQuitCallback;
+
+    /// <summary>Despite its name, it hears true when the window gains the focus and false when it loses it.</summary>
+    public VoidParamDelegate? onApplicationPauseCallback;
+
+    public delegate void VoidDelegate();
+    public delegate void VoidParamDelegate(bool value);
+
+    /// <summary>Runs by itself when the scene starts; scripts call it again after changing the battle type.</summary>
+    public void Start()
+    {
+        battleState = EnumBattleState.kReady;
+        DispatchEvt(BeginEventOf(battleType));
+        battleState = EnumBattleState.kFighting;
+
+        BattlePools.Warm(RewardEmitter.IconPath);
+        BattlePools.Warm(RewardEmitter.TemplatePath);
+        BattlePools.Warm(EnergeFly.TemplatePath);
+        var ordinaryFloors = StaticPool.Get<CheckpointStatic>().GetByComboKey(new() { ["function_type"] = "1" });
+        commonCopyCount = ordinaryFloors?.Count ?? 0;
+    }
+
+    /// <summary>Gives the scene its effects manager, once.</summary>
+    public void Init()
+    {
+        if (Transform.Find(EffectsName) is null)
+            new SceneObject(EffectsName, Transform).Add<FXManager>();
+    }
+
+    /// <summary>Stops nothing: the scripts tear the battle down.</summary>
+    public void onBattleOver() => battleState = EnumBattleState.kOver;
+
+    public WaveController? GetWaveController() => Sibling<WaveController>();
+
+    public ShowWaveController? GetShowWaveController() => Sibling<ShowWaveController>();
+
+    public TrialWaveController? GetTrialWaveController() => Sibling<TrialWaveController>();
+
+    public GuildWaveController? GetGuildWaveController() => Sibling<GuildWaveController>();
+
+    public WorldBossWaveController? getWorldBossWaveController() => Sibling<WorldBossWaveController>();
+
+    public ArenaWaveController? GetArenaWaveController() => Sibling<ArenaWaveController>();
+
+    public GuildWarWaveController? GetGuildWarWaveController() => Sibling<GuildWarWaveController>();
+
+    public CastleWarWaveController? GetCastleWarWaveController() => Sibling<CastleWarWaveController>();
+
+    public MainCityController? GetMainCityController() => Sibling<MainCityController>();
+
+    public string GetErroMsg(string name) => $"Get no component named {name},return!";
+
+    /// <summary>Scripts may call this; the entrance needs no resources of its own.</summary>
+    public void OnResInited() { }
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        AddEvtListener(GlobalEvtEnum.kResInited, OnResInited);
+        AddEvtListener(BattleEvtEnum.kBossDeath, PlayVictoryMusic);
+    }
+
+    protected override void OnStart() => Start();
+
+    protected override void OnDestroyed()
+    {
+        RemoveEvtListener(GlobalEvtEnum.kResInited, OnResInited);
+        RemoveEvtListener(BattleEvtEnum.kBossDeath, PlayVictoryMusic);
+    }
+
+    protected override void OnAppFocus(bool focused)
+    {
+        if (!focused)
+            Logger.Info("ApplicationFocus");
+        onApplicationPauseCallback?.Invoke(focused);
+    }
+
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused)
+            Logger.Info("ApplicationPause");
+    }
+
+    protected override void OnAppQuit()
+    {
+        Logger.Info("ApplicationQuit");
+        onApplicationQuitCallback?.Invoke();
+    }
+
+    private static BattleEvtEnum BeginEventOf(EnumBattleType type) =>
+        type switch
+        {
+            kShow => BattleEvtEnum.kOnShowBegin,
+            kTrial => BattleEvtEnum.kOnTrialBegin,
+            kArena => BattleEvtEnum.kOnArenaBegin,
+            kGuild => BattleEvtEnum.kOnGuildBegin,
+            kWorldBoss => BattleEvtEnum.kOnWorldBossBegin,
+            kMainCity => BattleEvtEnum.kOnMainCityBegin,
+            kGuildWar => BattleEvtEnum.kOnGuildWarBegin,
+            kCastleWar => BattleEvtEnum.kOnCastleWarBegin,
+            _ => BattleEvtEnum.kOnBattleBegin,
+        };
+}

@@ -1,0 +1,3 @@
+/// <summary>A castle war is fought like the arena.</summary>
+[LuaVisible]
+public sealed class CastleWarWaveController : ArenaWaveController;
