@@ -11,6 +11,8 @@ public static class Rng
     /// <summary>0 to 1, both included.</summary>
     public static float Fraction() => Source.Next(0, FloatSteps + 1) / (float)FloatSteps;
 
+    public static T Pick<T>(IReadOnlyList<T> choices) => choices[Range(0, choices.Count)];
+
     public static void Seed(int seed) => Source = new Random(seed);
 
     /// <summary>The second bound is excluded, unless the two are equal.</summary>

@@ -35,6 +35,10 @@ public abstract class StaticTable<TRow>(string tableName, bool cachesComboKeys =
     /// <summary>The row with this id.</summary>
     public TRow? GetByKey(int key) => m_mapItem.TryGetValue(key, out var row) ? row : ReadByKey(key);
 
+    /// <summary>The row with this id, for callers that cannot go on without it.</summary>
+    public TRow Require(int key) =>
+        GetByKey(key) ?? throw new KeyNotFoundException($"The table {tableName} has no row {key}.");
+
     /// <summary>
     /// The rows that have all these values, in file order, as objects of their own whose <c>SelfIndex</c> is 0.
     /// Null when the file or a column is missing, or when no value is given.

@@ -82,14 +82,19 @@ public sealed partial class Entrance
         Battle.Roles.ResetRolePos();
     }
 
-    internal static void SetFog(IFloorRow floor) => FogManager.Instance.OrNull()?.SetColor((EnumFogType)floor.SceneBeam);
+    internal static void SetFog(IFloorRow floor) =>
+        FogManager.Instance.OrNull()?.SetColor((EnumFogType)floor.SceneBeam);
 
     private void AnnounceNextFloor()
     {
         if (onPreoareGoFloor is null)
             return;
         onPreoareGoFloor();
-        var chime = SoundManager.Instance?.PlayAudioPool(BattleSounds.Folder + "aud_nextfloor", Vector3.Zero, isUI: true);
+        var chime = SoundManager.Instance?.PlayAudioPool(
+            BattleSounds.Folder + "aud_nextfloor",
+            Vector3.Zero,
+            isUI: true
+        );
         ResumeMusicAfter(chime);
     }
 

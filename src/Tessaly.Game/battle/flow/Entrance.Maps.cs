@@ -66,7 +66,10 @@ public sealed partial class Entrance
     private void InitTwoSidedMap(Func<int> mapSet)
     {
         var (justice, evil) = (Child(JusticeSpawnName), Child(EvilSpawnName));
-        (justice.Position, evil.Position) = (Battle.Waypoint(route: 1, 0).Position, Battle.Waypoint(route: 2, 0).Position);
+        (justice.Position, evil.Position) = (
+            Battle.Waypoint(route: 1, 0).Position,
+            Battle.Waypoint(route: 2, 0).Position
+        );
         justice.Face(evil.Position);
         evil.Face(justice.Position);
         BattleSounds.PlayMusic(MusicOfMapSet(mapSet()));

@@ -2,13 +2,16 @@
 public sealed partial class Entrance
 {
     /// <summary>Plays the current floor's music, or that of XP mode. Modes without floors keep what they have.</summary>
-    public void PlayBackgroundAudio() => BattleSounds.PlayMusic(XPManager.isXpMode ? "bgm_xp" : MusicOfFloor(CurFloorIndex));
+    public void PlayBackgroundAudio() =>
+        BattleSounds.PlayMusic(XPManager.isXpMode ? "bgm_xp" : MusicOfFloor(CurFloorIndex));
 
     private static string MusicOfMapSet(int id) => StaticPool.Get<MapSetStatic>().Require(id).Bgm;
 
-    private static string MusicOfTrial(int id) => MusicOfMapSet(StaticPool.Get<TrainChildClubStatic>().Require(id).MapSetId);
+    private static string MusicOfTrial(int id) =>
+        MusicOfMapSet(StaticPool.Get<TrainChildClubStatic>().Require(id).MapSetId);
 
-    private static string MusicOfGuildCopy(int id) => MusicOfMapSet(StaticPool.Get<GuildFbStatic>().Require(id).MapSetId);
+    private static string MusicOfGuildCopy(int id) =>
+        MusicOfMapSet(StaticPool.Get<GuildFbStatic>().Require(id).MapSetId);
 
     private string? MusicOfFloor(int floor) =>
         battleType switch
@@ -20,7 +23,12 @@ public sealed partial class Entrance
         };
 
     private void PlayVictoryMusic(BattleRole boss) =>
-        SoundManager.Instance?.PlayBackgroundMusic(BattleSounds.Folder + "bgm_win", pitch: 1, bLoop: false, ResumeMusicAfter);
+        SoundManager.Instance?.PlayBackgroundMusic(
+            BattleSounds.Folder + "bgm_win",
+            pitch: 1,
+            bLoop: false,
+            ResumeMusicAfter
+        );
 
     private void ResumeMusicAfter(SoundSource? jingle) =>
         Timers.After(jingle?.Clip?.Length ?? 0, PlayBackgroundAudio).While(this);

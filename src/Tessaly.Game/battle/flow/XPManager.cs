@@ -132,7 +132,8 @@ public sealed class XPManager : Component
     private int DrainOf(RoleAttr? hero) =>
         hero is null
             ? xpReduce
-            : (int)MathF.Round(xpReduce * (1 - hero.xp_time_num1_add / (float)StageRates.Whole) - hero.xp_time_num2_add);
+            : (int)
+                MathF.Round(xpReduce * (1 - hero.xp_time_num1_add / (float)StageRates.Whole) - hero.xp_time_num2_add);
 
     // The aura may take longer to load than the mode, or the hero, lasts.
     private void WearAura(SceneObject aura)

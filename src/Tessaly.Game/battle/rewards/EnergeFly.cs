@@ -37,12 +37,18 @@ public sealed class EnergeFly : Component
         var (outward, inward) = (RandomOffset(1, 1), RandomOffset(1, 1));
         var end = start + RandomOffset(horizontalRange, verticalRange);
         tweener = Tweens
-            .Value(0, 1, SwirlSeconds, t => Transform.Position = Bezier.Cubic(start, start + outward, end + inward, end, t))
+            .Value(
+                0,
+                1,
+                SwirlSeconds,
+                t => Transform.Position = Bezier.Cubic(start, start + outward, end + inward, end, t)
+            )
             .WithEase(Ease.OutQuart)
             .OnComplete(StartHoming);
     }
 
-    protected override void OnEnabled() => tweener = Transform.TweenPosition(Axis.Y, HoverHeight, HoverSeconds).Looping(-1, yoyo: true);
+    protected override void OnEnabled() =>
+        tweener = Transform.TweenPosition(Axis.Y, HoverHeight, HoverSeconds).Looping(-1, yoyo: true);
 
     protected override void OnDisabled() => StopMoving();
 

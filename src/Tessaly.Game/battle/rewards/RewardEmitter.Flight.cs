@@ -5,14 +5,23 @@ public sealed partial class RewardEmitter
 {
     // The throw: its direction in degrees, its speed and acceleration, and its length in milliseconds.
     [Stored]
-    private float m_minStartAngle = 135, m_maxStartAngle = 360, m_minStartVelocity = 800, m_maxStartVelocity = 1500, m_minLife = 150, m_maxLife = 250;
+    private float m_minStartAngle = 135,
+        m_maxStartAngle = 360,
+        m_minStartVelocity = 800,
+        m_maxStartVelocity = 1500,
+        m_minLife = 150,
+        m_maxLife = 250;
 
     [Stored]
-    private Vector3 m_minStartAcceleration = new(0, 1000, 0), m_maxStartAcceleration = new(0, 1000, 0);
+    private Vector3 m_minStartAcceleration = new(0, 1000, 0),
+        m_maxStartAcceleration = new(0, 1000, 0);
 
     // The return.
     [Stored]
-    private float m_minArriveVectority = 800, m_maxArriveVectority = 1500, m_minArriveAcceleration = 800, m_maxArriveAcceleration = 1500;
+    private float m_minArriveVectority = 800,
+        m_maxArriveVectority = 1500,
+        m_minArriveAcceleration = 800,
+        m_maxArriveAcceleration = 1500;
 
     /// <summary>Oldest first.</summary>
     private readonly List<RewardParticle> _particleList = [];
@@ -46,8 +55,14 @@ public sealed partial class RewardEmitter
         var (sin, cos) = MathF.SinCos(float.DegreesToRadians(Between(m_minStartAngle, m_maxStartAngle)));
         var velocity = new Vector3(cos, sin, 0) * Between(m_minStartVelocity, m_maxStartVelocity);
         var (least, most) = (m_minStartAcceleration, m_maxStartAcceleration);
-        var acceleration = new Vector3(Rng.Range(least.X, most.X), Rng.Range(least.Y, most.Y), Rng.Range(least.Z, most.Z));
-        _particleList.Add(new RewardParticle(icon.Transform, velocity, acceleration, Between(m_minLife, m_maxLife) / 1000));
+        var acceleration = new Vector3(
+            Rng.Range(least.X, most.X),
+            Rng.Range(least.Y, most.Y),
+            Rng.Range(least.Z, most.Z)
+        );
+        _particleList.Add(
+            new RewardParticle(icon.Transform, velocity, acceleration, Between(m_minLife, m_maxLife) / 1000)
+        );
         particleCount++;
     }
 
@@ -76,7 +91,11 @@ public sealed partial class RewardEmitter
     // An icon without a plan ends at the emitter's origin.
     private void PlanReturn(RewardParticle particle)
     {
-        if (UiCamera is not { } camera || Transform.Rect is not { } rect || !rect.TryScreenToLocal(endPosition, camera, out var target))
+        if (
+            UiCamera is not { } camera
+            || Transform.Rect is not { } rect
+            || !rect.TryScreenToLocal(endPosition, camera, out var target)
+        )
             return;
         float gain = Between(m_minArriveAcceleration, m_maxArriveAcceleration);
         particle.ReturnTo(target, Between(m_minArriveVectority, m_maxArriveVectority), gain);

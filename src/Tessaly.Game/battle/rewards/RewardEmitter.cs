@@ -28,7 +28,8 @@ public sealed partial class RewardEmitter : Component
     private static int _s_rewardEmitterId;
 
     [Stored]
-    private int m_particleMinCount = UsualCount, m_particleMaxCount = UsualCount;
+    private int m_particleMinCount = UsualCount,
+        m_particleMaxCount = UsualCount;
 
     /// <summary>An emitter that was placed by hand, for tuning, emits for ever.</summary>
     [Stored]
@@ -57,12 +58,32 @@ public sealed partial class RewardEmitter : Component
         );
 
     /// <summary>Bursts from a point of the battle's world to a point in the interface's world space.</summary>
-    public static void Show(Vector3 startPos, Vector3 endPos, Sprite? sprite, LuaFunction? func1, LuaFunction? func2, LuaFunction? func3) =>
-        Create(emitter => emitter.Begin(ToScreen(CameraGroup.Instance.OrNull()?.GetFollowCamera(), startPos), endPos, sprite, (func1, func2, func3)));
+    public static void Show(
+        Vector3 startPos,
+        Vector3 endPos,
+        Sprite? sprite,
+        LuaFunction? func1,
+        LuaFunction? func2,
+        LuaFunction? func3
+    ) =>
+        Create(emitter =>
+            emitter.Begin(
+                ToScreen(CameraGroup.Instance.OrNull()?.GetFollowCamera(), startPos),
+                endPos,
+                sprite,
+                (func1, func2, func3)
+            )
+        );
 
     /// <summary>Bursts between two points in the interface's world space.</summary>
-    public static void ShowFromUI(Vector3 startPos, Vector3 endPos, Sprite? sprite, LuaFunction? func1, LuaFunction? func2, LuaFunction? func3) =>
-        Create(emitter => emitter.Begin(ToScreen(UiCamera, startPos), endPos, sprite, (func1, func2, func3)));
+    public static void ShowFromUI(
+        Vector3 startPos,
+        Vector3 endPos,
+        Sprite? sprite,
+        LuaFunction? func1,
+        LuaFunction? func2,
+        LuaFunction? func3
+    ) => Create(emitter => emitter.Begin(ToScreen(UiCamera, startPos), endPos, sprite, (func1, func2, func3)));
 
     /// <summary>Forgets the icons in flight without releasing them.</summary>
     public void Reset()
@@ -76,11 +97,19 @@ public sealed partial class RewardEmitter : Component
 
     private static Vector2 ToScreen(Camera? camera, Vector3 point) => (camera?.WorldToScreen(point) ?? point).XY();
 
-    private void Begin(Vector2 screenStart, Vector3 endPos, Sprite? sprite, (LuaFunction?, LuaFunction?, LuaFunction?) callbacks)
+    private void Begin(
+        Vector2 screenStart,
+        Vector3 endPos,
+        Sprite? sprite,
+        (LuaFunction?, LuaFunction?, LuaFunction?) callbacks
+    )
     {
         (endPosition, m_itemSprite) = (ToScreen(UiCamera, endPos), sprite);
         m_particleTotalCount = Rng.Range(m_particleMinCount, m_particleMaxCount);
-        if (Stage.Find("2dUICanvas")?.Transform.Rect is { } canvas && canvas.TryScreenToLocal(screenStart, UiCamera, out var start))
+        if (
+            Stage.Find("2dUICanvas")?.Transform.Rect is { } canvas
+            && canvas.TryScreenToLocal(screenStart, UiCamera, out var start)
+        )
             Transform.LocalPosition = new Vector3(start, 0);
         (luaCallback1, luaCallback2, luaCallback3) = callbacks;
         luaCallback3?.Call(m_particleTotalCount);

@@ -11,7 +11,8 @@ internal sealed class RewardParticle(Transform icon, Vector3 velocity, Vector3 a
     public bool IsReturning { get; private set; }
 
     public bool HasArrived =>
-        IsReturning && (m_isFinish || Vector3.Distance(m_position, m_endPosition) < acceleration.Length() * Clock.FixedDelta);
+        IsReturning
+        && (m_isFinish || Vector3.Distance(m_position, m_endPosition) < acceleration.Length() * Clock.FixedDelta);
 
     /// <returns>Whether the throw has just ended, and the return is to be planned.</returns>
     public bool Age()

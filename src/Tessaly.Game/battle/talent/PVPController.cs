@@ -44,11 +44,19 @@ public sealed class PVPController : Singleton<PVPController>
 
     /// <summary>Changes each living target by num2 plus num1 ten-thousandths of its base value, and records that.</summary>
     /// <param name="time">Milliseconds until the change is undone, when ifRestore is above 0.</param>
-    public void SetAttr(int petId, List<BattleRole?> targetList, int attributeType, int num1, int num2, int time, int ifRestore) =>
-        m_ledger.Apply([.. targetList], new TalentEffect(attributeType, num1, num2, ifRestore > 0 ? time : null));
+    public void SetAttr(
+        int petId,
+        List<BattleRole?> targetList,
+        int attributeType,
+        int num1,
+        int num2,
+        int time,
+        int ifRestore
+    ) => m_ledger.Apply([.. targetList], new TalentEffect(attributeType, num1, num2, ifRestore > 0 ? time : null));
 
     /// <summary>Makes a change that nothing will undo.</summary>
-    public void SetAttr(BattleRole? role, int attributeType, double value) => TalentEffect.Change(role, attributeType, value);
+    public void SetAttr(BattleRole? role, int attributeType, double value) =>
+        TalentEffect.Change(role, attributeType, value);
 
     /// <summary>Undoes the role's recorded changes, the latest first.</summary>
     public void RemoveAttr(BattleRole? target) => m_ledger.Undo(target);

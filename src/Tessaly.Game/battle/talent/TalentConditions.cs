@@ -34,9 +34,11 @@ internal sealed class TalentConditions
         && row.ConditionTriggerTime == trigger.Time
         && Holds((Kind)row.ConditionType, row.ConditionParameterList, trigger);
 
-    private static bool HasMainSoul(TalentSide side, ImmutableArray<int> args) => args is [var soul, ..] && side.HasMainPetWithSoul(soul);
+    private static bool HasMainSoul(TalentSide side, ImmutableArray<int> args) =>
+        args is [var soul, ..] && side.HasMainPetWithSoul(soul);
 
-    private static bool HasAllPets(TalentSide side, ImmutableArray<int> ids) => ids.Length > 0 && ids.All(side.Stars.ContainsKey);
+    private static bool HasAllPets(TalentSide side, ImmutableArray<int> ids) =>
+        ids.Length > 0 && ids.All(side.Stars.ContainsKey);
 
     private static bool HasSoulCount(TalentSide side, ImmutableArray<int> args) =>
         side.Stars.Count > 0 && args is [var soul, var least, ..] && side.CountRegisteredWithSoul(soul) >= least;

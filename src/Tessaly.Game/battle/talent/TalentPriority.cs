@@ -2,7 +2,12 @@ using System.Collections.Immutable;
 using System.Globalization;
 
 /// <summary>One of the four tiers of a talent row.</summary>
-internal sealed record TalentPriority(int Priority, ImmutableArray<int> ConditionIds, ImmutableArray<int> Objects, TalentEffect? Effect)
+internal sealed record TalentPriority(
+    int Priority,
+    ImmutableArray<int> ConditionIds,
+    ImmutableArray<int> Objects,
+    TalentEffect? Effect
+)
 {
     // Module types.
     private const int TwoSidedOnly = 1;
@@ -15,16 +20,46 @@ internal sealed record TalentPriority(int Priority, ImmutableArray<int> Conditio
             return [];
         TalentPriority[] tiers =
         [
-            new(row.FirstlyPriority, row.FirstlyConditionIdList, row.FirstlyObjectList, EffectOf(row.FirstlyAttributeType, row.FirstlyTypeParameterList, row.FirstlyTime, row.FirstlyIfRestore)),
-            new(row.SecondPriority, row.SecondConditionIdList, row.SecondObjectList, EffectOf(row.SecondAttributeType, row.SecondTypeParameterList, row.SecondTime, row.SecondIfRestore)),
-            new(row.ThirdlyPriority, row.ThirdlyConditionIdList, row.ThirdlyObjectList, EffectOf(row.ThirdlyAttributeType, row.ThirdlyTypeParameterList, row.ThirdlyTime, row.ThirdlyIfRestore)),
-            new(row.FourthlyPriority, row.FourthlyConditionIdList, row.FourthlyObjectList, EffectOf(row.FourthlyAttributeType, row.FourthlyTypeParameterList, row.FourthlyTime, row.FourthlyIfRestore)),
+            new(
+                row.FirstlyPriority,
+                row.FirstlyConditionIdList,
+                row.FirstlyObjectList,
+                EffectOf(row.FirstlyAttributeType, row.FirstlyTypeParameterList, row.FirstlyTime, row.FirstlyIfRestore)
+            ),
+            new(
+                row.SecondPriority,
+                row.SecondConditionIdList,
+                row.SecondObjectList,
+                EffectOf(row.SecondAttributeType, row.SecondTypeParameterList, row.SecondTime, row.SecondIfRestore)
+            ),
+            new(
+                row.ThirdlyPriority,
+                row.ThirdlyConditionIdList,
+                row.ThirdlyObjectList,
+                EffectOf(row.ThirdlyAttributeType, row.ThirdlyTypeParameterList, row.ThirdlyTime, row.ThirdlyIfRestore)
+            ),
+            new(
+                row.FourthlyPriority,
+                row.FourthlyConditionIdList,
+                row.FourthlyObjectList,
+                EffectOf(
+                    row.FourthlyAttributeType,
+                    row.FourthlyTypeParameterList,
+                    row.FourthlyTime,
+                    row.FourthlyIfRestore
+                )
+            ),
         ];
         return tiers.OrderByDescending(tier => tier.Priority);
     }
 
     /// <summary>A tier has an effect only when its parameters are exactly two integers.</summary>
-    private static TalentEffect? EffectOf(int attributeType, ImmutableArray<string> parameters, int time, int ifRestore) =>
+    private static TalentEffect? EffectOf(
+        int attributeType,
+        ImmutableArray<string> parameters,
+        int time,
+        int ifRestore
+    ) =>
         parameters is [var first, var second]
         && int.TryParse(first, CultureInfo.InvariantCulture, out int ratio)
         && int.TryParse(second, CultureInfo.InvariantCulture, out int flat)

@@ -21,7 +21,8 @@ internal sealed class TalentSide(EnumRoleFaction faction)
 
     public BattleRole? Pet(int petId) => Battle.Roles.GetPet(petId, faction);
 
-    public IEnumerable<BattleRole?> PetsWithSoul(int soul) => OnField.Where(pet => SoulOf(pet.Key) == soul).Select(pet => pet.Value);
+    public IEnumerable<BattleRole?> PetsWithSoul(int soul) =>
+        OnField.Where(pet => SoulOf(pet.Key) == soul).Select(pet => pet.Value);
 
     public bool HasMainPetWithSoul(int soul) => MainPetIds.Any(id => SoulOf(id) == soul);
 

@@ -1,3 +1,4 @@
+using AssetBundles;
 using Vorn;
 
 /// <summary>Finds the tutorial steps that point at an element which their screen's template does not have.</summary>
@@ -47,7 +48,10 @@ public sealed class GuideChecker : Component
     private bool IsBroken(GuideStepStaticItem step)
     {
         GetTargetViewNameAndTargetPath(step.GuideValue, out string view, out string path);
-        if (!m_viewFolderDic.TryGetValue(view, out string? folder) || FileUtils.LoadAndNewRes($"UI/{folder}/{view}") is not { } screen)
+        if (
+            !m_viewFolderDic.TryGetValue(view, out string? folder)
+            || FileUtils.LoadAndNewRes($"UI/{folder}/{view}") is not { } screen
+        )
             return false;
         screen.Transform.SetParent(Transform);
         if (path.Length == 0)

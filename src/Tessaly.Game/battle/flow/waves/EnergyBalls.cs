@@ -70,7 +70,8 @@ internal sealed class EnergyBalls
             _ => 0,
         };
         return slain.damageCalc?.AtkRole.OrNull()?.Info.attr is { } slayer
-            ? (int)MathF.Round(slayer.xp_power_num2_add + basic * (1 + slayer.xp_power_num1_add / (float)StageRates.Whole))
+            ? (int)
+                MathF.Round(slayer.xp_power_num2_add + basic * (1 + slayer.xp_power_num1_add / (float)StageRates.Whole))
             : basic;
     }
 

@@ -11,7 +11,8 @@ public sealed partial class WaveController
     /// <summary>In XP mode and on an expedition the party jumps to the wave, which then comes at full size.</summary>
     public void StartFreshWaveById(List<MapBlockPoint> monsterPoints, List<MapBlockPoint> destructPoints, bool isBoss)
     {
-        bool jumps = XPManager.isXpMode || (isExpedition && playType != BossAtOnce && CurKillingCnt < m_floor.KillsNeeded);
+        bool jumps =
+            XPManager.isXpMode || (isExpedition && playType != BossAtOnce && CurKillingCnt < m_floor.KillsNeeded);
         if (jumps)
             GoToWavePos();
         DropDestructiblesAt(Battle.Map.preWayPointIndex);
@@ -21,7 +22,9 @@ public sealed partial class WaveController
         StopRoutines();
         StartRoutine(DoSpawn(isBoss ? m_floor.Bosses : m_floor.Monsters, count, monsterPoints, isMonster: true));
         if (!isExpedition)
-            StartRoutine(DoSpawn(m_floor.Destructibles, Draw(m_floor.DestructibleCount), destructPoints, isMonster: false));
+            StartRoutine(
+                DoSpawn(m_floor.Destructibles, Draw(m_floor.DestructibleCount), destructPoints, isMonster: false)
+            );
     }
 
     /// <summary>The steps, not yet started, that spawn so many random picks of the groups at random points.</summary>
