@@ -1,0 +1,48 @@
+/// <summary>Points on the battlefield, and ways to put a role there without walking.</summary>
+internal static class Ground
+{
+    private const float SnapDistance = 10;
+
+    /// <summary>The nearest walkable point, when one is near.</summary>
+    public static Vector3? Snap(Vector3 point) => Navigation.Sample(point, SnapDistance);
+
+    public static Vector3 SnapIfPossible(Vector3 point) => Snap(point) ?? point;
+
+    public static Vector3 RandomDirection()
+    {
+        var (sin, cos) = MathF.SinCos(float.DegreesToRadians(Rng.Range(0f, 360f)));
+        return new(cos, 0, sin);
+    }
+
+    /// <summary>Each axis draws a radius of its own.</summary>
+    public static Vector3 RandomPointAround(Vector3 centre, float radius) =>
+        SnapIfPossible(centre + RandomDirection() * new Vector3(Rng.Range(0, radius), 0, Rng.Range(0, radius)));
+
+    public static void Teleport(BattleRole role, Vector3 point)
+    {
+        role.OnTransStart(role.Transform);
+        role.Transform.Position = point;
+        role.OnTransEnd(role.Transform);
+    }
+
+    /// <summary>Slides a role that can do nothing meanwhile.</summary>
+    public static void Shove(BattleRole role, Vector3 point, float seconds) =>
+        role.Transform.TweenPosition(point, seconds)
+            .OnStart(() =>
+            {
+                role.Pause();
+                role.OnTransStart(role.Transform);
+            })
+            .OnComplete(() =>
+            {
+                role.Resume();
+                role.OnTransEnd(role.Transform);
+            });
+
+    /// <summary>Finishes any dash or shove at once, and puts the agent back under the model.</summary>
+    public static void Settle(BattleRole role)
+    {
+        Tweens.Kill(role.Transform, complete: true);
+        role.OnTransEnd(role.Transform);
+    }
+}

@@ -1,0 +1,5 @@
+/// <summary>The root record of an event timeline's file.</summary>
+internal sealed class EvtInfosStruct
+{
+    public List<EvtInfo>? evtInfos;
+}

@@ -1,0 +1,2 @@
+/// <summary>Marks the entrance of an authoring scene.</summary>
+public sealed class RoleEditEntrance : Component;
