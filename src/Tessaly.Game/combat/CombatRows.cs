@@ -16,7 +16,11 @@ internal static class CombatRows
 
     /// <summary>The first value of a global_config row, when that is a number.</summary>
     public static float? Setting(int id) =>
-        float.TryParse(StaticPool.Get<GlobalConfigStatic>().GetByKey(id)?.GetValue(0), CultureInfo.InvariantCulture, out float value)
+        float.TryParse(
+            StaticPool.Get<GlobalConfigStatic>().GetByKey(id)?.GetValue(0),
+            CultureInfo.InvariantCulture,
+            out float value
+        )
             ? value
             : null;
 }

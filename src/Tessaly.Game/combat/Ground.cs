@@ -27,7 +27,8 @@ internal static class Ground
 
     /// <summary>Slides a role that can do nothing meanwhile.</summary>
     public static void Shove(BattleRole role, Vector3 point, float seconds) =>
-        role.Transform.TweenPosition(point, seconds)
+        role
+            .Transform.TweenPosition(point, seconds)
             .OnStart(() =>
             {
                 role.Pause();

@@ -12,6 +12,9 @@ public sealed class FiniteStateMachine<TOwner, TStateId>(TOwner owner)
     private FSMState<TOwner, TStateId>? m_PreviousState;
     private FSMState<TOwner, TStateId>? m_GlobalState;
 
+    /// <summary>A state's exit is running, so a switch asked for now would be overwritten by the one under way.</summary>
+    internal bool IsExiting { get; private set; }
+
     [return: NotNullIfNotNull(nameof(state))]
     public FSMState<TOwner, TStateId>? RegisterState(FSMState<TOwner, TStateId>? state)
     {
@@ -47,7 +50,7 @@ public sealed class FiniteStateMachine<TOwner, TStateId>(TOwner owner)
         if (state == m_CurrentState)
             return;
         m_PreviousState = m_CurrentState;
-        m_CurrentState?.Exit();
+        ExitCurrent();
         m_CurrentState = state;
         state?.Enter();
     }
@@ -74,5 +77,19 @@ public sealed class FiniteStateMachine<TOwner, TStateId>(TOwner owner)
     {
         m_GlobalState?.Execute();
         m_CurrentState?.Execute();
+    }
+
+    private void ExitCurrent()
+    {
+        bool wasExiting = IsExiting;
+        IsExiting = true;
+        try
+        {
+            m_CurrentState?.Exit();
+        }
+        finally
+        {
+            IsExiting = wasExiting;
+        }
     }
 }

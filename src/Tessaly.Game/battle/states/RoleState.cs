@@ -31,8 +31,7 @@ public abstract class RoleState(EnumRoleState id) : FSMState<BattleRole, EnumRol
     /// <summary>Finishes any dash or push at once, puts the agent back under the model and stops there.</summary>
     protected void StandStill()
     {
-        Tweens.Kill(entity.Transform, complete: true);
-        entity.OnTransEnd(entity.Transform);
+        Ground.Settle(entity);
         entity.moveCtrl.StopMove();
     }
 }

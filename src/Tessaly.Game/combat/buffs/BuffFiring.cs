@@ -151,11 +151,16 @@ internal readonly struct BuffFiring
     {
         float interval = Units.Seconds(firing._row.TriggerParameter);
         int count = (int)(firing._seconds / interval);
-        firing.Record.handle = Timers.Repeat(0, interval, count, () =>
-        {
-            if (firing.Add() && ++firing.Record.times == count)
-                firing.Remove();
-        });
+        firing.Record.handle = Timers.Repeat(
+            0,
+            interval,
+            count,
+            () =>
+            {
+                if (firing.Add() && ++firing.Record.times == count)
+                    firing.Remove();
+            }
+        );
     }
 
     /// <returns>False when the change cost the holder this buff, whose record is then no longer ours to touch.</returns>

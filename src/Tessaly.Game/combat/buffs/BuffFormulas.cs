@@ -42,7 +42,8 @@ internal readonly struct BuffFormulas(SkillBuff record, SkillBuffStaticItem row,
 
     private RoleAttr Target => cause.Victim.Info.attr;
 
-    private double AttackGap => cause.Skill.AttackOf(Caster) - cause.Skill.DefenceOf(Target) is >= 0 and var gap ? gap : -1;
+    private double AttackGap =>
+        cause.Skill.AttackOf(Caster) - cause.Skill.DefenceOf(Target) is >= 0 and var gap ? gap : -1;
 
     private double BaseAttribute(BattleRole role) => role.Info.GetAttr(row.AttributeType);
 
@@ -50,7 +51,8 @@ internal readonly struct BuffFormulas(SkillBuff record, SkillBuffStaticItem row,
 
     private double FlatPlusShareOf(double amount) => Math.Round(record.buffNum2 + ShareOf(amount));
 
-    private float Resisted(double resistance) => (float)((double)record.buffNum3 * HalvingResistance / (resistance + HalvingResistance));
+    private float Resisted(double resistance) =>
+        (float)((double)record.buffNum3 * HalvingResistance / (resistance + HalvingResistance));
 
     /// <summary>A share of such a boss's HP would decide the fight by itself.</summary>
     private double CappedAgainstBosses(double value) =>

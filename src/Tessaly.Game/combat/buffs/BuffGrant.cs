@@ -31,7 +31,13 @@ internal readonly struct BuffGrant(BattleRole caster, SkillEditStaticItem skill,
 
     public void LandSelfBuff()
     {
-        var slot = new Slot(skill.SelfBuffId, skill.SelfBuffEffectiveOdds, skill.SelfBuffNum1, skill.SelfBuffNum2, skill.SelfBuffNum3);
+        var slot = new Slot(
+            skill.SelfBuffId,
+            skill.SelfBuffEffectiveOdds,
+            skill.SelfBuffNum1,
+            skill.SelfBuffNum2,
+            skill.SelfBuffNum3
+        );
         if (slot.Roll() is not null)
             Give(slot, holder: caster, target: caster);
     }
@@ -55,6 +61,7 @@ internal readonly struct BuffGrant(BattleRole caster, SkillEditStaticItem skill,
     private readonly record struct Slot(int BuffId, int Odds, int Num1, int Num2, int Num3)
     {
         /// <summary>The draw is 1 to 99, so odds of 99 are already certain.</summary>
-        public SkillBuffStaticItem? Roll() => CombatRows.Buff(BuffId) is { } row && Odds >= Rng.Range(1, 100) ? row : null;
+        public SkillBuffStaticItem? Roll() =>
+            CombatRows.Buff(BuffId) is { } row && Odds >= Rng.Range(1, 100) ? row : null;
     }
 }

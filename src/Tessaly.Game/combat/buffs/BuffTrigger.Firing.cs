@@ -12,8 +12,13 @@ public sealed partial class BuffTrigger
     /// <summary>The silences that run on the role.</summary>
     public int canManualCount;
 
-    public void CheckSkillBuff(BattleRole atk, BattleRole hit, SkillEditStaticItem skill, double damage, int condition) =>
-        Check(new BuffCause(atk, hit, skill, damage), (EnumBuffCondition)condition);
+    public void CheckSkillBuff(
+        BattleRole atk,
+        BattleRole hit,
+        SkillEditStaticItem skill,
+        double damage,
+        int condition
+    ) => Check(new BuffCause(atk, hit, skill, damage), (EnumBuffCondition)condition);
 
     /// <summary>Does to this role what the buff's attribute type says.</summary>
     public void SetAttr(SkillBuff skillBuff, double value) => Changes.Apply(skillBuff, value);
@@ -51,7 +56,12 @@ public sealed partial class BuffTrigger
             Role.Info.isCanManual = true;
     }
 
-    private bool FilterCondition(SkillBuff record, SkillBuffStaticItem row, SkillEditStaticItem skill, EnumBuffCondition condition)
+    private bool FilterCondition(
+        SkillBuff record,
+        SkillBuffStaticItem row,
+        SkillEditStaticItem skill,
+        EnumBuffCondition condition
+    )
     {
         if (row.Condition == kAnyCheck)
             return true;
@@ -62,7 +72,11 @@ public sealed partial class BuffTrigger
             kOnHurtBelowHp => Role.Info.HpPercent < Units.Share(row.GetConditionParameter(0)),
             kOnHurtAboveHp => Role.Info.HpPercent > Units.Share(row.GetConditionParameter(0)),
             kOnHitWithBuffId or kOnHurtWithBuffId => HoldsAnother(record, row, static (other, id) => other.Id == id),
-            kOnHitWithBuffType or kOnHurtWithBuffType => HoldsAnother(record, row, static (other, type) => other.BuffTypeList.Contains(type)),
+            kOnHitWithBuffType or kOnHurtWithBuffType => HoldsAnother(
+                record,
+                row,
+                static (other, type) => other.BuffTypeList.Contains(type)
+            ),
             _ => true,
         };
     }
@@ -108,7 +122,11 @@ public sealed partial class BuffTrigger
         using var records = NewestFirst();
         foreach (var held in records)
         {
-            if (held is { IsStillHeld: true, Record.buff: { } row } && row.Mode == mode && ++held.Record.times >= row.TriggerParameter)
+            if (
+                held is { IsStillHeld: true, Record.buff: { } row }
+                && row.Mode == mode
+                && ++held.Record.times >= row.TriggerParameter
+            )
                 RemoveSkillBuff(held.Record);
         }
     }

@@ -19,9 +19,23 @@ public sealed partial class BuffTrigger : Component
     internal bool IsBeingDestroyed { get; private set; }
 
     /// <returns>None for a dead role, an unknown buff, a full stack or a buff that a held one bars.</returns>
-    public SkillBuff? AddSkillBuff(OwnerType ownerType, int ownerId, SkillEditStaticItem? skill, int buffId, int buffNum1, int buffNum2, int buffNum3, BattleRole? source)
+    public SkillBuff? AddSkillBuff(
+        OwnerType ownerType,
+        int ownerId,
+        SkillEditStaticItem? skill,
+        int buffId,
+        int buffNum1,
+        int buffNum2,
+        int buffNum3,
+        BattleRole? source
+    )
     {
-        if (!Role.IsAlived || CombatRows.Buff(buffId) is not { } row || GetSkillBuffCount(buffId) >= Math.Min(row.OverlapType, MostOfOneBuff) || !IsMeetConditions(row))
+        if (
+            !Role.IsAlived
+            || CombatRows.Buff(buffId) is not { } row
+            || GetSkillBuffCount(buffId) >= Math.Min(row.OverlapType, MostOfOneBuff)
+            || !IsMeetConditions(row)
+        )
             return null;
 
         var record = _recycleList.TryDequeue(out var spare) ? spare : new SkillBuff();
@@ -108,7 +122,8 @@ public sealed partial class BuffTrigger : Component
         }
     }
 
-    internal TimerHandle RemoveAfter(SkillBuff record, float seconds) => Timers.After(seconds, () => RemoveSkillBuff(record));
+    internal TimerHandle RemoveAfter(SkillBuff record, float seconds) =>
+        Timers.After(seconds, () => RemoveSkillBuff(record));
 
     /// <summary>A copy to walk; whatever is done to one record may remove the others.</summary>
     internal Scratch<HeldBuff> NewestFirst()

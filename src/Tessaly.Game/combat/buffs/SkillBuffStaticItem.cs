@@ -14,5 +14,6 @@ public sealed partial class SkillBuffStaticItem
 
     /// <summary>Removing the buff takes back what it did.</summary>
     internal bool Reverts =>
-        Formula is EnumBuffFormula.kStun or EnumBuffFormula.kSilence || Mode is kOnceTimed or (>= kStackTimedRevert and <= kUntilHurts);
+        Formula is EnumBuffFormula.kStun or EnumBuffFormula.kSilence
+        || Mode is kOnceTimed or (>= kStackTimedRevert and <= kUntilHurts);
 }

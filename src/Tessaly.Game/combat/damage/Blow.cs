@@ -44,7 +44,11 @@ internal readonly struct Blow(BattleRole attacker, BattleRole victim, SkillEditS
     private (EnumDamageType, double) Roll(float draw, RoleInfo striker)
     {
         var target = victim.Info;
-        if (draw > FormulaUtil.GetHitRate(striker, target) && !IsBetweenEquals && !attacker.Info.IsManualSkill(skill.Id))
+        if (
+            draw > FormulaUtil.GetHitRate(striker, target)
+            && !IsBetweenEquals
+            && !attacker.Info.IsManualSkill(skill.Id)
+        )
             return (EnumDamageType.Dodge, 0);
 
         bool crit = draw <= FormulaUtil.GetCritrate(striker, target);
@@ -76,7 +80,9 @@ internal readonly struct Blow(BattleRole attacker, BattleRole victim, SkillEditS
         if (!XPManager.isXpMode || Entrance.Instance?.xpMgr is not { } xp)
             return amount;
         if (attacker.IsPlayerHero)
-            amount = Math.Round(amount * (Units.Rate(xp.xpDamFac) * (1 + Units.Rate(attacker.Info.attr.xp_hurt_num1_add))));
+            amount = Math.Round(
+                amount * (Units.Rate(xp.xpDamFac) * (1 + Units.Rate(attacker.Info.attr.xp_hurt_num1_add)))
+            );
         return victim.IsPlayerHero ? Math.Round(amount * Units.Rate(xp.xpReduceDamFac)) : amount;
     }
 }

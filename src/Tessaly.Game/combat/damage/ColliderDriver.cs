@@ -7,7 +7,10 @@ public sealed class ColliderDriver : Component
 
     protected override void OnTick()
     {
-        if (m_role is not { IsPause: false, targetting: { } targetting } role || role.GetCurState() is not (EnumRoleState.Atk or EnumRoleState.Skill))
+        if (
+            m_role is not { IsPause: false, targetting: { } targetting } role
+            || role.GetCurState() is not (EnumRoleState.Atk or EnumRoleState.Skill)
+        )
             return;
         if (role.aniWrapper.GetColliderInfo() is not { } window)
         {
@@ -27,7 +30,11 @@ public sealed class ColliderDriver : Component
         using var copy = Scratch.Copy(targets);
         foreach (var target in copy)
         {
-            if (target.CanBeHurt() && target.damageCalc is { } intake && role.aniWrapper.CheckColliderWith(target.collider, target.hurtPoint))
+            if (
+                target.CanBeHurt()
+                && target.damageCalc is { } intake
+                && role.aniWrapper.CheckColliderWith(target.collider, target.hurtPoint)
+            )
                 intake.Calculate(role, window.skillId);
         }
     }

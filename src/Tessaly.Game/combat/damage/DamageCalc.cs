@@ -16,7 +16,12 @@ public sealed class DamageCalc : Component
 
     public void Calculate(BattleRole? atkRole, int skillId)
     {
-        if (CombatRows.Skill(skillId) is not { } skill || !atkRole.IsAlive() || m_hitRole is not { } victim || IsImmune(victim))
+        if (
+            CombatRows.Skill(skillId) is not { } skill
+            || !atkRole.IsAlive()
+            || m_hitRole is not { } victim
+            || IsImmune(victim)
+        )
             return;
 
         AtkRole = atkRole;

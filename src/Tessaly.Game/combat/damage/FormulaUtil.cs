@@ -20,10 +20,14 @@ public static class FormulaUtil
     public static float Rand() => Rng.Range(0, Draws) / (float)Draws;
 
     public static double GetHitRate(RoleInfo? atkInfo, RoleInfo? hitInfo) =>
-        atkInfo is null || hitInfo is null ? 0 : Math.Clamp(atkInfo.attr.hit / Whole - hitInfo.attr.dodge / Whole, LeastHitRate, 1);
+        atkInfo is null || hitInfo is null
+            ? 0
+            : Math.Clamp(atkInfo.attr.hit / Whole - hitInfo.attr.dodge / Whole, LeastHitRate, 1);
 
     public static double GetCritrate(RoleInfo? atkInfo, RoleInfo? hitInfo) =>
-        atkInfo is null || hitInfo is null ? 0 : Math.Clamp(atkInfo.attr.crit / Whole - hitInfo.attr.anticrit / Whole, 0, MostCritRate);
+        atkInfo is null || hitInfo is null
+            ? 0
+            : Math.Clamp(atkInfo.attr.crit / Whole - hitInfo.attr.anticrit / Whole, 0, MostCritRate);
 
     public static double GetPhysicalDamage(SkillEditStaticItem? skill, RoleInfo? atkInfo, RoleInfo? hitInfo) =>
         Damage(skill, atkInfo, hitInfo, School.Physical);
@@ -38,7 +42,8 @@ public static class FormulaUtil
         Critical(GetMagicDamage(skill, atkInfo, hitInfo), atkInfo, hitInfo);
 
     /// <summary>Whether the running battle counts the two player-versus-monster attributes.</summary>
-    public static void IsAddPVEAttr(out bool isAddPVEHurt, out bool isAddPVEAvoid) => (isAddPVEHurt, isAddPVEAvoid) = PveSwitches.Current();
+    public static void IsAddPVEAttr(out bool isAddPVEHurt, out bool isAddPVEAvoid) =>
+        (isAddPVEHurt, isAddPVEAvoid) = PveSwitches.Current();
 
     /// <summary>Adds every attribute that has a type code.</summary>
     /// <param name="addType">1 to add the record, -1 to take it away again.</param>
@@ -48,9 +53,15 @@ public static class FormulaUtil
             targetAttr.Add(code, addType * addAttr[code]);
     }
 
-    public static double GetMonsterAttrValue(int attr, double levelAttr, float rate) => Math.Round((attr + levelAttr) * Units.Rate(rate));
+    public static double GetMonsterAttrValue(int attr, double levelAttr, float rate) =>
+        Math.Round((attr + levelAttr) * Units.Rate(rate));
 
-    private static double Damage(SkillEditStaticItem? skill, RoleInfo? atkInfo, RoleInfo? hitInfo, Func<RoleAttr, School> schoolOf)
+    private static double Damage(
+        SkillEditStaticItem? skill,
+        RoleInfo? atkInfo,
+        RoleInfo? hitInfo,
+        Func<RoleAttr, School> schoolOf
+    )
     {
         if (skill is null || atkInfo is null || hitInfo is null)
             return 0;
@@ -61,7 +72,9 @@ public static class FormulaUtil
 
         double basis = flat + (atk.FlatBonus + (atk.Attack - hit.Defence) * Units.Rate(share)) - hit.FlatWard;
         double rateFactor = Math.Max(LeastRateFactor, 1 + atk.RateBonus / Whole - hit.RateWard / Whole);
-        return Math.Round(Math.Max(FinalFactor(atkInfo.attr, hitInfo.attr) * (rateFactor * basis), atk.Attack * LeastShareOfAttack));
+        return Math.Round(
+            Math.Max(FinalFactor(atkInfo.attr, hitInfo.attr) * (rateFactor * basis), atk.Attack * LeastShareOfAttack)
+        );
     }
 
     private static double FinalFactor(RoleAttr atk, RoleAttr hit)
@@ -69,7 +82,8 @@ public static class FormulaUtil
         IsAddPVEAttr(out bool withPveHurt, out bool withPveAvoid);
         double hurt = atk.final_hurt_num1 + (withPveHurt ? atk.final_hurt_num1_pve : 0);
         double avoid = hit.final_avoidance_num1 + (withPveAvoid ? hit.final_avoidance_num1_pve : 0);
-        float least = CombatRows.Setting(LeastFinalFactorSetting)
+        float least =
+            CombatRows.Setting(LeastFinalFactorSetting)
             ?? throw new InvalidDataException($"global_config needs a number in row {LeastFinalFactorSetting}.");
         return Math.Max(Units.Rate(least), hurt / Whole - avoid / Whole);
     }
@@ -83,12 +97,33 @@ public static class FormulaUtil
     }
 
     /// <summary>A role's attributes for one kind of damage.</summary>
-    private readonly record struct School(double Attack, double Defence, double FlatBonus, double FlatWard, double RateBonus, double RateWard)
+    private readonly record struct School(
+        double Attack,
+        double Defence,
+        double FlatBonus,
+        double FlatWard,
+        double RateBonus,
+        double RateWard
+    )
     {
         public static School Physical(RoleAttr attr) =>
-            new(attr.physical_atk, attr.physical_def, attr.physics_num2_add, attr.physics_num2_reduce, attr.physics_num1_add, attr.physics_num1_reduce);
+            new(
+                attr.physical_atk,
+                attr.physical_def,
+                attr.physics_num2_add,
+                attr.physics_num2_reduce,
+                attr.physics_num1_add,
+                attr.physics_num1_reduce
+            );
 
         public static School Magic(RoleAttr attr) =>
-            new(attr.magic_atk, attr.magic_def, attr.magic_num2_add, attr.magic_num2_reduce, attr.magic_num1_add, attr.magic_num1_reduce);
+            new(
+                attr.magic_atk,
+                attr.magic_def,
+                attr.magic_num2_add,
+                attr.magic_num2_reduce,
+                attr.magic_num1_add,
+                attr.magic_num1_reduce
+            );
     }
 }

@@ -46,7 +46,9 @@ internal static class PveSwitches
         if (Switches.Count == 0)
             ReadTable();
         var mode = CurrentMode;
-        return mode == Mode.None ? default : (Switches.GetValueOrDefault((HurtAttribute, mode)), Switches.GetValueOrDefault((AvoidAttribute, mode)));
+        return mode == Mode.None
+            ? default
+            : (Switches.GetValueOrDefault((HurtAttribute, mode)), Switches.GetValueOrDefault((AvoidAttribute, mode)));
     }
 
     private static void ReadTable()

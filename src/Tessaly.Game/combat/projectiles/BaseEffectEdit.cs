@@ -67,9 +67,23 @@ public abstract class BaseEffectEdit : Component, ITriggerListener
 
     protected void DoHurtFx(ContactShape other, Transform? hurtPoint)
     {
-        if (_curWindow is not { hitFXId: { Length: > 0 } effect } || (hurtPoint.OrNull() ?? GetHurtPoint(other.Transform)) is not { } point)
+        if (
+            _curWindow is not { hitFXId: { Length: > 0 } effect }
+            || (hurtPoint.OrNull() ?? GetHurtPoint(other.Transform)) is not { } point
+        )
             return;
-        var info = new EvtInfo(_skillId, EnumEvtType.kFX, point.LocalPosition, point.LocalAngles, Vector3.One, effect, 0, 0, EnumFXPosType.kUnFollow, EnumShakeLevel.kLevelNone);
+        var info = new EvtInfo(
+            _skillId,
+            EnumEvtType.kFX,
+            point.LocalPosition,
+            point.LocalAngles,
+            Vector3.One,
+            effect,
+            0,
+            0,
+            EnumFXPosType.kUnFollow,
+            EnumShakeLevel.kLevelNone
+        );
         DispatchEvt(RoleEditEvtEnum.kSpawnFX, info, point, Transform);
     }
 

@@ -11,11 +11,21 @@ public sealed class EffectColliderInfo
     public EffectColliderInfo() { }
 
     public EffectColliderInfo(float triggerStartTime, float triggerEndTime, string hitFXId, int index) =>
-        (this.triggerStartTime, this.triggerEndTime, this.hitFXId, this.index) = (triggerStartTime, triggerEndTime, hitFXId, index);
+        (this.triggerStartTime, this.triggerEndTime, this.hitFXId, this.index) = (
+            triggerStartTime,
+            triggerEndTime,
+            hitFXId,
+            index
+        );
 
     public EffectColliderInfo Copy(EffectColliderInfo other)
     {
-        (triggerStartTime, triggerEndTime, hitFXId, index) = (other.triggerStartTime, other.triggerEndTime, other.hitFXId, other.index);
+        (triggerStartTime, triggerEndTime, hitFXId, index) = (
+            other.triggerStartTime,
+            other.triggerEndTime,
+            other.hitFXId,
+            other.index
+        );
         return this;
     }
 }

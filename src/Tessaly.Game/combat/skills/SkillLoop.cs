@@ -11,7 +11,9 @@ public sealed class SkillLoop : Component, ISkillLoop
     public List<AiIdStaticItem> AiLoopList => Ai.Entries;
 
     public int CurSkillId =>
-        TempSkillId <= 0 && CurSkillIndex >= 0 && CurSkillIndex < SkillList.Count ? SkillList[CurSkillIndex] : TempSkillId;
+        TempSkillId <= 0 && CurSkillIndex >= 0 && CurSkillIndex < SkillList.Count
+            ? SkillList[CurSkillIndex]
+            : TempSkillId;
 
     private BattleRole Role => field ??= SceneObject.Require<BattleRole>();
 
@@ -72,10 +74,18 @@ public sealed class SkillLoop : Component, ISkillLoop
         m_buffSkill.Clear();
     }
 
-    public void AddSkillBuff(BattleRole? hit, SkillEditStaticItem? skill) => AddSkillBuff(OwnerType.Skill, skill?.Id ?? 0, hit, skill, 0, 0);
+    public void AddSkillBuff(BattleRole? hit, SkillEditStaticItem? skill) =>
+        AddSkillBuff(OwnerType.Skill, skill?.Id ?? 0, hit, skill, 0, 0);
 
     /// <summary>Rolls the skill's three buff slots. A number other than 0 replaces that of the first slot.</summary>
-    public void AddSkillBuff(OwnerType ownerType, int ownerId, BattleRole? hit, SkillEditStaticItem? skill, int buffNum1, int buffNum2)
+    public void AddSkillBuff(
+        OwnerType ownerType,
+        int ownerId,
+        BattleRole? hit,
+        SkillEditStaticItem? skill,
+        int buffNum1,
+        int buffNum2
+    )
     {
         if (hit.IsAlive() && skill is not null)
             new BuffGrant(Role, skill, ownerType, ownerId).LandOn(hit, buffNum1, buffNum2);

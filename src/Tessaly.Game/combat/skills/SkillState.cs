@@ -32,7 +32,8 @@ public sealed class SkillState() : AtkState(EnumRoleState.Skill)
     internal void SkillEffect(SkillEditStaticItem skill, BattleRole target) => SkillKind.Of(skill).OnHit(skill, target);
 
     /// <summary>The targeting's working list: see <see cref="Targetting"/>.</summary>
-    internal List<BattleRole> TargetsOf(SkillEditStaticItem skill) => Targetting.GetSkillTargersList(entity, skill.Id, false);
+    internal List<BattleRole> TargetsOf(SkillEditStaticItem skill) =>
+        Targetting.GetSkillTargersList(entity, skill.Id, false);
 
     internal bool AimsOutside(List<BattleRole> targets) =>
         targets.Count > 0 && !(entity.CurTarget is BattleRole target && targets.Contains(target));

@@ -10,5 +10,12 @@ internal readonly struct Reach(BattleRole caster, float range)
     private readonly float _bonus = caster.Info.attr.atk_range_add;
 
     public bool Holds(BattleRole role) =>
-        GeometryHelper.IsInRangeBySphere(_centre, role.Transform.Position, range + role.CurBodyRadius + _bonus, _centre.Y - HeightBand, _centre.Y + HeightBand, plane: 0);
+        GeometryHelper.IsInRangeBySphere(
+            _centre,
+            role.Transform.Position,
+            range + role.CurBodyRadius + _bonus,
+            _centre.Y - HeightBand,
+            _centre.Y + HeightBand,
+            plane: 0
+        );
 }

@@ -43,7 +43,8 @@ public sealed class Targetting : Component, ITargetting
         return NearestUnclaimed(Candidates(Owner, skill, withHero: false), new Reach(Owner, PursueRange));
     }
 
-    public BattleRole? GetSkillTargetInAtkRange() => NearestUnclaimed(GetSkillTargersList(Owner, CurSkillId, false), reach: null);
+    public BattleRole? GetSkillTargetInAtkRange() =>
+        NearestUnclaimed(GetSkillTargersList(Owner, CurSkillId, false), reach: null);
 
     /// <summary>Every role in range that passes the skill's filters; when none does, the most hated one in range.</summary>
     /// <param name="isBuff">Buffs also land on invincible roles.</param>
@@ -66,7 +67,14 @@ public sealed class Targetting : Component, ITargetting
     {
         m_targetsList.Clear();
         if (RoleGenerator.Instance?.GetTargetsList(Owner) is { } enemies)
-            LockUtil.UpdateTargetListBySphere(Transform, range + Owner.Info.attr.atk_range_add, -Reach.HeightBand, Reach.HeightBand, enemies, m_targetsList);
+            LockUtil.UpdateTargetListBySphere(
+                Transform,
+                range + Owner.Info.attr.atk_range_add,
+                -Reach.HeightBand,
+                Reach.HeightBand,
+                enemies,
+                m_targetsList
+            );
         return m_targetsList;
     }
 

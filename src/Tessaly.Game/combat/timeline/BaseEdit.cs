@@ -56,7 +56,8 @@ public abstract class BaseEdit : Component
     /// <summary>Performs the timeline at the preview's position.</summary>
     public abstract void LocalUpdate();
 
-    public SceneObject? AddGameObj(string name, Transform? parent) => parent.IsAlive() ? new SceneObject(name, parent) : null;
+    public SceneObject? AddGameObj(string name, Transform? parent) =>
+        parent.IsAlive() ? new SceneObject(name, parent) : null;
 
     public Clip? GetAnimationClip(string name) => Array.Find(Target?.Clips ?? [], clip => clip.Name == name);
 

@@ -16,7 +16,9 @@ public sealed partial class ColliderEdit
     public void RecordFrom()
     {
         foreach (var (marker, shape) in Markers.Below(Root))
-            colliderInfos.Add(new(序列化id, _curNormalizeTime, _curNormalizeTime, beHitFX, shape, marker.Position, marker.WorldScale));
+            colliderInfos.Add(
+                new(序列化id, _curNormalizeTime, _curNormalizeTime, beHitFX, shape, marker.Position, marker.WorldScale)
+            );
     }
 
     /// <summary>Closes the last window.</summary>

@@ -19,7 +19,15 @@ public sealed class ColliderInfo
 
     public ColliderInfo() { }
 
-    public ColliderInfo(int skillId, float fromTime, float toTime, string? beHitFX, EnumShape shape, Vector3 pos, Vector3 scale)
+    public ColliderInfo(
+        int skillId,
+        float fromTime,
+        float toTime,
+        string? beHitFX,
+        EnumShape shape,
+        Vector3 pos,
+        Vector3 scale
+    )
     {
         (this.skillId, this.fromTime, this.toTime, this.beHitFX) = (skillId, fromTime, toTime, beHitFX ?? "");
         (this.shape, this.pos, this.scale) = (shape, pos, scale);

@@ -35,7 +35,12 @@ public sealed partial class EvtEdit
 
     private EvtInfo Record(EnumEvtType evtType)
     {
-        var info = new EvtInfo { evtType = evtType, time = _curTime, skillId = 序列化id };
+        var info = new EvtInfo
+        {
+            evtType = evtType,
+            time = _curTime,
+            skillId = 序列化id,
+        };
         evtInfos.Add(info);
         return info;
     }

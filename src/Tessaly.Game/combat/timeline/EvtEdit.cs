@@ -84,7 +84,8 @@ public sealed partial class EvtEdit : BaseEdit
         var dash = navMode
             ? Transform.TweenPosition(Ground.SnapIfPossible(Transform.Position + offset), info.transTime)
             : Transform.TweenBy(offset, info.transTime);
-        dash.OnStart(() => DispatchEvt(RoleEditEvtEnum.kStartTrans, Transform)).OnComplete(() => DispatchEvt(RoleEditEvtEnum.kEndTrans, Transform));
+        dash.OnStart(() => DispatchEvt(RoleEditEvtEnum.kStartTrans, Transform))
+            .OnComplete(() => DispatchEvt(RoleEditEvtEnum.kEndTrans, Transform));
     }
 
     public void DoSpawnFX(EvtInfo? info)

@@ -27,7 +27,18 @@ public sealed class EvtInfo
 
     public EvtInfo() { }
 
-    public EvtInfo(int skillId, EnumEvtType evtType, Vector3 pos, Vector3 rotate, Vector3 scale, string? fxIndex, float time, float transTime, EnumFXPosType posType, EnumShakeLevel shakeLv)
+    public EvtInfo(
+        int skillId,
+        EnumEvtType evtType,
+        Vector3 pos,
+        Vector3 rotate,
+        Vector3 scale,
+        string? fxIndex,
+        float time,
+        float transTime,
+        EnumFXPosType posType,
+        EnumShakeLevel shakeLv
+    )
     {
         (this.skillId, this.evtType, this.posType, this.shakeLv) = (skillId, evtType, posType, shakeLv);
         (this.pos, this.rotate, this.scale) = (pos, rotate, scale);

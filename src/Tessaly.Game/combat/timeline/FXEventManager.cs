@@ -10,15 +10,20 @@ public sealed class FXEventManager : EventManager<FXEventManager>
         kDestroy = 2,
     }
 
-    public static bool AddEvtListener(FXEvtEnum id, EventCallback<EvtInfo, Transform> listener) => AddEventCallback((int)id, listener);
+    public static bool AddEvtListener(FXEvtEnum id, EventCallback<EvtInfo, Transform> listener) =>
+        AddEventCallback((int)id, listener);
 
-    public static bool AddEvtListener(FXEvtEnum id, EventCallback<EvtInfo, Transform, Transform> listener) => AddEventCallback((int)id, listener);
+    public static bool AddEvtListener(FXEvtEnum id, EventCallback<EvtInfo, Transform, Transform> listener) =>
+        AddEventCallback((int)id, listener);
 
-    public static bool RemoveEvtListener(FXEvtEnum id, EventCallback<EvtInfo, Transform> listener) => RemoveEvent((int)id, listener);
+    public static bool RemoveEvtListener(FXEvtEnum id, EventCallback<EvtInfo, Transform> listener) =>
+        RemoveEvent((int)id, listener);
 
-    public static bool RemoveEvtListener(FXEvtEnum id, EventCallback<EvtInfo, Transform, Transform> listener) => RemoveEvent((int)id, listener);
+    public static bool RemoveEvtListener(FXEvtEnum id, EventCallback<EvtInfo, Transform, Transform> listener) =>
+        RemoveEvent((int)id, listener);
 
     public static bool DispatchEvt(FXEvtEnum id, EvtInfo info, Transform parent) => TriggerEvent((int)id, info, parent);
 
-    public static bool DispatchEvt(FXEvtEnum id, EvtInfo info, Transform parent, Transform self) => TriggerEvent((int)id, info, parent, self);
+    public static bool DispatchEvt(FXEvtEnum id, EvtInfo info, Transform parent, Transform self) =>
+        TriggerEvent((int)id, info, parent, self);
 }

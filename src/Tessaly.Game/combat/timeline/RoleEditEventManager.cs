@@ -16,21 +16,29 @@ public sealed class RoleEditEventManager : EventManager<RoleEditEventManager>
         kStopFrame = 6,
     }
 
-    public static bool AddEvtListener(RoleEditEvtEnum id, EventCallback<Transform> listener) => AddEventCallback((int)id, listener);
+    public static bool AddEvtListener(RoleEditEvtEnum id, EventCallback<Transform> listener) =>
+        AddEventCallback((int)id, listener);
 
-    public static bool AddEvtListener(RoleEditEvtEnum id, EventCallback<EvtInfo, Transform> listener) => AddEventCallback((int)id, listener);
+    public static bool AddEvtListener(RoleEditEvtEnum id, EventCallback<EvtInfo, Transform> listener) =>
+        AddEventCallback((int)id, listener);
 
-    public static bool AddEvtListener(RoleEditEvtEnum id, EventCallback<EvtInfo, Transform, Transform> listener) => AddEventCallback((int)id, listener);
+    public static bool AddEvtListener(RoleEditEvtEnum id, EventCallback<EvtInfo, Transform, Transform> listener) =>
+        AddEventCallback((int)id, listener);
 
-    public static bool RemoveEvtListener(RoleEditEvtEnum id, EventCallback<Transform> listener) => RemoveEvent((int)id, listener);
+    public static bool RemoveEvtListener(RoleEditEvtEnum id, EventCallback<Transform> listener) =>
+        RemoveEvent((int)id, listener);
 
-    public static bool RemoveEvtListener(RoleEditEvtEnum id, EventCallback<EvtInfo, Transform> listener) => RemoveEvent((int)id, listener);
+    public static bool RemoveEvtListener(RoleEditEvtEnum id, EventCallback<EvtInfo, Transform> listener) =>
+        RemoveEvent((int)id, listener);
 
-    public static bool RemoveEvtListener(RoleEditEvtEnum id, EventCallback<EvtInfo, Transform, Transform> listener) => RemoveEvent((int)id, listener);
+    public static bool RemoveEvtListener(RoleEditEvtEnum id, EventCallback<EvtInfo, Transform, Transform> listener) =>
+        RemoveEvent((int)id, listener);
 
     public static bool DispatchEvt(RoleEditEvtEnum id, Transform moved) => TriggerEvent((int)id, moved);
 
-    public static bool DispatchEvt(RoleEditEvtEnum id, EvtInfo info, Transform parent) => TriggerEvent((int)id, info, parent);
+    public static bool DispatchEvt(RoleEditEvtEnum id, EvtInfo info, Transform parent) =>
+        TriggerEvent((int)id, info, parent);
 
-    public static bool DispatchEvt(RoleEditEvtEnum id, EvtInfo info, Transform parent, Transform self) => TriggerEvent((int)id, info, parent, self);
+    public static bool DispatchEvt(RoleEditEvtEnum id, EvtInfo info, Transform parent, Transform self) =>
+        TriggerEvent((int)id, info, parent, self);
 }

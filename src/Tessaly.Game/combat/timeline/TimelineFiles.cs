@@ -2,7 +2,11 @@ using System.Text.Json;
 using Vorn;
 
 /// <summary>The timeline files of one kind: where they lie, their format, and what is known of them for the whole run.</summary>
-internal sealed class TimelineFiles<TRecord>(string folder, Func<string, List<TRecord>?> parse, Func<List<TRecord>, string> print)
+internal sealed class TimelineFiles<TRecord>(
+    string folder,
+    Func<string, List<TRecord>?> parse,
+    Func<List<TRecord>, string> print
+)
     where TRecord : class
 {
     public Dictionary<int, List<TRecord>> Cache { get; } = [];

@@ -43,7 +43,8 @@ internal sealed class TimelineLoader<TRecord>(Component owner, TimelineFiles<TRe
         Show(files.Parse(reader.ReadToEnd(), (stream as FileStream)?.Name ?? "The stream"));
     }
 
-    private static UrlContent Fetch(string path) => UrlReader.Read(path.Contains(FileScheme, StringComparison.Ordinal) ? path : FileScheme + path);
+    private static UrlContent Fetch(string path) =>
+        UrlReader.Read(path.Contains(FileScheme, StringComparison.Ordinal) ? path : FileScheme + path);
 
     private void Show(List<TRecord> records)
     {
@@ -51,7 +52,13 @@ internal sealed class TimelineLoader<TRecord>(Component owner, TimelineFiles<TRe
         show(records);
     }
 
-    private IEnumerator<Wait> Read<TCallback>(int id, string path, int request, TCallback callback, Action<TCallback> notify)
+    private IEnumerator<Wait> Read<TCallback>(
+        int id,
+        string path,
+        int request,
+        TCallback callback,
+        Action<TCallback> notify
+    )
     {
         yield return Wait.Frame;
         var file = Fetch(path);

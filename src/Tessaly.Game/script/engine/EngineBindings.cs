@@ -6,7 +6,7 @@
 // The framework
 [assembly: LuaBind(typeof(FileSystemInfo), Only = "Name FullName Extension Exists Refresh Delete")]
 [assembly: LuaBind(typeof(DirectoryInfo), Only = "New Parent Create Delete GetFiles GetDirectories")]
-[assembly: LuaBind(typeof(FileInfo), Only = "New Length Directory")]
+[assembly: LuaBind(typeof(FileInfo), Only = "New Length Directory Create OpenRead")]
 
 // Mathematics
 [assembly: LuaBind(

@@ -51,7 +51,11 @@ public sealed class ConfigSim : Component
     /// <summary>Strips a model to its clips, and gives it what plays timelines.</summary>
     private static AnimatorWrapper Equip(SceneObject model)
     {
-        foreach (var component in model.Components.ToArray().Where(component => component is not (Tessaly.Engine.Transform or ClipPlayer)))
+        foreach (
+            var component in model
+                .Components.ToArray()
+                .Where(component => component is not (Tessaly.Engine.Transform or ClipPlayer))
+        )
             component.DestroyNow();
 
         foreach (var timeline in new BaseEdit[] { model.Add<EvtEdit>(), model.Add<ColliderEdit>() })
@@ -62,7 +66,8 @@ public sealed class ConfigSim : Component
         return driver;
     }
 
-    private static int? IdIn(TextField field) => int.TryParse(field.Text, CultureInfo.InvariantCulture, out int id) ? id : null;
+    private static int? IdIn(TextField field) =>
+        int.TryParse(field.Text, CultureInfo.InvariantCulture, out int id) ? id : null;
 
     private void BindModel()
     {
@@ -110,7 +115,11 @@ public sealed class ConfigSim : Component
     {
         if (m_target is null)
             return;
-        var dummy = FileUtils.NewGameObject(rival.SceneObject, Vectors.Up + m_target.Forward * RivalDistance, Quaternion.Identity);
+        var dummy = FileUtils.NewGameObject(
+            rival.SceneObject,
+            Vectors.Up + m_target.Forward * RivalDistance,
+            Quaternion.Identity
+        );
         dummy.Active = true;
         m_rivals.Add(dummy.Transform);
     }

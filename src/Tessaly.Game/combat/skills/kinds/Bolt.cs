@@ -27,5 +27,10 @@ internal sealed class Bolt(Transform beam, float length)
     public void Linger() => FileUtils.UnloadRes(beam, Seconds);
 
     private Tween StretchTo(float z) =>
-        Tweens.Value(beam.LocalScale.Z, z, Seconds, value => beam.OrNull()?.LocalScale = beam.LocalScale with { Z = value });
+        Tweens.Value(
+            beam.LocalScale.Z,
+            z,
+            Seconds,
+            value => beam.OrNull()?.LocalScale = beam.LocalScale with { Z = value }
+        );
 }

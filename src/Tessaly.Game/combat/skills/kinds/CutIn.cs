@@ -32,7 +32,8 @@ internal sealed class CutIn(SkillKind? opening = null, SkillKind? closing = null
         return false;
     }
 
-    public override bool AfterClip(SkillState cast, SkillEditStaticItem skill) => closing?.AfterClip(cast, skill) ?? true;
+    public override bool AfterClip(SkillState cast, SkillEditStaticItem skill) =>
+        closing?.AfterClip(cast, skill) ?? true;
 
     private static void Spotlight(BattleRole pet, Transform glow)
     {

@@ -9,7 +9,9 @@ internal sealed class Dash : SkillKind
 
         var body = caster.Transform;
         if (Ground.Snap(body.Position + body.Forward * seconds * caster.moveCtrl.agent.Speed) is { } end)
-            body.TweenPosition(end, seconds).OnStart(() => caster.OnTransStart(body)).OnComplete(() => caster.OnTransEnd(body));
+            body.TweenPosition(end, seconds)
+                .OnStart(() => caster.OnTransStart(body))
+                .OnComplete(() => caster.OnTransEnd(body));
         return true;
     }
 

@@ -8,7 +8,9 @@ internal sealed class PetRegroup : SkillKind
         if (!companion.IsLiving())
             return true;
         var (caster, place) = (cast.Caster, companion.Transform.Position);
-        bool sees = caster.Info.roleType == CommonEnum.EnumRoleType.kPet || new Reach(caster, Units.Metres(skill.SearchRange)).Holds(companion);
+        bool sees =
+            caster.Info.roleType == CommonEnum.EnumRoleType.kPet
+            || new Reach(caster, Units.Metres(skill.SearchRange)).Holds(companion);
         if (!sees || Vector3.Distance(caster.Transform.Position, place) <= skill.ParameterMetres)
             return false;
 

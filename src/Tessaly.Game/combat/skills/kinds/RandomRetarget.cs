@@ -21,5 +21,6 @@ internal sealed class RandomRetarget : SkillKind
         return true;
     }
 
-    private static void AimAtAny(SkillState cast, List<BattleRole> targets) => cast.Caster.CurTarget = targets[Rng.Range(0, targets.Count)];
+    private static void AimAtAny(SkillState cast, List<BattleRole> targets) =>
+        cast.Caster.CurTarget = targets[Rng.Range(0, targets.Count)];
 }
