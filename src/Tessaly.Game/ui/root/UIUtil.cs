@@ -1,0 +1,39 @@
+using System.Globalization;
+
+/// <summary>Small helpers for what the interface shows.</summary>
+public static class UIUtil
+{
+    private const float ShortestLook = 0.01f;
+
+    /// <summary>From the largest down. A step is what the last digit shown is worth.</summary>
+    private static readonly (double From, double Unit, double Step, string Format)[] s_abridgements =
+    [
+        (1e15, 1e15, 1e12, "0.000Q"),
+        (1e12, 1e12, 1e9, "0.000T"),
+        (1e9, 1e9, 1e6, "0.000B"),
+        (1e6, 1e6, 1e3, "0.000M"),
+        (1e4, 1e3, 10, "0.00K"),
+    ];
+
+    /// <summary>12,345 reads "12.34K": digits are cut off, never rounded.</summary>
+    public static string DigitAbridge(double num)
+    {
+        foreach (var (from, unit, step, format) in s_abridgements)
+        {
+            if (num >= from)
+                return (Math.Floor(num / step) / (unit / step)).ToString(format, CultureInfo.InvariantCulture);
+        }
+        return num.ToString("G15", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Turns upright toward a point. For a point on the object itself nothing happens, not even the callback.</summary>
+    public static void LookAtPos(Transform obj, Vector3 pos, Action? callback)
+    {
+        Vector3 direction = (pos - obj.Position).Normalized();
+        if (direction.Length() <= ShortestLook)
+            return;
+        float yaw = Rotations.Looking(direction).ToAngles().Y;
+        float seconds = RhythmConfig.GetInstance()?.roleAtkRotationTime ?? 0;
+        obj.TweenAngles(new Vector3(0, yaw, 0), seconds).OnComplete(callback);
+    }
+}
