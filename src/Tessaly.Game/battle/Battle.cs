@@ -9,6 +9,14 @@ internal static class Battle
     /// <inheritdoc cref="Entrance"/>
     public static RoleGenerator Roles => RoleGenerator.Instance ?? throw Lacking(nameof(RoleGenerator));
 
+    /// <inheritdoc cref="Entrance"/>
+    public static MapManager Map => MapManager.Instance ?? throw Lacking(nameof(MapManager));
+
+    /// <inheritdoc cref="Entrance"/>
+    public static RhythmConfig Rhythm => RhythmConfig.GetInstance() ?? throw Lacking(nameof(RhythmConfig));
+
+    public static CameraFollow? FollowCamera => CameraGroup.Instance.OrNull()?.Follow;
+
     public static EnumBattleType Type => Entrance.Instance?.battleType ?? EnumBattleType.kNone;
 
     /// <summary>Both sides have a hero and pets.</summary>
@@ -30,7 +38,27 @@ internal static class Battle
     public static IFloorRow? FloorRow(int floor) =>
         WaveController.isExpedition
             ? StaticPool.Get<ExpeditionCheckpointStatic>().GetByKey(floor)
-            : StaticPool.Get<CheckpointStatic>().GetByKey(IsOrdinaryCopy ? floor : floor + Entrance.commonCopyCount);
+            : StaticPool.Get<CheckpointStatic>().GetByKey(CheckpointKey(floor));
 
-    private static InvalidOperationException Lacking(string component) => new($"The scene has no {component}.");
+    public static IFloorRow RequireFloor(int floor) =>
+        WaveController.isExpedition
+            ? StaticPool.Get<ExpeditionCheckpointStatic>().Require(floor)
+            : StaticPool.Get<CheckpointStatic>().Require(CheckpointKey(floor));
+
+    public static Transform Waypoint(int route, int index) =>
+        MapUtil.GetWaypointManagerById(route)?.Waypoints.ElementAtOrDefault(index)
+        ?? throw Lacking($"waypoint {index} on a route \"{route}\"");
+
+    /// <summary>Steps to the route's next waypoint, and answers the map block that is current then.</summary>
+    public static MapBlockCtrl? AdvanceToNextBlock()
+    {
+        Map.GetNextPointPos();
+        return Map.GetCurMapBlockCtrl();
+    }
+
+    public static void ShowHeroBar(bool visible) => Roles.GetHero()?.Hud?.SetBarVisible(visible);
+
+    private static int CheckpointKey(int floor) => IsOrdinaryCopy ? floor : floor + Entrance.commonCopyCount;
+
+    private static InvalidOperationException Lacking(string what) => new($"The scene has no {what}.");
 }

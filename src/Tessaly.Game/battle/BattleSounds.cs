@@ -1,7 +1,7 @@
 /// <summary>Plays the sounds that the battle tables name. An empty name is silence.</summary>
 internal static class BattleSounds
 {
-    private const string Folder = "Audios/Battle/";
+    public const string Folder = "Audios/Battle/";
 
     public static SoundSource? Play(string name, Vector3 point = default, bool looped = false) =>
         name.Length == 0 ? null : SoundManager.Instance?.PlayAudioPool(Folder + name, point, looped);

@@ -1,9 +1,22 @@
+using System.Collections.Immutable;
+
 /// <summary>What the floors of the campaign and of the expedition have in common.</summary>
-internal partial interface IFloorRow
+internal interface IFloorRow
 {
+    string Mapid { get; }
+    int SceneBeam { get; }
     string Bgm { get; }
     string RunAud { get; }
     string RunXpAud { get; }
+
+    int Type { get; }
+    int PlayType { get; }
+    int Condition { get; }
+    ImmutableArray<string> MonsterGroupIdList { get; }
+    ImmutableArray<string> BossGroupIdList { get; }
+    ImmutableArray<int> WaysIdList { get; }
+
+    int GetInterval(int index);
 
     StageRates RatesOf(EnumRoleType roleType);
 }

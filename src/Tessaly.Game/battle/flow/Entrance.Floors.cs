@@ -52,7 +52,7 @@ public sealed partial class Entrance
         Battle.ShowHeroBar(false);
         onMoveUIGoFloor?.Invoke();
 
-        var rhythm = RhythmConfig.Required;
+        var rhythm = Battle.Rhythm;
         var passage = Tweens.Sequence();
         passage.WithTarget(this);
         if (transType == EnumTransitionType.kSameScenesTransition)

@@ -56,10 +56,6 @@ public sealed class RhythmConfig : Component
 
     private static RhythmConfig? m_s_instance;
 
-    /// <summary>For code that cannot work without the scene's pacing.</summary>
-    internal static RhythmConfig Required =>
-        GetInstance() ?? throw new InvalidOperationException($"The scene has no {nameof(RhythmConfig)}.");
-
     public static RhythmConfig? GetInstance() => m_s_instance.OrNull();
 
     public float GetWaitTimeAfterJumpFloor(EnumTransitionType type) =>

@@ -103,10 +103,7 @@ public sealed class MapManager : Singleton<MapManager>
     private Route? RandomPathSelect(int floor)
     {
         if (m_randomPathIndex.Count == 0)
-        {
-            var row = Battle.FloorRow(floor) ?? throw new InvalidOperationException($"Floor {floor} has no row.");
-            m_randomPathIndex.AddRange(row.WaysIdList);
-        }
+            m_randomPathIndex.AddRange(Battle.RequireFloor(floor).WaysIdList);
         if (GetWaypointManagerById(MapUtil.TakeAny(m_randomPathIndex) ?? MainRoute) is { } route)
             return route;
         Log.Warning("随机到的路径点不存在！默认选成路线1");

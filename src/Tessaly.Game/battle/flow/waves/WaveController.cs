@@ -184,7 +184,7 @@ public sealed partial class WaveController : Component
     {
         RemoveAll();
         isPause = true;
-        Battle.Roles.GoToNextFloor(RhythmConfig.Required.winWaitDuration);
+        Battle.Roles.GoToNextFloor(Battle.Rhythm.winWaitDuration);
         DispatchEvt(BattleEvtEnum.kCurFloorVictory);
     }
 }

@@ -91,7 +91,7 @@ public sealed partial class RoleGenerator
             return null;
 
         if (followed)
-            FollowCamera()?.SetTarget(hero.Transform);
+            Battle.FollowCamera?.SetTarget(hero.Transform);
         DispatchEvt(BattleEvtEnum.kInitRoltFinish);
         return hero;
     }

@@ -12,7 +12,11 @@ public sealed partial class RoleGenerator
     public Transform? GetPlayerRoot() => GetHero()?.Root;
 
     /// <summary>After the delay the side takes its leave, and the entrance moves on to the next floor.</summary>
-    public void GoToNextFloor(float delay) => After(delay, TakeLeave);
+    public void GoToNextFloor(float delay) =>
+        After(
+            delay,
+            () => TakeLeave(then: () => Battle.Entrance.Go2NextFloor(EnumTransitionType.kSameScenesTransition))
+        );
 
     /// <summary>Puts the side back around its anchor. The hero is expected to be hidden, and shows after a moment.</summary>
     public void ResetRolePos()
@@ -68,9 +72,8 @@ public sealed partial class RoleGenerator
 
     public void VisivleModel(SceneObject? model, bool visible) => model.OrNull()?.Active = visible;
 
-    private void After(float seconds, Action step) => Timers.After(seconds, step).While(this);
-
-    private void TakeLeave()
+    /// <summary>The side vanishes, unless its hero dies first; <paramref name="then"/> moves it.</summary>
+    internal void TakeLeave(Action then)
     {
         using var side = Scratch.Copy(JusticeList);
         foreach (var role in side.Items.Where(role => role.IsAlive()))
@@ -78,11 +81,16 @@ public sealed partial class RoleGenerator
             bool isHero = role == GetHero();
             role.ChangeState(isHero ? EnumRoleState.Spawn : EnumRoleState.WaitBoss);
             if (isHero)
-                After(Battle.Entrance.AppearFxGoDelayTime, () => Flash(Battle.Entrance.DisappearDelayTime, Vanish));
+                After(
+                    Battle.Entrance.AppearFxGoDelayTime,
+                    () => Flash(Battle.Entrance.DisappearDelayTime, () => Vanish(then))
+                );
         }
     }
 
-    private void Vanish()
+    private void After(float seconds, Action step) => Timers.After(seconds, step).While(this);
+
+    private void Vanish(Action then)
     {
         if (GetHero() is not { IsAlived: true } hero)
             return;
@@ -90,10 +98,7 @@ public sealed partial class RoleGenerator
         VisivleModel(hero.SceneObject, false);
         SetPetsShow(false);
         hero.Hud?.SetBarVisible(false);
-        After(
-            Battle.Entrance.GotoDelayTime,
-            () => Battle.Entrance.Go2NextFloor(EnumTransitionType.kSameScenesTransition)
-        );
+        After(Battle.Entrance.GotoDelayTime, then);
     }
 
     private void Reappear(BattleRole hero)

@@ -56,7 +56,7 @@ public sealed partial class RoleGenerator : Singleton<RoleGenerator>
         m_evil.Forget();
         m_justice.Forget();
         m_existRoleDic.Clear();
-        FollowCamera()?.Reset();
+        Battle.FollowCamera?.Reset();
     }
 
     public void PauseAll()
@@ -89,9 +89,6 @@ public sealed partial class RoleGenerator : Singleton<RoleGenerator>
     }
 
     protected override void OnCreate() => Instance = this;
-
-    private static CameraFollow? FollowCamera() =>
-        CameraGroup.Instance.OrNull()?.followCamera.OrNull()?.Sibling<CameraFollow>();
 
     private void ForEachActor(Action<BattleRole> act)
     {
