@@ -6,5 +6,5 @@ public sealed class PlayerSpawnFormator : Component
     internal float radius = 1;
 
     /// <summary>A random point on the circle around the anchor, moved onto walkable ground.</summary>
-    public Vector3 GetPos() => Ground.Near(Transform.Position + Ground.Direction(Rng.Range(0f, 360f)) * radius);
+    public Vector3 GetPos() => Ground.SnapIfPossible(Transform.Position + Ground.RandomDirection() * radius);
 }

@@ -74,7 +74,9 @@ public sealed class ShowWaveController : Component
             return;
         }
         float degrees = index < PlacesAroundMark ? index * 360f / PlacesAroundMark : 0;
-        role.WalkTo(Ground.Near(mark.PointToWorld(Ground.Direction(degrees))));
+        role.WalkTo(
+            Ground.SnapIfPossible(mark.PointToWorld(Rotations.About(Vectors.Up, -degrees).Apply(Vectors.Right)))
+        );
     }
 
     private void StartPlayEnvirEffect()
