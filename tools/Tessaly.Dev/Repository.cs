@@ -7,6 +7,9 @@ internal static class Repository
 
     public static string Content => Path.Combine(Root, "content");
 
+    /// <summary>Content that only scenarios and benchmarks see.</summary>
+    public static string Fixtures => Path.Combine(Root, "tests", "content");
+
     public static string Artifacts => Path.Combine(Root, "artifacts");
 
     public static string Scenarios => Path.Combine(Root, "tests", "scenarios");

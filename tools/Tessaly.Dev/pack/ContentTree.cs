@@ -8,23 +8,11 @@ internal sealed class ContentTree
 {
     private readonly SourceFile[] _files;
 
-    public ContentTree(string root)
-    {
-        var rootName = Path.GetFileName(Path.TrimEndingDirectorySeparator(root));
-        var options = new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = FileAttributes.Hidden };
-        var paths = Directory.Exists(root) ? Directory.EnumerateFiles(root, "*", options) : [];
-        _files =
-        [
-            .. paths
-                .Select(path => Path.GetRelativePath(root, path))
-                .Order(StringComparer.Ordinal)
-                .Select(path => new SourceFile(
-                    path,
-                    $"{rootName}/{path}",
-                    File.ReadAllBytes(Path.Combine(root, path))
-                )),
+    /// <param name="overlay">A folder whose files are added, in place of any at the same path.</param>
+    public ContentTree(string root, string? overlay = null) =>
+        _files = [
+            .. Read(overlay).UnionBy(Read(root), file => file.Path).OrderBy(file => file.Path, StringComparer.Ordinal),
         ];
-    }
 
     /// <summary>The files at any depth below a folder such as "lua", in a fixed order.</summary>
     public IEnumerable<SourceFile> Below(string folder) =>
@@ -46,5 +34,16 @@ internal sealed class ContentTree
             hash.Append(file.Bytes);
         }
         return Convert.ToHexStringLower(hash.GetCurrentHash());
+    }
+
+    private static IEnumerable<SourceFile> Read(string? root)
+    {
+        if (!Directory.Exists(root))
+            return [];
+        var rootName = Path.GetFileName(Path.TrimEndingDirectorySeparator(root));
+        var options = new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = FileAttributes.Hidden };
+        return from file in Directory.EnumerateFiles(root, "*", options)
+            let path = Path.GetRelativePath(root, file)
+            select new SourceFile(path, $"{rootName}/{path}", File.ReadAllBytes(file));
     }
 }

@@ -24,13 +24,21 @@ internal static class Packer
         return package;
     }
 
+    /// <summary>The same for a package of its own that also holds the tests' content.</summary>
+    public static string PackWithFixtures()
+    {
+        var package = Path.Combine(Repository.Artifacts, "fixtures", Host.PackageFileName);
+        Pack(Repository.Content, package, Repository.Fixtures);
+        return package;
+    }
+
     /// <summary>False when the package was up to date. Several processes may call this at once.</summary>
     /// <exception cref="ContentException">The content has faults; the old package stays.</exception>
-    public static bool Pack(string contentFolder, string package)
+    public static bool Pack(string contentFolder, string package, string? overlay = null)
     {
         var work = Directory.CreateDirectory(package + ".work");
         using var turn = WaitForTurn(Path.Combine(work.FullName, "lock"));
-        var content = new ContentTree(contentFolder);
+        var content = new ContentTree(contentFolder, overlay);
         var (stampPath, stamp) = (Path.Combine(work.FullName, "stamp"), content.Fingerprint());
         if (File.Exists(package) && File.Exists(stampPath) && File.ReadAllText(stampPath) == stamp)
             return false;

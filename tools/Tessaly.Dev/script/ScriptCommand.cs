@@ -16,6 +16,7 @@ internal static class ScriptCommand
         var seconds = new Option<int>("--seconds") { Description = "Game-time limit.", DefaultValueFactory = _ => 600 };
         var data = new Option<DirectoryInfo>("--data") { Description = "Keep the player's data in this folder." };
         var window = new Option<bool>("--window") { Description = "Draw the game in a window." };
+        var fixtures = new Option<bool>("--fixtures") { Description = "Add tests/content to the game." };
 
         var command = new Command("script", "Boots the game and runs a script in it as a coroutine.")
         {
@@ -24,23 +25,25 @@ internal static class ScriptCommand
             seconds,
             data,
             window,
+            fixtures,
         };
         command.SetAction(call =>
             Run(
                 new Scenario(call.GetRequiredValue(file).FullName, call.GetValue(seed), call.GetValue(seconds)),
                 call.GetValue(data),
-                call.GetValue(window)
+                call.GetValue(window),
+                call.GetValue(fixtures)
             )
         );
         return command;
     }
 
-    private static int Run(Scenario scenario, DirectoryInfo? keptData, bool windowed)
+    private static int Run(Scenario scenario, DirectoryInfo? keptData, bool windowed, bool withFixtures)
     {
         var data = keptData ?? Directory.CreateTempSubdirectory("tessaly-");
         try
         {
-            Host.DataPath = Packer.PackGame();
+            Host.DataPath = withFixtures ? Packer.PackWithFixtures() : Packer.PackGame();
             data.Create();
             // Whatever a script writes to a relative path goes away with the rest of its data.
             Environment.CurrentDirectory = Host.PersistentDataPath = data.FullName;
