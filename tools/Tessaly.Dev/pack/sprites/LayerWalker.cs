@@ -18,10 +18,9 @@ internal sealed class LayerWalker(Dictionary<string, ContentValue> parts, ShapeP
         layer.AllowOnly(Keys);
         if (outer.Depth > DeepestNesting)
             throw layer.Fault("This part uses itself.");
-        var aliases = (layer.Find("colors")?.Members ?? []).Select(alias => KeyValuePair.Create(
-            alias.Key,
-            outer.Aliases.GetValueOrDefault(alias.AsText(), alias.Text)
-        ));
+        var aliases = (layer.Find("colors")?.Members ?? []).Select(alias =>
+            KeyValuePair.Create(alias.Key, outer.Aliases.GetValueOrDefault(alias.AsText(), alias.Text))
+        );
         var pen = outer with { Aliases = outer.Aliases.SetItems(aliases), Depth = outer.Depth + 1 };
         Pen[] copies = [.. Placements(layer).Select(pen.Moved)];
         if (pen.Silhouette is null && pen.ReadBand(layer.Find("contour")) is { } contour)
@@ -46,7 +45,10 @@ internal sealed class LayerWalker(Dictionary<string, ContentValue> parts, ShapeP
         return from spot in Spots(layer.Find("at"))
             from step in Enumerable.Range(0, around)
             from side in sides
-            select pose * Matrix3x2.CreateTranslation(spot) * Turn(360f * step / around) * Matrix3x2.CreateScale(side, 1);
+            select pose
+                * Matrix3x2.CreateTranslation(spot)
+                * Turn(360f * step / around)
+                * Matrix3x2.CreateScale(side, 1);
     }
 
     private static IEnumerable<Vector2> Spots(ContentValue? at) =>

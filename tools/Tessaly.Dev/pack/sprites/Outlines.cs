@@ -12,7 +12,10 @@ internal static class Outlines
         [
             .. from shape in layer.Members
             where Kinds.Contains(shape.Key)
-            select Array.ConvertAll(Trace(shape), line => Array.ConvertAll(line, point => Vector2.Transform(point, place))),
+            select Array.ConvertAll(
+                Trace(shape),
+                line => Array.ConvertAll(line, point => Vector2.Transform(point, place))
+            ),
         ];
 
     private static Vector2[][] Trace(ContentValue shape) =>
@@ -20,7 +23,10 @@ internal static class Outlines
         {
             "path" => PathTracer.Trace(shape),
             "half" => Array.ConvertAll(PathTracer.Trace(shape), WithMirrorImage),
-            _ => [[.. Figure(shape)]],
+            _ =>
+            [
+                [.. Figure(shape)],
+            ],
         };
 
     private static IEnumerable<Vector2> Figure(ContentValue shape) =>
@@ -31,7 +37,12 @@ internal static class Outlines
             ("disc", [var x, var y, var r]) => Arc(new(x, y), new(r), 0, 360),
             ("disc", [var x, var y, var rx, var ry]) => Arc(new(x, y), new(rx, ry), 0, 360),
             ("arc", [var x, var y, var r, var from, var to]) => Arc(new(x, y), new(r), from, to),
-            ("star", [var x, var y, >= 2 and var tips, var outer, var inner]) => Star(new(x, y), (int)tips, outer, inner),
+            ("star", [var x, var y, >= 2 and var tips, var outer, var inner]) => Star(
+                new(x, y),
+                (int)tips,
+                outer,
+                inner
+            ),
             _ => throw shape.Fault($"These numbers make no {shape.Key}."),
         };
 
@@ -42,7 +53,10 @@ internal static class Outlines
     {
         var reach = size / 2 - new Vector2(corner);
         Vector2[] sides = [new(1, -1), new(1, 1), new(-1, 1), new(-1, -1)];
-        Vector2[] line = [.. sides.SelectMany((side, i) => Arc(middle + side * reach, new(corner), i * 90, i * 90 + 90))];
+        Vector2[] line =
+        [
+            .. sides.SelectMany((side, i) => Arc(middle + side * reach, new(corner), i * 90, i * 90 + 90)),
+        ];
         return [.. line, line[0]];
     }
 

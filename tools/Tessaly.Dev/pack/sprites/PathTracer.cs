@@ -35,7 +35,9 @@ internal sealed class PathTracer(ContentValue path)
         Enumerable.Range(1, CurveSteps).Select(step => Along(points, (float)step / CurveSteps));
 
     private static Vector2 Along(ReadOnlySpan<Vector2> points, float fraction) =>
-        points is [var only] ? only : Vector2.Lerp(Along(points[..^1], fraction), Along(points[1..], fraction), fraction);
+        points is [var only]
+            ? only
+            : Vector2.Lerp(Along(points[..^1], fraction), Along(points[1..], fraction), fraction);
 
     private bool Take(string word) => _words.Peek() == word && _words.TryDequeue(out _);
 

@@ -6,7 +6,9 @@ internal sealed class ShapePainter(Picture picture)
     private const float Margin = 2;
     private const float BevelContrast = 0.42f;
 
-    public static readonly string[] Keys = "fill angle radial stroke grow cut within outline glow blur bevel".Split(' ');
+    public static readonly string[] Keys = "fill angle radial stroke grow cut within outline glow blur bevel".Split(
+        ' '
+    );
 
     private static readonly Vector2 TowardLight = new(-0.5f, -0.85f);
     private static readonly Vector4 Highlight = new(1, 1, 0.94f, 1);
@@ -21,7 +23,8 @@ internal sealed class ShapePainter(Picture picture)
         var (stroke, grow, blur, bevel) = (Pixels("stroke"), Pixels("grow"), Pixels("blur"), Pixels("bevel"));
         var outline = pen.Silhouette ?? pen.ReadBand(layer.Find("outline"));
         var glow = pen.ReadBand(layer.Find("glow"));
-        float spread = Margin + stroke / 2 + Math.Abs(grow) + Math.Max(blur, Math.Max(outline?.Width ?? 0, glow?.Width ?? 0));
+        float spread =
+            Margin + stroke / 2 + Math.Abs(grow) + Math.Max(blur, Math.Max(outline?.Width ?? 0, glow?.Width ?? 0));
 
         var points = shapes.SelectMany(lines => lines.SelectMany(line => line));
         var bounds = Rect.Between(points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
@@ -36,7 +39,11 @@ internal sealed class ShapePainter(Picture picture)
             return;
         Cover(area, (x, y) => Edge(field[x, y] - grow, blur), new Gradient(layer, pen, bounds).At);
         if (bevel > 0)
-            Cover(area, (x, y) => Edge(field[x, y] - grow, 0) - Edge(field[x, y] - grow + bevel, 0), (x, y) => Facet(field.Slope(x, y)));
+            Cover(
+                area,
+                (x, y) => Edge(field[x, y] - grow, 0) - Edge(field[x, y] - grow + bevel, 0),
+                (x, y) => Facet(field.Slope(x, y))
+            );
     }
 
     private static DistanceField Measure(ContentValue layer, Pen pen, PixelArea area, float reach)

@@ -20,7 +20,10 @@ internal sealed class SpriteMaker : Maker
     {
         var file = description.ParseJson();
         var (palette, parts) = (new Palette(art), art.Entries(".shapes.json"));
-        ContentValue[] sprites = [.. file.Members.Where(entry => entry.Key != "sheet" && !SpriteKeys.Contains(entry.Key))];
+        ContentValue[] sprites =
+        [
+            .. file.Members.Where(entry => entry.Key != "sheet" && !SpriteKeys.Contains(entry.Key)),
+        ];
         Picture[] pictures = [.. sprites.Select(Paint)];
         return file.Find("sheet") is { } columns
             ? AsSheet(description.Path[..^Suffix.Length], columns, sprites, pictures)
@@ -49,7 +52,9 @@ internal sealed class SpriteMaker : Maker
         {
             files[sprite.Key + ".png"] = picture.ToPng();
             if ((sprite.Find("border") ?? file.Find("border"))?.AsNumbers() is { } border)
-                files[sprite.Key + ".sprite.json"] = Json(new { border = border is [var all] ? [all, all, all, all] : border });
+                files[sprite.Key + ".sprite.json"] = Json(
+                    new { border = border is [var all] ? [all, all, all, all] : border }
+                );
         }
         return files;
     }
