@@ -1,5 +1,3 @@
-using Vorn;
-
 /// <summary>The flight of one combat text along a random curve. A widget reuses its flights, and the texts are pooled.</summary>
 internal sealed class FlyingText
 {

@@ -1,5 +1,3 @@
-using Vorn;
-
 /// <summary>
 /// One widget of a role's HUD, from its load to its release. It may arrive inside the call, later, or when it is no
 /// longer wanted.

@@ -1,5 +1,3 @@
-using Vorn;
-
 /// <summary>The texts over a role's head: its flying combat numbers, and one line for a name or a boss's warning.</summary>
 public sealed class HurtController : Component
 {

@@ -1,4 +1,3 @@
-using Vorn;
 using static BattleUIEventDispatcher;
 
 /// <summary>

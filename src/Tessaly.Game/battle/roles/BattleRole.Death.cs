@@ -1,4 +1,3 @@
-using Vorn;
 using static BattleEventDispatcher;
 
 // Dying, leaving the battle and coming back to life.

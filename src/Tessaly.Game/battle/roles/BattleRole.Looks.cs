@@ -45,7 +45,7 @@ public sealed partial class BattleRole
     public void OnFogChange(RoleLightPrefer pref)
     {
         if (enableLight && IsPlayerHero && Transform.Find("Point light")?.Sibling<Light>() is { } light)
-            (light.Range, light.Color, light.Intensity) = (pref.Range, pref.color, pref.intensity);
+            (light.Range, light.Color, light.Intensity) = (pref.range, pref.color, pref.intensity);
     }
 
     /// <summary>Draws the role's equipment with a rim shader until <see cref="RestoreShader"/>.</summary>

@@ -1,5 +1,3 @@
-using Vorn;
-
 /// <summary>Runs after the current target until it is within the current skill's range.</summary>
 public sealed class ChaseState() : RoleState(EnumRoleState.Chase)
 {
@@ -58,7 +56,7 @@ public sealed class ChaseState() : RoleState(EnumRoleState.Chase)
         if (voices.Count == 0 || entity.hasPlaySpawnSound)
             return;
         entity.hasPlaySpawnSound = true;
-        if (Util.GetRandomResult(VoiceOdds))
+        if (Tessaly.Util.GetRandomResult(VoiceOdds))
             BattleSounds.Play(voices[Rng.Range(0, voices.Count)], entity.Transform.Position);
     }
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>Waits out the think time, or for as long as the role is locked.</summary>
 public sealed class IdleState() : RoleState(EnumRoleState.Idle)
 {
@@ -10,9 +8,7 @@ public sealed class IdleState() : RoleState(EnumRoleState.Idle)
     public override void Enter()
     {
         base.Enter();
-        string? setting = StaticPool.Get<GlobalConfigStatic>().GetByKey(ThinkTimeConfig)?.GetValue(0);
-        if (int.TryParse(setting, CultureInfo.InvariantCulture, out int milliseconds))
-            thinkTime = milliseconds / 1000f;
+        thinkTime = CombatRows.Setting(ThinkTimeConfig) / 1000 ?? thinkTime;
         Play(entity.IDLE_ANI);
     }
 

@@ -1,5 +1,3 @@
-using Vorn;
-
 /// <summary>Holds the current skill's casting time, and shows that it does, before the skill itself begins.</summary>
 public sealed class SingState() : RoleState(EnumRoleState.Sing)
 {
@@ -48,7 +46,7 @@ public sealed class SingState() : RoleState(EnumRoleState.Sing)
         !entity.IsLock
         && entity.SkillLoop is { } skills
         && (entity.CurTarget is { IsAlived: true } || skills.IsManualSkill())
-            ? StaticPool.Get<SkillEditStatic>().GetByKey(skills.CurSkillId)
+            ? CombatRows.Skill(skills.CurSkillId)
             : null;
 
     private void BeginCast(SkillEditStaticItem skill, float seconds)

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 /// <summary>The columns that heroes, monsters and pets have in common.</summary>
 internal interface IRoleRow
 {
@@ -26,9 +28,9 @@ internal interface IFighterRow : IRoleRow
     int Resistance1 { get; }
     int Resistance2 { get; }
     int Resistance3 { get; }
-    IReadOnlyList<int> ManualSkillIdList { get; }
-    IReadOnlyList<int> AutoSkillIdList { get; }
-    IReadOnlyList<int> LoopList { get; }
+    ImmutableArray<int> ManualSkillIdList { get; }
+    ImmutableArray<int> AutoSkillIdList { get; }
+    ImmutableArray<int> LoopList { get; }
 }
 
 public partial class HeroRow : IFighterRow;

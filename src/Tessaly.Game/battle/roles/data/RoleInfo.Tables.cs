@@ -4,17 +4,17 @@ public sealed partial class RoleInfo
     private const int TimedAi = 2;
 
     public void InitHeroAttr(int staticId, int roleType) =>
-        InitHero(Existing(StaticPool.Get<HeroEditStatic>().GetByKey(staticId), "hero_edit", staticId), roleType);
+        InitHero(StaticPool.Get<HeroEditStatic>().Require(staticId), roleType);
 
     public void DegeneratorInitHeroAttr(int staticId, int roleType) =>
         InitHero(
-            Existing(StaticPool.Get<DegeneratorHeroEditStatic>().GetByKey(staticId), "degenerator_hero_edit", staticId),
+            StaticPool.Get<DegeneratorHeroEditStatic>().Require(staticId),
             roleType
         );
 
     public void InitMonsterAttr(int staticId, int monsterLv, int roleType, int battleType)
     {
-        var row = Existing(StaticPool.Get<MonsterEditStatic>().GetByKey(staticId), "monster_edit", staticId);
+        var row = StaticPool.Get<MonsterEditStatic>().Require(staticId);
         var rates = StageRates.Of((EnumRoleType)roleType, (EnumBattleType)battleType);
         TableAttrs.Grow(attr, row, GetMonsterLevelAttr(monsterLv, row.GrowUpType), rates);
         TakeIdentity(row, roleType);
@@ -34,7 +34,7 @@ public sealed partial class RoleInfo
 
     public void IniPetAttr(int staticId, int star, int roleType)
     {
-        var row = Existing(StaticPool.Get<PetsEditStatic>().GetByKey(staticId), "pets_edit", staticId);
+        var row = StaticPool.Get<PetsEditStatic>().Require(staticId);
         TableAttrs.Copy(attr, row);
         TakeIdentity(row, roleType);
         manual_skill_id_list.AddRange(row.ActiveSkillList);
@@ -58,9 +58,6 @@ public sealed partial class RoleInfo
         }
         return null;
     }
-
-    private static TRow Existing<TRow>(TRow? row, string table, int id) =>
-        row ?? throw new KeyNotFoundException($"The table {table} has no row {id}.");
 
     private void InitHero(HeroRow row, int type)
     {

@@ -61,6 +61,6 @@ internal static class TableAttrs
             attr.physics_num1_reduce += ward;
     }
 
-    private static double Grown(double own, double growth, int rate = StageRates.Whole) =>
+    private static double Grown(int own, double growth, int rate = StageRates.Whole) =>
         FormulaUtil.GetMonsterAttrValue(own, growth, rate);
 }

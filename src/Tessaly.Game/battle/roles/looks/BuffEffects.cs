@@ -1,5 +1,3 @@
-using Vorn;
-
 /// <summary>The looping effects of one role's buffs, at most one for each buff id.</summary>
 internal sealed class BuffEffects
 {

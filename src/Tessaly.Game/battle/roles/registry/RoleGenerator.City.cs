@@ -10,7 +10,7 @@ public sealed partial class RoleGenerator
             return PosFormatter(faction);
         if (MapManager.Instance?.GetCurMapBlockCtrl().OrNull()?.monsterPoints is not { Count: > 0 } points)
             return evilPosFormatter;
-        return AnchorAt(kEvil, points[Rng.Range(0, points.Count)]);
+        return AnchorAt(kEvil, Rng.Pick(points).Transform);
     }
 
     public BattleRole? DoSpawnMainCityHero(int heroId) =>

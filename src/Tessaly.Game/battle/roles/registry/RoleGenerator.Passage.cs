@@ -1,5 +1,3 @@
-using Vorn;
-
 // How the player's side vanishes from one place and appears at the next. A sequence that has begun runs to its end.
 public sealed partial class RoleGenerator
 {

@@ -1,4 +1,3 @@
-using Vorn;
 using static BattleEventDispatcher;
 
 // From a template to a registered role. An asynchronous request answers inside the call when its template is cached,
