@@ -1,2 +1,2 @@
-global using Vorn;
 global using static CommonEnum;
+global using Vorn;

@@ -7,10 +7,7 @@ public sealed partial class RoleInfo
         InitHero(StaticPool.Get<HeroEditStatic>().Require(staticId), roleType);
 
     public void DegeneratorInitHeroAttr(int staticId, int roleType) =>
-        InitHero(
-            StaticPool.Get<DegeneratorHeroEditStatic>().Require(staticId),
-            roleType
-        );
+        InitHero(StaticPool.Get<DegeneratorHeroEditStatic>().Require(staticId), roleType);
 
     public void InitMonsterAttr(int staticId, int monsterLv, int roleType, int battleType)
     {

@@ -91,7 +91,7 @@ public sealed partial class RoleGenerator
             return null;
 
         if (followed)
-            Battle.FollowCamera?.SetTarget(hero.Transform);
+            Battle.FollowCamera?.SetTarget(hero.SceneObject);
         DispatchEvt(BattleEvtEnum.kInitRoltFinish);
         return hero;
     }
