@@ -53,6 +53,7 @@ internal sealed class WindowInput : IClipboard
             KeyboardKey.End => Key.End,
             KeyboardKey.LeftShift or KeyboardKey.RightShift => Key.Shift,
             KeyboardKey.LeftControl or KeyboardKey.RightControl => Key.Control,
+            >= KeyboardKey.F1 and <= KeyboardKey.F6 => Key.F1 + (key - KeyboardKey.F1),
             _ => null,
         };
 

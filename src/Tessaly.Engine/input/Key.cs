@@ -53,4 +53,10 @@ public enum Key
     End,
     Shift,
     Control,
+    F1,
+    F2,
+    F3,
+    F4,
+    F5,
+    F6,
 }

@@ -1,4 +1,5 @@
 using Vorn;
+using static RoleEditEventManager;
 
 /// <summary>Turns the timelines' events into pooled effects and screen shakes, and is the parent of world effects.</summary>
 [LuaVisible]
@@ -25,8 +26,8 @@ public sealed partial class FXManager : Component
         if (s_listener.IsAlive())
             return;
         s_listener = this;
-        RoleEditEventManager.AddEvtListener(RoleEditEvtEnum.kSpawnFX, SpawnFX);
-        RoleEditEventManager.AddEvtListener(RoleEditEvtEnum.kShakeScreen, DoShake);
+        AddEvtListener(RoleEditEvtEnum.kSpawnFX, SpawnFX);
+        AddEvtListener(RoleEditEvtEnum.kShakeScreen, DoShake);
     }
 
     /// <param name="parent">The attach point.</param>
@@ -74,8 +75,8 @@ public sealed partial class FXManager : Component
     {
         if (s_listener != this)
             return;
-        RoleEditEventManager.RemoveEvtListener(RoleEditEvtEnum.kSpawnFX, SpawnFX);
-        RoleEditEventManager.RemoveEvtListener(RoleEditEvtEnum.kShakeScreen, DoShake);
+        RemoveEvtListener(RoleEditEvtEnum.kSpawnFX, SpawnFX);
+        RemoveEvtListener(RoleEditEvtEnum.kShakeScreen, DoShake);
     }
 
     private static string PathOf(string id, Transform owner)
