@@ -76,7 +76,10 @@ internal sealed class ValueReader(Func<ContentValue, Type, object> resolve, Acti
         return map;
     }
 
-    /// <summary>An object names the members. Anything else is a constructor's arguments, or the first member.</summary>
+    /// <summary>
+    /// An object names the members. Anything else is a constructor's arguments, the first member's elements, or the
+    /// record's one reference.
+    /// </summary>
     private object ReadRecord(ContentValue value, StoredType type, object? current)
     {
         if (value.Kind != JsonValueKind.Object && Construct(value.OneOrMany, type.Type) is { } constructed)
@@ -86,10 +89,15 @@ internal sealed class ValueReader(Func<ContentValue, Type, object> resolve, Acti
         var record = current ?? Activator.CreateInstance(type.Type)!;
         if (value.Kind == JsonValueKind.Array && type.Members is [{ Type.Shape: StoredShape.Sequence } first, ..])
             first.Set(record, Read(value, first.Type));
+        else if (value.Kind == JsonValueKind.String && ReferencesOf(type) is [var only])
+            only.Set(record, Read(value, only.Type));
         else
             Fill(record, value);
         return record;
     }
+
+    private static StoredMember[] ReferencesOf(StoredType type) =>
+        Array.FindAll(type.Members, member => member.Type.Shape == StoredShape.Reference);
 
     private object? Construct(IReadOnlyList<ContentValue> arguments, Type type)
     {

@@ -1,0 +1,3 @@
+/// <summary>A cell of a <see cref="UIMultiScroller"/>.</summary>
+[LuaVisible]
+public sealed class UIMultiScrollIndex : WindowedCell;

@@ -1,0 +1,3 @@
+/// <summary>A cell of a <see cref="UIScroller"/>.</summary>
+[LuaVisible]
+public sealed class UIScrollIndex : WindowedCell;
