@@ -115,11 +115,7 @@ public sealed class ConfigSim : Component
     {
         if (m_target is null)
             return;
-        var dummy = FileUtils.NewGameObject(
-            rival.SceneObject,
-            Vectors.Up + m_target.Forward * RivalDistance,
-            Quaternion.Identity
-        );
+        var dummy = rival.SceneObject.Copy(Vectors.Up + m_target.Forward * RivalDistance, Quaternion.Identity);
         dummy.Active = true;
         m_rivals.Add(dummy.Transform);
     }
