@@ -1,0 +1,3 @@
+/// <summary>An item of the pet show.</summary>
+[LuaVisible]
+public sealed class PetShowImageItem : AnnouncedItem;

@@ -1,0 +1,2 @@
+/// <summary>A swiper of plain objects, which need no telling.</summary>
+public sealed class ZuTransScrollWidgetsContainer : ZuBaseScrollWidgetsContainer<Transform>;
