@@ -11,6 +11,7 @@ internal static class Packer
         new ScriptStep(),
         new AssetStep(),
         new TableStep(),
+        new TimelineStep(),
         // Last, because it lists what the others shipped.
         new MetaStep(),
     ];

@@ -22,7 +22,6 @@ public abstract class BaseEffectEdit : Component, ITriggerListener
     private BoxShape _collider = null!;
     private EffectColliderInfo? _curWindow;
     private Tween? _dropTween;
-    private float _authoredSpeed;
     private int _skillId;
     private bool _launched;
 
@@ -32,9 +31,6 @@ public abstract class BaseEffectEdit : Component, ITriggerListener
 
     /// <summary>The window that was open last.</summary>
     public EffectColliderInfo? GetCurColliderInfo() => _curWindow;
-
-    /// <summary>Sets the speed to a multiple of the template's, however often the body has flown before.</summary>
-    public void ScaleSpeed(float factor) => moveSpeed = _authoredSpeed * factor;
 
     /// <summary>Starts the drop from where the body is now.</summary>
     public void Init()
@@ -98,7 +94,6 @@ public abstract class BaseEffectEdit : Component, ITriggerListener
     {
         _collider = SceneObject.Require<BoxShape>();
         _collider.IsTrigger = true;
-        _authoredSpeed = moveSpeed;
         Rest();
     }
 
