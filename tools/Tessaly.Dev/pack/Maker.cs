@@ -22,7 +22,9 @@ internal abstract class Maker
 
     /// <param name="name">The description's file name without its suffix.</param>
     /// <param name="art">The files of content/art, which descriptions share: palettes, parts, poses.</param>
-    /// <returns>Files by their path from the description's folder, such as <c>name + ".wav"</c>.</returns>
+    /// <returns>
+    /// Files by their path from the description's folder, such as <c>name + ".wav"</c>, or after a "/" from the root.
+    /// </returns>
     /// <exception cref="ContentException">The description has a fault.</exception>
     protected abstract Dictionary<string, byte[]> Make(
         string name,
@@ -43,7 +45,11 @@ internal abstract class Maker
             var made = job.Cache.Get([description, .. art], () => StableZip.Write(Make(name, description, art)));
             return StableZip
                 .Read(made)
-                .Select(file => new SourceFile(folder + file.Key, description.Origin, file.Value));
+                .Select(file => new SourceFile(
+                    file.Key is ['/', .. var rooted] ? rooted : folder + file.Key,
+                    description.Origin,
+                    file.Value
+                ));
         }
         catch (ContentException fault)
         {
