@@ -71,10 +71,10 @@ internal sealed class HierarchyBuilder(AssetFile file)
         var parent =
             route.Length == 0
                 ? target.Transform
-                : target.Transform.Find(route) ?? throw entry.Fault($"There is no object \"{route}\".");
+                : ChildPaths.Find(target.Transform, route) ?? throw entry.Fault($"There is no object \"{route}\".");
         if (entry.IsNull)
-            (parent.Find(name) ?? throw entry.Fault($"There is no \"{name}\" to remove.")).DestroyNow();
-        else if (entry.Kind == JsonValueKind.Object && parent.Find(name) is { } inherited)
+            (ChildPaths.Find(parent, name) ?? throw entry.Fault($"There is no \"{name}\" to remove.")).DestroyNow();
+        else if (entry.Kind == JsonValueKind.Object && ChildPaths.Find(parent, name) is { } inherited)
             Shape(inherited.SceneObject, entry, isNew: false);
         else
         {

@@ -50,7 +50,7 @@ internal static class References
         {
             "." => from,
             ".." => from?.Parent,
-            _ => from?.Find(segment),
+            _ => from is null ? null : ChildPaths.Find(from, segment),
         };
 
     private static Transform? Nearest(string name, Transform? from) =>

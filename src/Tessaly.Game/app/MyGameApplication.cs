@@ -97,6 +97,7 @@ public sealed class MyGameApplication : GameApplication
 
         UpdateCenter.Instance.UpdateFinishCallback = OnUpdateFinished;
         Required(SoundManager.Instance).Init();
+        Required(FXManager.Instance).Init();
         var scripts = Required(LuaManager.Instance);
         scripts.Init();
         scripts.StartWithScript("Main.lua");

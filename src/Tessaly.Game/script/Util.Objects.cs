@@ -44,6 +44,8 @@ public sealed partial class Util
     public static void AddClick(SceneObject go, LuaFunction luafuc) =>
         EventListener.Get(go).onClick += (_, _) => luafuc.Call();
 
+    public static void EnableGameCamera(bool value) => CameraGroup.Instance?.followCamera.OrNull()?.Enabled = value;
+
     /// <summary>Replaces the object's components of that type by a new one.</summary>
     public static T? Add<T>(SceneObject? go)
         where T : Component, new()

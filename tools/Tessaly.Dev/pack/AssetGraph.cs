@@ -5,6 +5,7 @@ internal sealed class AssetGraph
 {
     private readonly ILookup<string, AssetSource> _byPath;
     private readonly Dictionary<AssetSource, HashSet<string>> _references;
+    private readonly Dictionary<AssetSource, byte[]> _completed = [];
 
     private AssetGraph(AssetSource[] sources)
     {
@@ -30,6 +31,8 @@ internal sealed class AssetGraph
                     job.Fault(
                         $"{files.First().Origin}: a scene holds only objects; put each component on a \"/Name\"."
                     );
+                if (asset is SceneObject root && files.FirstOrDefault(file => file.Suffix == ".json") is { } text)
+                    graph._completed[text] = MapSurvey.Complete(text, root, job.Fault);
             }
         }
         store.Unload();
@@ -37,6 +40,9 @@ internal sealed class AssetGraph
     }
 
     public static bool IsScene(string path) => path.StartsWith(SceneLoader.Folder, StringComparison.Ordinal);
+
+    /// <summary>What is packed of a file: its own bytes, and whatever the packer has stored in it.</summary>
+    public byte[] BytesOf(AssetSource source) => _completed.GetValueOrDefault(source) ?? source.Read();
 
     /// <summary>The files themselves and all that they need, directly or not.</summary>
     public HashSet<AssetSource> WithAllNeeded(IEnumerable<AssetSource> sources)

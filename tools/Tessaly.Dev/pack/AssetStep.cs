@@ -12,7 +12,7 @@ internal sealed class AssetStep : IPackStep
         AssetSource[] archived = [.. Gather(job, "assets")];
         var graph = AssetGraph.Load([.. builtIn, .. archived], job);
         foreach (var source in graph.WithAllNeeded(builtIn))
-            job.Embed(BuiltIn.Folder + source.FilePath, source.Read());
+            job.Embed(BuiltIn.Folder + source.FilePath, graph.BytesOf(source));
         new ArchiveWriter(job, graph, archived).ShipAll();
     }
 
