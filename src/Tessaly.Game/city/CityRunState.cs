@@ -34,8 +34,7 @@ public sealed class CityRunState() : RoleState(EnumRoleState.CityRun)
     {
         var leash = entity.Info.infoInCity;
         leash.radianWithOwner = Math.Min(leash.radianWithOwner, leash.distanceWithOwner);
-        var place = Around(owner, leash.angleWithOwner, leash.radianWithOwner);
-        return CityWalk.GroundNear(place) ?? place;
+        return Ground.SnapIfPossible(Around(owner, leash.angleWithOwner, leash.radianWithOwner));
     }
 
     /// <summary>Looks ever nearer along one direction, then along another. Without any ground it is the origin.</summary>
@@ -45,7 +44,7 @@ public sealed class CityRunState() : RoleState(EnumRoleState.CityRun)
             distance = MAX_MOVE_DISTANCE;
         for (int attempt = 0; attempt < WanderTries; attempt++)
         {
-            if (CityWalk.GroundNear(Around(entity, angle, distance)) is { } ground)
+            if (Ground.Snap(Around(entity, angle, distance)) is { } ground)
                 return ground;
             (angle, distance) = distance < ShortMoveDistance ? (AnyAngle(), MAX_MOVE_DISTANCE) : (angle, distance / 2);
         }

@@ -1,10 +1,6 @@
 /// <summary>How roles get about in the city, whether the player leads them or their own states do.</summary>
 internal static class CityWalk
 {
-    private const float GroundReach = 10;
-
-    public static Vector3? GroundNear(Vector3 point) => Navigation.Sample(point, GroundReach);
-
     /// <summary>The owner that a pet follows; none for everyone who wanders.</summary>
     public static BattleRole? Leader(this BattleRole role) =>
         role.Info.roleType == EnumRoleType.kPet ? role.PetOwner.OrNull() : null;

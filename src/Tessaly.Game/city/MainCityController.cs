@@ -68,7 +68,7 @@ public sealed partial class MainCityController : Component
     {
         if (tap.hitName == FountainName)
             DispatchEvt(BattleEvtEnum.kMainCityVowEvent);
-        else if (tap.isHit && CityWalk.GroundNear(tap.hitPos) is { } ground && ground != Vector3.Zero)
+        else if (tap.isHit && Ground.Snap(tap.hitPos) is { } ground && ground != Vector3.Zero)
         {
             ShowMarker(ground);
             forcusTarget?.RunTo(ground);

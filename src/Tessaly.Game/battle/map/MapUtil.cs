@@ -28,5 +28,5 @@ public static class MapUtil
     }
 
     internal static T? PickAny<T>(List<T> choices) =>
-        choices.Count == 0 ? default : choices[Rng.Range(0, choices.Count)];
+        choices.Count == 0 ? default : Rng.Pick(choices);
 }
