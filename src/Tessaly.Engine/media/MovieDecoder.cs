@@ -55,7 +55,10 @@ internal sealed class MovieDecoder : IDisposable
     // A movie may name other inputs, and must not reach the network with them.
     private static Process Start(string movie, params string[] output) =>
         Process.Start(
-            new ProcessStartInfo(Program, ["-nostdin", "-v", "quiet", "-protocol_whitelist", "file", "-i", movie, .. output])
+            new ProcessStartInfo(
+                Program,
+                ["-nostdin", "-v", "quiet", "-protocol_whitelist", "file", "-i", movie, .. output]
+            )
             {
                 RedirectStandardOutput = true,
             }
@@ -109,7 +112,11 @@ internal sealed class MovieDecoder : IDisposable
     private async ValueTask<byte[]?> ReadFrame(Stream pictures)
     {
         byte[] frame = ArrayPool<byte>.Shared.Rent(_frameBytes);
-        int read = await pictures.ReadAtLeastAsync(frame.AsMemory(0, _frameBytes), _frameBytes, throwOnEndOfStream: false);
+        int read = await pictures.ReadAtLeastAsync(
+            frame.AsMemory(0, _frameBytes),
+            _frameBytes,
+            throwOnEndOfStream: false
+        );
         return read == _frameBytes ? frame : null;
     }
 }

@@ -44,7 +44,10 @@ public sealed class WebView : Component
     private IEnumerator<Wait> Loading()
     {
         yield return Wait.Frame;
-        Loaded?.Invoke(this, Uri.TryCreate(_address, UriKind.Absolute, out _) ? null : $"\"{_address}\" is no address.");
+        Loaded?.Invoke(
+            this,
+            Uri.TryCreate(_address, UriKind.Absolute, out _) ? null : $"\"{_address}\" is no address."
+        );
     }
 
     private UiRect BuildPanel()

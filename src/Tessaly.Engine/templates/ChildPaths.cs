@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Tessaly.Engine;
 
-/// <summary>How content names an object below another. Of children with one name, "Tree[2]" is the third.</summary>
+/// <summary>How content names an object below another. Of children with one name "Tree[2]" is the third, and "." is itself.</summary>
 public static class ChildPaths
 {
     /// <summary>The path from the root of its hierarchy, such as "/Trees/Tree[2]"; "/" for the root itself.</summary>
@@ -16,7 +16,7 @@ public static class ChildPaths
     }
 
     internal static Transform? Find(Transform parent, string path) =>
-        parent.Find(path) ?? path.Split('/').Aggregate<string, Transform?>(parent, Step);
+        path == "." ? parent : parent.Find(path) ?? path.Split('/').Aggregate<string, Transform?>(parent, Step);
 
     private static Transform? Step(Transform? parent, string segment) =>
         parent is not null

@@ -23,7 +23,9 @@ internal sealed class ArchiveWriter(PackJob job, AssetGraph graph, AssetSource[]
         var entries = new JsonObject();
         foreach (var archive in sources.GroupBy(source => _archiveOf[source]))
         {
-            var bytes = StableZip.Write(archive.Select(source => KeyValuePair.Create(source.FilePath, graph.BytesOf(source))));
+            var bytes = StableZip.Write(
+                archive.Select(source => KeyValuePair.Create(source.FilePath, graph.BytesOf(source)))
+            );
             var needs = NeedsOf(archive);
             CheckName(archive.Key, archive.First().Origin, needs);
             job.Ship(ArchiveFolder + archive.Key, bytes);

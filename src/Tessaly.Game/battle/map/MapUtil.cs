@@ -27,6 +27,5 @@ public static class MapUtil
         return taken;
     }
 
-    internal static T? PickAny<T>(List<T> choices) =>
-        choices.Count == 0 ? default : Rng.Pick(choices);
+    internal static T? PickAny<T>(List<T> choices) => choices.Count == 0 ? default : Rng.Pick(choices);
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 
 /// <summary>A role's camera paths: the children of its "PathRoot", each named by its id.</summary>
+[LuaVisible]
 public sealed class PathCtrl : Component
 {
     private readonly Dictionary<int, CameraPath> m_pathDic = [];

@@ -40,7 +40,10 @@ public sealed class MapPackingTests : PackedContentTest
 
         var piece = blocks[1].SceneObject.Require<MapItem>();
         Assert.Equal([2f, -2f], piece.connectPoints.Select(point => point.Position.Z));
-        Assert.Same(piece.collider.SceneObject, Assert.Single(piece.SceneObject.GetAllBelow<MapBlockTrigger>()).SceneObject);
+        Assert.Same(
+            piece.collider.SceneObject,
+            Assert.Single(piece.SceneObject.GetAllBelow<MapBlockTrigger>()).SceneObject
+        );
         Assert.Empty(TakeWarnings());
     }
 
@@ -75,7 +78,7 @@ public sealed class MapPackingTests : PackedContentTest
     public void AChainEndsWhereNoPieceFits(string bridges, int pieces, int retries)
     {
         Write("resources/DeadEnd.json", """{ "base": "Platform", "/connect[1]": null }""");
-        Write("resources/Sprawl.json", """{ "base": "Platform", "/Volume": { "BoxShape": { "size": [4, 1, 7] } } }""");
+        Write("resources/Sprawl.json", """{ "base": "Platform", "/Volume": { "BoxShape": { "size": [4, 1, 9] } } }""");
         Splice($""" "platformList": "Platform", "bridgeList": {bridges} """);
 
         Assert.Equal(pieces, Stage.FindAll<MapItem>().Count);

@@ -87,7 +87,9 @@ public sealed class SceneBehaviourTests : EngineTest
     public void AFormationHasAtMostNinePoints(int rows, int points, float lastX, float lastZ)
     {
         var camp = new SceneObject("LeftCampRoot").Transform;
-        Make($$""" "QuadGenerator": { "quadPrefab": "./Tile", "row": {{rows}}, "column": 3, "columnSpace": 0.5 }, "/Tile": { "scale": [1, 2, 1] } """)
+        Make(
+                $$""" "QuadGenerator": { "quadPrefab": "./Tile", "row": {{rows}}, "column": 3, "columnSpace": 0.5 }, "/Tile": { "scale": [1, 2, 1] } """
+            )
             .Require<QuadGenerator>()
             .GenerateQuad();
 
@@ -148,8 +150,7 @@ public sealed class SceneBehaviourTests : EngineTest
     private static SceneObject Make(string keys) => TestContent.Template($"{{{keys}}}").Copy();
 
     /// <summary>Its box runs from -1 to 1 on the ground, and is 1 high.</summary>
-    private static Mesh Triangle() =>
-        new([At(new(-1, 0, -1)), At(new(0, 1, 1)), At(new(1, 0, -1))], [0, 1, 2]);
+    private static Mesh Triangle() => new([At(new(-1, 0, -1)), At(new(0, 1, 1)), At(new(1, 0, -1))], [0, 1, 2]);
 
     private static Vertex At(Vector3 position) => new() { Position = position };
 }

@@ -65,7 +65,12 @@ internal sealed class TimelineDescription
     private static EvtInfo Dash(ContentValue entry)
     {
         entry.AllowOnly("time", "dash", "seconds");
-        return new EvtInfo { evtType = EnumEvtType.kTrans, pos = entry.Need("dash").AsVector(), transTime = entry.Need("seconds").AsNumber() };
+        return new EvtInfo
+        {
+            evtType = EnumEvtType.kTrans,
+            pos = entry.Need("dash").AsVector(),
+            transTime = entry.Need("seconds").AsNumber(),
+        };
     }
 
     private static EvtInfo Freeze(ContentValue entry)
@@ -77,6 +82,10 @@ internal sealed class TimelineDescription
     private static EvtInfo Shake(ContentValue entry)
     {
         entry.AllowOnly("time", "shake");
-        return new EvtInfo { evtType = EnumEvtType.kShakeScreen, shakeLv = Optional(entry, "shake", EnumShakeLevel.kLevelNone) };
+        return new EvtInfo
+        {
+            evtType = EnumEvtType.kShakeScreen,
+            shakeLv = Optional(entry, "shake", EnumShakeLevel.kLevelNone),
+        };
     }
 }

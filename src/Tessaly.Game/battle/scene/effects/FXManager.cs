@@ -1,3 +1,4 @@
+using Vorn;
 using static RoleEditEventManager;
 
 /// <summary>Turns the timelines' events into pooled effects and screen shakes, and is the parent of world effects.</summary>
@@ -36,7 +37,9 @@ public sealed partial class FXManager : Component
         if (!self.IsAlive() || string.IsNullOrEmpty(info.fxIndex))
             return;
         var owner = self.Sibling<BattleRole>();
-        if (owner is { IsAlived: false } || PoolManager.Instance?.SpawnObject(PathOf(info.fxIndex, self)) is not { } effect)
+        if (owner is { IsAlived: false } || FileUtils.Load(PathOf(info.fxIndex, self)) is not { } template)
+            return;
+        if (PoolManager.Instance?.SpawnObject(template) is not { } effect)
             return;
 
         float haste = (self.Sibling<RoleInfo>()?.attr.ani_speed ?? 0) / 100f;
@@ -45,7 +48,7 @@ public sealed partial class FXManager : Component
         if (effect.Get<EffectEdit>() is { } projectile)
         {
             projectile.BindSkillId(info.skillId, parent.OrNull()?.Parent);
-            projectile.ScaleSpeed(1 + haste);
+            projectile.moveSpeed = template.Require<EffectEdit>().moveSpeed * (1 + haste);
         }
     }
 

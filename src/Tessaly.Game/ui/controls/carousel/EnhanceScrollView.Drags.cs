@@ -78,6 +78,10 @@ public sealed partial class EnhanceScrollView
             return;
         }
         var controller = SceneObject.GetOrAdd<EnhanceScrollViewDragController>();
-        (controller.Enabled, controller.targetCamera, controller.rayCastMask) = (true, sourceCamera, Layers.MaskOf("UI"));
+        (controller.Enabled, controller.targetCamera, controller.rayCastMask) = (
+            true,
+            sourceCamera,
+            Layers.MaskOf("UI")
+        );
     }
 }

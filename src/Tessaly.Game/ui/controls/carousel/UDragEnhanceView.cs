@@ -6,7 +6,8 @@ public sealed class UDragEnhanceView : PointerRelay
     public override void OnBeginDrag(PointerEvent pointer) =>
         enhanceScrollView.OrNull()?.OnEnhanceViewStartDrag(pointer.Delta);
 
-    public override void OnDrag(PointerEvent pointer) => enhanceScrollView.OrNull()?.OnDragEnhanceViewMove(pointer.Delta);
+    public override void OnDrag(PointerEvent pointer) =>
+        enhanceScrollView.OrNull()?.OnDragEnhanceViewMove(pointer.Delta);
 
     public override void OnEndDrag(PointerEvent pointer) => enhanceScrollView.OrNull()?.OnDragEnhanceViewEnd();
 }
