@@ -9,14 +9,12 @@ internal static class Markup
     public static void Apply(ReadOnlySpan<char> text, in TextSettings settings, Span<TextCell> cells)
     {
         OpenSpans.Clear();
+        ClosedSpans.Clear();
         for (int at = 0; at < text.Length; at++)
         {
             if (text[at] == '<')
                 ReadTag(text[at..], at, settings, cells);
         }
-        // Outer spans close last, so they come off first and the inner ones paint over them.
-        while (ClosedSpans.TryPop(out ColorSpan span))
-            Paint(span, cells);
     }
 
     private static void ReadTag(ReadOnlySpan<char> rest, int at, in TextSettings settings, Span<TextCell> cells)
@@ -30,7 +28,7 @@ internal static class Markup
             Hide(cells[span.TagStart..span.Start]);
             Hide(cells.Slice(at, MarkupTag.ColorEnd.Length));
             // A coloured span fades with the rest of its text.
-            ClosedSpans.Push(span with { End = at, Color = span.Color * new Color(1, 1, 1, settings.Color.A) });
+            Close(span with { End = at, Color = span.Color * new Color(1, 1, 1, settings.Color.A) }, cells);
         }
         else if (MarkupTag.ReadBox(rest, settings.FontSize, out Vector2 size) is > 0 and var boxLength)
         {
@@ -47,10 +45,23 @@ internal static class Markup
             cell.Kind = CellKind.Hidden;
     }
 
-    private static void Paint(ColorSpan span, Span<TextCell> cells)
+    /// <summary>Paints around the spans inside this one, so that no cell is painted twice however deep they nest.</summary>
+    private static void Close(ColorSpan span, Span<TextCell> cells)
     {
-        foreach (ref TextCell cell in cells[span.Start..span.End])
-            cell.Color = span.Color;
+        int end = span.End;
+        while (ClosedSpans.TryPeek(out ColorSpan inner) && inner.Start > span.Start)
+        {
+            Paint(cells[inner.End..end], span.Color);
+            end = ClosedSpans.Pop().Start;
+        }
+        Paint(cells[span.Start..end], span.Color);
+        ClosedSpans.Push(span);
+    }
+
+    private static void Paint(Span<TextCell> cells, ByteColor color)
+    {
+        foreach (ref TextCell cell in cells)
+            cell.Color = color;
     }
 
     private readonly record struct ColorSpan(int TagStart, int Start, int End, Color Color);

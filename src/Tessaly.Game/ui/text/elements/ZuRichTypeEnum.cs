@@ -1,0 +1,7 @@
+public enum ZuRichTypeEnum
+{
+    kText,
+    kImage,
+    kAnimation,
+    kNewline,
+}
