@@ -1,0 +1,11 @@
+namespace Tessaly.Dev;
+
+/// <summary>The shapes that an oscillator makes.</summary>
+internal enum Wave
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+    Noise,
+}
