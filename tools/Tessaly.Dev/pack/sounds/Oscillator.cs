@@ -17,7 +17,9 @@ internal sealed class Oscillator(Wave wave, int seed)
         {
             sample = wave switch
             {
-                Wave.Sine => MathF.Sin(MathF.Tau * _phase + (ringDepth > 0 ? ringDepth * MathF.Sin(MathF.Tau * _ringPhase) : 0)),
+                Wave.Sine => MathF.Sin(
+                    MathF.Tau * _phase + (ringDepth > 0 ? ringDepth * MathF.Sin(MathF.Tau * _ringPhase) : 0)
+                ),
                 Wave.Triangle => 4 * Math.Abs(Turn(_phase + 0.75f) - 0.5f) - 1,
                 Wave.Saw => Saw(_phase, step),
                 Wave.Square => Saw(_phase, step) - Saw(Turn(_phase + 0.5f), step),

@@ -15,7 +15,11 @@ internal sealed class Score
         if (!float.IsFinite(_barSeconds) || _barSeconds <= 0)
             throw song.Fault("\"tempo\" and \"beats\" must be above 0.");
         var chords = song.Need("chords");
-        _chords = [.. Words(chords.AsText()).Select(name => Pitches.Chord(name) ?? throw chords.Fault($"\"{name}\" is no chord."))];
+        _chords =
+        [
+            .. Words(chords.AsText())
+                .Select(name => Pitches.Chord(name) ?? throw chords.Fault($"\"{name}\" is no chord.")),
+        ];
     }
 
     public float Seconds => _chords.Length * _barSeconds;
@@ -44,7 +48,9 @@ internal sealed class Score
                 sounding = notes.Count;
                 foreach (string name in word == "." ? [] : word.Split('+'))
                 {
-                    float hertz = Hertz(name, _chords[bar], octave) ?? throw text.Fault($"\"{name}\" in bar {bar + 1} is no note.");
+                    float hertz =
+                        Hertz(name, _chords[bar], octave)
+                        ?? throw text.Fault($"\"{name}\" in bar {bar + 1} is no note.");
                     notes.Add(new(bar * _barSeconds + index * step, step, hertz, name == "o" ? GhostStrength : 1));
                 }
             }

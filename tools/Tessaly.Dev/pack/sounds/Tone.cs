@@ -11,16 +11,29 @@ internal sealed class Tone
     private readonly float[] _pitch;
     private readonly float[] _cutoff;
     private readonly FilterKind _filter;
-    private readonly Vector2 _vibrato, _tremolo, _ring;
-    private readonly float _length, _glide, _attack, _decay, _sustain, _release, _resonance, _drive;
+    private readonly Vector2 _vibrato,
+        _tremolo,
+        _ring;
+    private readonly float _length,
+        _glide,
+        _attack,
+        _decay,
+        _sustain,
+        _release,
+        _resonance,
+        _drive;
 
     public Tone(ContentValue voice)
     {
         voice.AllowOnly(
-            "wave hz pitch glide filter cutoff resonance vibrato tremolo ring drive length attack decay sustain release delay gain".Split(' ')
+            "wave hz pitch glide filter cutoff resonance vibrato tremolo ring drive length attack decay sustain release delay gain".Split(
+                ' '
+            )
         );
         _wave = voice.Find("wave") is { } wave ? (Wave)PlainValues.Read(wave, typeof(Wave))! : Wave.Sine;
-        _filter = voice.Find("filter") is { } filter ? (FilterKind)PlainValues.Read(filter, typeof(FilterKind))! : FilterKind.Low;
+        _filter = voice.Find("filter") is { } filter
+            ? (FilterKind)PlainValues.Read(filter, typeof(FilterKind))!
+            : FilterKind.Low;
         (_hertz, _pitch, _cutoff) = (Stops("hz"), Stops("pitch") ?? [1], Stops("cutoff") ?? []);
         (_vibrato, _tremolo, _ring) = (Pair("vibrato"), Pair("tremolo"), Pair("ring"));
         (_length, _glide) = (voice.Number("length"), voice.Number("glide"));
@@ -64,14 +77,17 @@ internal sealed class Tone
         return samples;
     }
 
-    private static float Wobble(Vector2 rateAndDepth, float time) => rateAndDepth.Y * float.SinPi(2 * rateAndDepth.X * time);
+    private static float Wobble(Vector2 rateAndDepth, float time) =>
+        rateAndDepth.Y * float.SinPi(2 * rateAndDepth.X * time);
 
     /// <summary>Evenly by ear, which is by ratio.</summary>
     private static float Glide(float[] stops, float progress)
     {
         float place = Scalar.Saturate(progress) * (stops.Length - 1);
         int stop = (int)place;
-        return stop == stops.Length - 1 ? stops[^1] : stops[stop] * MathF.Pow(stops[stop + 1] / stops[stop], place - stop);
+        return stop == stops.Length - 1
+            ? stops[^1]
+            : stops[stop] * MathF.Pow(stops[stop + 1] / stops[stop], place - stop);
     }
 
     private float Envelope(float time, float held) =>
