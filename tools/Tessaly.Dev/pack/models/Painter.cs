@@ -5,7 +5,7 @@ internal sealed class Painter(Palette palette)
 {
     private const float SmallestArea = 1e-8f;
 
-    private static readonly string[] Switches = ["mirror", "stand"];
+    private static readonly string[] Switches = ["mirror", "stand", "open"];
 
     private readonly Random _chance = new(1);
 

@@ -47,7 +47,9 @@ internal static class Solids
     private static IEnumerable<Face> Lathe(ModelLine line)
     {
         Vector3[][] rings = [.. line.Points(2).Select(point => Circle(line, point.X, point.Y, Vector3.One))];
-        return line.Text("arc") is null ? Loft.Closed(rings) : Loft.Sheet(rings);
+        return line.Text("arc") is not null ? Loft.Sheet(rings)
+            : line.Has("open") ? Loft.Walls(rings)
+            : Loft.Closed(rings);
     }
 
     private static IEnumerable<Face> Limb(ModelLine line)

@@ -32,7 +32,13 @@ internal sealed record ZuRichTextElement(
     public override IEnumerable<ZuRichRenderStruct> Measure(Font font)
     {
         var measurer = new Typesetter();
-        var settings = new TextSettings { Font = font, FontSize = int.CreateSaturating(FontSize), Wrap = false, RichText = false };
+        var settings = new TextSettings
+        {
+            Font = font,
+            FontSize = int.CreateSaturating(FontSize),
+            Wrap = false,
+            RichText = false,
+        };
         return from unit in Text ?? ""
             let character = unit.ToString()
             select NewItem() with

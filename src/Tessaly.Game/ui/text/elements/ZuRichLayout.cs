@@ -27,7 +27,8 @@ internal sealed class ZuRichLayout(int maxLineWidth, Vector2 newlineSize)
 
     private static bool IsChinese(string txt) => txt.AsSpan().ContainsAnyInRange('\u4E00', '\u9FBB');
 
-    private static bool IsPartOfWord(in ZuRichRenderStruct item) => item.str is { } text and not " " && !IsChinese(text);
+    private static bool IsPartOfWord(in ZuRichRenderStruct item) =>
+        item.str is { } text and not " " && !IsChinese(text);
 
     /// <summary>Only colours are compared: a run has the other settings and the data of its first character.</summary>
     private static IEnumerable<ZuRichRenderStruct> MergeRuns(List<ZuRichRenderStruct> row)
@@ -36,7 +37,9 @@ internal sealed class ZuRichLayout(int maxLineWidth, Vector2 newlineSize)
         {
             ZuRichRenderStruct first = row[next++];
             var run = new StringBuilder(first.str);
-            while (first.str is not null && next < row.Count && row[next].str is not null && row[next].color == first.color)
+            while (
+                first.str is not null && next < row.Count && row[next].str is not null && row[next].color == first.color
+            )
                 run.Append(row[next++].str);
             yield return first.str is null ? first : first with { str = run.ToString() };
         }

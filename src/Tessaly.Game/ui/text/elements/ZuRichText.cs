@@ -24,8 +24,15 @@ public sealed partial class ZuRichText : CanvasElement, IClickListener
 
     public int realLineWidth { get; private set; }
 
-    public void InsertElement(string? txt, Color color, uint fontSize, bool isUnderline, bool isOutline, Color outlineColor, string? data) =>
-        _richElements.Add(new ZuRichTextElement(color, txt, fontSize, isUnderline, isOutline, outlineColor, data));
+    public void InsertElement(
+        string? txt,
+        Color color,
+        uint fontSize,
+        bool isUnderline,
+        bool isOutline,
+        Color outlineColor,
+        string? data
+    ) => _richElements.Add(new ZuRichTextElement(color, txt, fontSize, isUnderline, isOutline, outlineColor, data));
 
     /// <summary>A picture: a sprite among the built-in resources.</summary>
     public void InsertElement(string path, string? data) => _richElements.Add(new ZuRichImageElement(path, data));

@@ -78,7 +78,11 @@ internal sealed class InlineMarkup
     {
         foreach (Match tag in InlineTags.Quad.FinishedIn(OutputText))
         {
-            if (tag.DecimalNumber("size") is { } height && height * tag.DecimalNumber("width") is { } width && float.IsFinite(width))
+            if (
+                tag.DecimalNumber("size") is { } height
+                && height * tag.DecimalNumber("width") is { } width
+                && float.IsFinite(width)
+            )
                 Quads.Add(new SpriteTagInfor(tag.Groups["name"].Value, tag.Index, new(width, height), tag.Colors()[0]));
         }
     }

@@ -3,14 +3,21 @@ using System.Buffers;
 /// <summary>A piece of the content of a <see cref="UIPrdSprtieAndText"/>.</summary>
 /// <param name="info">The text, or the sprite's path.</param>
 /// <param name="data">The opening tag of a colour span.</param>
-internal readonly record struct RichTextStruct(string info, RichTextInfoType type = RichTextInfoType.Text, string data = "")
+internal readonly record struct RichTextStruct(
+    string info,
+    RichTextInfoType type = RichTextInfoType.Text,
+    string data = ""
+)
 {
     public const string ColorEnd = "</color>";
     private const string ColorStart = "<color=";
     private const string SpriteStart = "</sprite=";
     private const int MostTokens = 1000;
 
-    private static readonly SearchValues<string> TokenStarts = SearchValues.Create([ColorStart, SpriteStart], StringComparison.Ordinal);
+    private static readonly SearchValues<string> TokenStarts = SearchValues.Create(
+        [ColorStart, SpriteStart],
+        StringComparison.Ordinal
+    );
 
     /// <summary>Cuts content into pieces. What follows an unfinished sprite token, or too many tokens, is dropped.</summary>
     public static List<RichTextStruct> Analyse(ReadOnlySpan<char> rest)
@@ -22,7 +29,9 @@ internal readonly record struct RichTextStruct(string info, RichTextInfoType typ
             if (token > 0)
                 pieces.Add(new(rest[..token].ToString()));
             rest = rest[token..];
-            rest = rest.StartsWith(ColorStart, StringComparison.Ordinal) ? ReadSpan(rest, pieces) : ReadSprite(rest, pieces);
+            rest = rest.StartsWith(ColorStart, StringComparison.Ordinal)
+                ? ReadSpan(rest, pieces)
+                : ReadSprite(rest, pieces);
         }
         return pieces;
     }
