@@ -1,0 +1,97 @@
+-- options: --fixtures
+-- Roles find their way to each other, cast, and show it over their heads.
+local Yard = require("lib.yard")
+local DODGE, CRITICAL = 2, 3
+
+local function texts()
+  local shown = {}
+  for _, label in each(Yard.hud():GetAllBelow(Engine.Label)) do
+    if label.Text ~= "" then shown[#shown + 1] = label.Text end
+  end
+  return table.concat(shown, " ")
+end
+
+local function a_hero_goes_round_the_wall_and_wins()
+  Yard.enter()
+  local hero = Yard.hero()
+  local brawler = Yard.monster(Yard.BRAWLER, 0, 14)
+  brawler.IsLock = true
+  Yard.waitState(hero, "Chase", 1)
+  expect(hero.aniWrapper:IsPlaying("run01"))
+
+  local widest = 0
+  waitUntil(function()
+    widest = math.max(widest, math.abs(hero.Transform.Position.X))
+    return hero:GetCurState() == EnumRoleState.Skill
+  end, "the first blow", 10)
+  expect(widest > 2.5, "the way round the wall")
+  expectNear(hero.Transform.Position, brawler.Transform.Position, 1.7)
+
+  brawler.IsLock = false
+  waitUntil(function() return not brawler.IsAlived end, "the kill", 20)
+  waitFrames(2)
+  expectEqual(hero.CurTarget, nil)
+end
+
+local function a_hero_clears_a_wave_recovers_and_leaves_the_floor()
+  local roles = Yard.enter()
+  local hero = Yard.startWaves()
+  hero.Info.attr.physical_atk = 40
+  waitUntil(function() return hero.Info.CurHealth < 985 end, "a wound")
+  local shown = {}
+  waitUntil(function() return #Yard.deaths == 2 end, "the wave's end")
+  hero:AddHPDelegate(function(value) shown[#shown + 1] = value end)
+  Entrance.Instance:GetWaveController().isPause = true
+  waitUntil(function() return hero.Info.curDisHealth == 985 end, "the recovery")
+  expectEqual(shown[#shown - 1] - shown[#shown - 2], 99, "a step of the displayed HP")
+
+  roles:GoToNextFloor(0)
+  waitSeconds(1.5)
+  expect(not hero.SceneObject.Active and Entrance.Instance.CurFloorIndex == Yard.FLOOR)
+  waitUntil(function() return hero.SceneObject.Active end, "the next floor", 6)
+  expectEqual(Entrance.Instance.CurFloorIndex, Yard.FLOOR + 1)
+end
+
+local function a_broken_cast_loses_its_turn()
+  Yard.enter()
+  local hero = Yard.hero(Yard.CASTER)
+  Yard.monster(Yard.POST, 0, 2)
+  Yard.waitState(hero, "Sing", 3)
+  waitSeconds(1)
+  expectEqual(hero:GetCurState(), EnumRoleState.Sing)
+  hero:ChangeState(EnumRoleState.WaitBoss)
+  expectEqual(hero.SkillLoop.CurSkillIndex, 1)
+  waitSeconds(2)
+  expectEqual(hero:GetCurState(), EnumRoleState.WaitBoss)
+end
+
+local function blows_float_over_the_head()
+  Yard.enter()
+  local post = Yard.monster(Yard.POST, 0, 2)
+  post.Info.attr.hp = 1e6
+  post.Info.CurHealth = 1e6
+  waitSeconds(1)
+  Yard.hurt(post, 0, nil, DODGE)
+  Yard.hurt(post, 12345, nil, CRITICAL)
+  waitFrames(1)
+  expectEqual(texts(), "Miss 12.34K")
+  local body = post.Transform:Find("Body").SceneObject:Get(Engine.ShapeRenderer).Material
+  expectEqual(body.Color, Engine.Color.Red)
+
+  for amount = 1, 5 do Yard.hurt(post, amount) end
+  expectEqual(texts(), "2 3 4 5")
+  waitSeconds(0.6)
+  expectEqual(texts(), "")
+  expectEqual(body.Color, Engine.Color.White)
+
+  post.Hud:SetAiText(4.2, "Run! {0}")
+  waitFrames(2)
+  expectEqual(texts(), "Run! <color=#CC0000>3.2</color>s")
+  waitSeconds(4.1)
+  expectEqual(texts(), "")
+end
+
+a_hero_goes_round_the_wall_and_wins()
+a_hero_clears_a_wave_recovers_and_leaves_the_floor()
+a_broken_cast_loses_its_turn()
+blows_float_over_the_head()
