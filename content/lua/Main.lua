@@ -18,6 +18,6 @@ local view = require("update.View").show()
 
 require("update.Updater").run(require("Settings").updateUrl, view, function()
   forgetModules()
-  require("game.GameMain")
+  require(ToolEntry or "game.GameMain")
   Vorn.UpdateCenter.Instance:PostUpdateFinish()
 end)

@@ -81,7 +81,8 @@ internal sealed class MovieDecoder : IDisposable
         }
         catch (Exception error) when (error is Win32Exception || error.IsFileFault())
         {
-            Fault = $"Cannot play {url}: {(error is Win32Exception ? $"{Program} is not installed." : error.Message)}";
+            string why = error is Win32Exception ? $"{Program} is not on the PATH." : error.Message;
+            Fault = $"Cannot play the movie {Path.GetFileName(url)}: {why}";
         }
         finally
         {
