@@ -9,6 +9,9 @@ public static class Launcher
     public static bool HasReachedGameMain =>
         GameApplication.GetInstance() is MyGameApplication { HasReachedGameMain: true };
 
+    /// <summary>Tools clear this to have all the services, but none of the game's own screens.</summary>
+    internal static bool CallsGameMain { get; set; } = true;
+
     /// <summary>Call it once the host's paths are set; stepping frames does the rest.</summary>
     /// <returns>False, with a logged error, when there is no package to boot from.</returns>
     public static bool Start()

@@ -3,12 +3,12 @@ using Tessaly.Desktop;
 
 namespace Tessaly.Dev;
 
-/// <summary><c>./dev scene</c>: one scene of the package in a window, without the game's start-up.</summary>
+/// <summary><c>./dev scene</c>: one scene of the package in a window, without the game's scripts.</summary>
 internal sealed class SceneCommand : Command
 {
     private const float FrameSeconds = 1f / 30;
 
-    private readonly Argument<string> _scene = new("name") { Description = "A scene in content/scenes." };
+    private readonly Argument<string> _scene = new("name") { Description = "A scene in content/scenes or content/assets/Scenes." };
     private readonly WindowSizeOption _size = new();
     private readonly Option<string?> _screenshot = new("--screenshot")
     {
@@ -42,10 +42,7 @@ internal sealed class SceneCommand : Command
         Log.Written += (_, _, kind) => failed |= kind >= LogKind.Error;
         try
         {
-            if (SceneLoader.LoadAsync(call.GetRequiredValue(_scene)) is null)
-                return 1;
-            Show(call);
-            return failed ? 1 : 0;
+            return Show(call) && !failed ? 0 : 1;
         }
         finally
         {
@@ -53,16 +50,19 @@ internal sealed class SceneCommand : Command
         }
     }
 
-    private void Show(ParseResult call)
+    private bool Show(ParseResult call)
     {
         string? screenshot = call.GetValue(_screenshot);
         (int, int)? usualSize = screenshot is null ? null : (Screen.DesignWidth, Screen.DesignHeight);
         using var window = GameWindow.Open(call.GetValue(_size) ?? usualSize);
+        if (!ToolScene.Open(call.GetRequiredValue(_scene), () => window.Step(FrameSeconds)))
+            return false;
         if (screenshot is null)
             window.Run();
         else
             Photograph(window, call.GetValue(_frames), screenshot);
         FrameLoop.Stop();
+        return true;
     }
 
     private static void Photograph(GameWindow window, int frames, string path)

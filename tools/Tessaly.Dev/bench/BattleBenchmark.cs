@@ -1,0 +1,83 @@
+namespace Tessaly.Dev;
+
+/// <summary>What a frame of a steady brawl costs, HUD included, and how that grows with the number of roles.</summary>
+internal sealed class BattleBenchmark : Benchmark
+{
+    // Rows of tests/content: two sides with a rotation of swings, a splash, knock-backs and a periodic buff.
+    private const int Brawler = 9110;
+    private const int FriendlyBrawler = 9111;
+    private const string Field = "Plain";
+
+    private const float Spacing = 3;
+    private const double EndlessHp = 1e9;
+    private const int SettlingFrames = 150;
+
+    // A whole turn of the rotation.
+    private const int MeasuredFrames = 150;
+    private const int Rounds = 8;
+
+    public override string Group => "battle";
+
+    public override IEnumerable<(string Name, double Value)> Run()
+    {
+        var data = Directory.CreateTempSubdirectory("tessaly-");
+        try
+        {
+            OpenField(data.FullName);
+            var (few, usual, many) = (double.MaxValue, double.MaxValue, double.MaxValue);
+            for (int round = 0; round < Rounds; round++)
+                (few, many, usual) = (Math.Min(few, FrameTime(20)), Math.Min(many, FrameTime(200)), Math.Min(usual, FrameTime(40)));
+            return [("scale_ratio", many / few), ("frame_bytes", BytesPerCall(Step)), ("frame_ms", usual)];
+        }
+        finally
+        {
+            FrameLoop.Stop();
+            data.Delete(recursive: true);
+        }
+    }
+
+    private static void Step() => FrameLoop.Step(1f / SteppedGame.FramesPerSecond);
+
+    private static void OpenField(string dataFolder)
+    {
+        (Host.DataPath, Host.PersistentDataPath) = (Packer.PackWithFixtures(), dataFolder);
+        bool started = ToolScene.StartServices(() =>
+        {
+            Step();
+            return true;
+        });
+        if (!started || SceneLoader.LoadAsync(Field) is not { } load)
+            throw new InvalidOperationException("The game did not start.");
+        while (!load.IsDone)
+            Step();
+    }
+
+    private static double FrameTime(int roles)
+    {
+        Muster(roles);
+        Repeat(Step, SettlingFrames);
+        if (Battle.Roles.EvilList.Count(role => role.Info.CurHealth < EndlessHp) < roles / 4)
+            throw new InvalidOperationException("The roles are not fighting.");
+        return Milliseconds(() => Repeat(Step, MeasuredFrames)) / MeasuredFrames;
+    }
+
+    /// <summary>Sets the two sides out like a chessboard's squares, so the density is the same for any number.</summary>
+    private static void Muster(int roles)
+    {
+        Battle.Roles.RemoveAll();
+        Rng.Seed(1);
+        int columns = (int)Math.Ceiling(Math.Sqrt(roles));
+        for (int i = 0; i < roles; i++)
+        {
+            var (row, column) = Math.DivRem(i, columns);
+            var place = new Vector3(column - columns / 2f, 0, row - columns / 2f) * Spacing;
+            Battle.Roles.DoSpawnMonsterAsync(
+                (row + column) % 2 == 0 ? Brawler : FriendlyBrawler,
+                monsterLv: 1,
+                place,
+                Quaternion.Identity,
+                role => role.Info.CurHealth = role.Info.attr.hp = EndlessHp
+            );
+        }
+    }
+}
