@@ -2,7 +2,7 @@
 local Vector2, Vector3, Stage = Engine.Vector2, Engine.Vector3, Engine.Stage
 local ID = 9499
 
-local function control(name) return Stage.Find("Controls"):GetBelow(Engine.Canvas).Transform:Find(name).SceneObject end
+local function control(name) return Stage.Find("Controls/" .. name) end
 local function dummy() return Stage.Find("Rival(Clone)") end
 
 local function file(kind)
@@ -24,9 +24,10 @@ local model, clips = Stage.Find("Model"), control("Top/Clip"):Get(Engine.DropDow
 tap(control("Top/BindModel"))
 tap(control("Top/BindModel"))
 local player = model:Get(Engine.ClipPlayer)
-expectEqual(#clips.Options, #player.Clips, "clips listed once")
-for i, name in each(clips.Options) do
-  if name == "attack01" then clips.Value = i end
+clips.Value = #player.Clips
+expectEqual(clips.Text, "", "clips are listed once")
+for i, clip in each(player.Clips) do
+  if clip.Name == "attack01" then clips.Value = i end
 end
 
 -- Recording.
@@ -79,7 +80,10 @@ end
 tap(control("Top/BindIds"))
 
 local effects = {}
-RoleEditEventManager.AddEvtListener(RoleEditEventManager.RoleEditEvtEnum.kSpawnFX, function(info) table.insert(effects, info.fxIndex) end)
+local Hub = RoleEditEventManager
+local function onEffect(info) table.insert(effects, info.fxIndex) end
+expect(not Hub.AddEvtListener(Hub.RoleEditEvtEnum.kSpawnFX, Hub.EvtCallback(onEffect)), "another shape")
+expect(Hub.AddEvtListener(Hub.RoleEditEvtEnum.kSpawnFX, Hub.OwnedEvtCallback(onEffect)))
 tap(control("Top/Play"))
 waitUntil(function() return not dummy().Transform.Position:IsNear(stand) end, "the dummy's shake", 2)
 screenshot("authoring")

@@ -4,6 +4,11 @@ using CommonUtility;
 [LuaVisible]
 public sealed class RoleEditEventManager : EventManager<RoleEditEventManager>
 {
+    // Named, so that a script can say which shape its function has.
+    public delegate void TransCallback(Transform moved);
+    public delegate void EvtCallback(EvtInfo info, Transform parent);
+    public delegate void OwnedEvtCallback(EvtInfo info, Transform parent, Transform self);
+
     /// <summary>The two ends of a dash carry the role's transform; the rest a record, a parent and an owner.</summary>
     public enum RoleEditEvtEnum
     {
@@ -16,29 +21,42 @@ public sealed class RoleEditEventManager : EventManager<RoleEditEventManager>
         kStopFrame = 6,
     }
 
-    public static bool AddEvtListener(RoleEditEvtEnum id, EventCallback<Transform> listener) =>
+    public static bool AddEvtListener(RoleEditEvtEnum id, TransCallback listener) =>
         AddEventCallback((int)id, listener);
 
-    public static bool AddEvtListener(RoleEditEvtEnum id, EventCallback<EvtInfo, Transform> listener) =>
+    public static bool AddEvtListener(RoleEditEvtEnum id, EvtCallback listener) =>
         AddEventCallback((int)id, listener);
 
-    public static bool AddEvtListener(RoleEditEvtEnum id, EventCallback<EvtInfo, Transform, Transform> listener) =>
+    public static bool AddEvtListener(RoleEditEvtEnum id, OwnedEvtCallback listener) =>
         AddEventCallback((int)id, listener);
 
-    public static bool RemoveEvtListener(RoleEditEvtEnum id, EventCallback<Transform> listener) =>
+    public static bool RemoveEvtListener(RoleEditEvtEnum id, TransCallback listener) =>
         RemoveEvent((int)id, listener);
 
-    public static bool RemoveEvtListener(RoleEditEvtEnum id, EventCallback<EvtInfo, Transform> listener) =>
+    public static bool RemoveEvtListener(RoleEditEvtEnum id, EvtCallback listener) =>
         RemoveEvent((int)id, listener);
 
-    public static bool RemoveEvtListener(RoleEditEvtEnum id, EventCallback<EvtInfo, Transform, Transform> listener) =>
+    public static bool RemoveEvtListener(RoleEditEvtEnum id, OwnedEvtCallback listener) =>
         RemoveEvent((int)id, listener);
 
-    public static bool DispatchEvt(RoleEditEvtEnum id, Transform moved) => TriggerEvent((int)id, moved);
+    public static bool DispatchEvt(RoleEditEvtEnum id, Transform moved)
+    {
+        var listeners = ListenersOf<TransCallback>((int)id);
+        listeners?.Invoke(moved);
+        return listeners is not null;
+    }
 
-    public static bool DispatchEvt(RoleEditEvtEnum id, EvtInfo info, Transform parent) =>
-        TriggerEvent((int)id, info, parent);
+    public static bool DispatchEvt(RoleEditEvtEnum id, EvtInfo info, Transform parent)
+    {
+        var listeners = ListenersOf<EvtCallback>((int)id);
+        listeners?.Invoke(info, parent);
+        return listeners is not null;
+    }
 
-    public static bool DispatchEvt(RoleEditEvtEnum id, EvtInfo info, Transform parent, Transform self) =>
-        TriggerEvent((int)id, info, parent, self);
+    public static bool DispatchEvt(RoleEditEvtEnum id, EvtInfo info, Transform parent, Transform self)
+    {
+        var listeners = ListenersOf<OwnedEvtCallback>((int)id);
+        listeners?.Invoke(info, parent, self);
+        return listeners is not null;
+    }
 }

@@ -67,6 +67,6 @@ public abstract class EventManager<T>
         return listeners is not null;
     }
 
-    private static TListener? ListenersOf<TListener>(int eventID)
+    private protected static TListener? ListenersOf<TListener>(int eventID)
         where TListener : Delegate => m_s_eventList.GetValueOrDefault(eventID) as TListener;
 }
