@@ -118,7 +118,8 @@ public sealed class MyGameApplication : GameApplication
         foreach (string view in s_updateViews)
             FileUtils.UnloadRes(Ui.lowPriorityLayer.Transform.Find(view));
         Required(ShaderMgr.GetInstance()).LoadAndCompilerAllShaders(ShaderMgr.CommonshadersName);
-        HasReachedGameMain = !Launcher.CallsGameMain || Required(LuaManager.Instance).CallFunction("GameMain") is not null;
+        HasReachedGameMain =
+            !Launcher.CallsGameMain || Required(LuaManager.Instance).CallFunction("GameMain") is not null;
         if (!HasReachedGameMain)
             Log.Error("The scripts define no function GameMain.");
     }

@@ -14,7 +14,10 @@ public class FormulaTests : StaticDataTest
     public FormulaTests()
     {
         ShipRows("global_config", """[{ "id": 500, "value": 2500 }]""");
-        ShipRows("skill_edit", """[{ "id": 1, "num1": 10000 }, { "id": 2, "num1": 15000, "num2": 20, "num1_rate": 5000000, "num2_rate": 50000 }]""");
+        ShipRows(
+            "skill_edit",
+            """[{ "id": 1, "num1": 10000 }, { "id": 2, "num1": 15000, "num2": 20, "num1_rate": 5000000, "num2_rate": 50000 }]"""
+        );
         ShipRows(
             "special_attr_on_off",
             """
@@ -67,7 +70,10 @@ public class FormulaTests : StaticDataTest
     public void CriticalDamage(int attack, int multiple, int derate, double expected)
     {
         var attacker = Role($"final_hurt_num1=10000 physical_atk={attack} crit_multiple={multiple}");
-        Assert.Equal(expected, FormulaUtil.GetCritPhysicalDamage(CombatRows.Skill(Plain), attacker, Role($"crit_derate={derate}")));
+        Assert.Equal(
+            expected,
+            FormulaUtil.GetCritPhysicalDamage(CombatRows.Skill(Plain), attacker, Role($"crit_derate={derate}"))
+        );
     }
 
     [Theory]
@@ -77,7 +83,10 @@ public class FormulaTests : StaticDataTest
     public void Rates(int rating, int against, double hitRate, double critRate)
     {
         var (attacker, victim) = (Role($"hit={rating} crit={rating}"), Role($"dodge={against} anticrit={against}"));
-        Assert.Equal((hitRate, critRate), (FormulaUtil.GetHitRate(attacker, victim), FormulaUtil.GetCritrate(attacker, victim)));
+        Assert.Equal(
+            (hitRate, critRate),
+            (FormulaUtil.GetHitRate(attacker, victim), FormulaUtil.GetCritrate(attacker, victim))
+        );
     }
 
     [Theory]
@@ -89,7 +98,10 @@ public class FormulaTests : StaticDataTest
     {
         new SceneObject("Entrance").Add<Entrance>().battleType = type;
         var attacker = Role("physical_atk=100 final_hurt_num1=10000 final_hurt_num1_pve=5000");
-        Assert.Equal(expected, FormulaUtil.GetPhysicalDamage(CombatRows.Skill(Plain), attacker, Role("final_avoidance_num1_pve=2500")));
+        Assert.Equal(
+            expected,
+            FormulaUtil.GetPhysicalDamage(CombatRows.Skill(Plain), attacker, Role("final_avoidance_num1_pve=2500"))
+        );
     }
 
     [Theory]
@@ -107,14 +119,19 @@ public class FormulaTests : StaticDataTest
         var (sum, added) = (new RoleAttr(), Role(string.Join(' ', fields.Select(field => field.Name + "=3"))).attr);
 
         FormulaUtil.AddAttrToTarget(sum, added, 1);
-        Assert.Equal(untouched, fields.Where(field => !field.GetValue(sum)!.Equals(field.GetValue(added))).Select(field => field.Name));
+        Assert.Equal(
+            untouched,
+            fields.Where(field => !field.GetValue(sum)!.Equals(field.GetValue(added))).Select(field => field.Name)
+        );
         FormulaUtil.AddAttrToTarget(sum, added, -1);
         Assert.Equal(RecordJson.Write(new RoleAttr()), RecordJson.Write(sum));
     }
 
     private static RoleInfo Role(string attributes)
     {
-        var members = attributes.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(pair => '"' + pair.Replace("=", "\":"));
+        var members = attributes
+            .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(pair => '"' + pair.Replace("=", "\":"));
         return new RoleInfo { attr = RecordJson.Read<RoleAttr>($"{{{string.Join(',', members)}}}") };
     }
 

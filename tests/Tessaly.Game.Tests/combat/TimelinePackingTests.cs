@@ -8,9 +8,14 @@ public class TimelinePackingTests
     [Fact]
     public void AShortTimelineBecomesFullRecordsUnderEachOfItsIds()
     {
-        var job = Pack("""{ "1, 2": { "events": { "time": 0.5, "fx": "slash", "at": [0, 1, 2], "place": "kFollow" } } }""");
+        var job = Pack(
+            """{ "1, 2": { "events": { "time": 0.5, "fx": "slash", "at": [0, 1, 2], "place": "kFollow" } } }"""
+        );
 
-        Assert.Equal(["Default/ExternalRes/Config/Evt/1.zu", "Default/ExternalRes/Config/Evt/2.zu"], job.Shipped.Select(file => file.Path));
+        Assert.Equal(
+            ["Default/ExternalRes/Config/Evt/1.zu", "Default/ExternalRes/Config/Evt/2.zu"],
+            job.Shipped.Select(file => file.Path)
+        );
         Assert.Equal(
             """{"evtInfos":[{"evtType":1,"posType":1,"pos":{"x":0,"y":1,"z":2},"rotate":{"x":0,"y":0,"z":0},"scale":{"x":1,"y":1,"z":1},"fxIndex":"slash","time":0.5,"transTime":0,"skillId":2,"shakeLv":0}]}""",
             Encoding.UTF8.GetString(job.Shipped.Last().Bytes)

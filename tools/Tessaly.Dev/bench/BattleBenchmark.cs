@@ -14,7 +14,7 @@ internal sealed class BattleBenchmark : Benchmark
 
     // A whole turn of the rotation.
     private const int MeasuredFrames = 150;
-    private const int Rounds = 8;
+    private const int Rounds = 12;
 
     public override string Group => "battle";
 
@@ -24,10 +24,9 @@ internal sealed class BattleBenchmark : Benchmark
         try
         {
             OpenField(data.FullName);
-            var (few, usual, many) = (double.MaxValue, double.MaxValue, double.MaxValue);
-            for (int round = 0; round < Rounds; round++)
-                (few, many, usual) = (Math.Min(few, FrameTime(20)), Math.Min(many, FrameTime(200)), Math.Min(usual, FrameTime(40)));
-            return [("scale_ratio", many / few), ("frame_bytes", BytesPerCall(Step)), ("frame_ms", usual)];
+            double scale = FrameTime(200) / FrameTime(20);
+            double usual = FrameTime(40);
+            return [("scale_ratio", scale), ("frame_bytes", BytesPerCall(Step)), ("frame_ms", usual)];
         }
         finally
         {
@@ -52,13 +51,20 @@ internal sealed class BattleBenchmark : Benchmark
             Step();
     }
 
+    /// <summary>Every round plays the same fight, and each frame counts with its best time, so interruptions drop out.</summary>
     private static double FrameTime(int roles)
     {
-        Muster(roles);
-        Repeat(Step, SettlingFrames);
+        double[] best = [.. Enumerable.Repeat(double.MaxValue, MeasuredFrames)];
+        for (int round = 0; round < Rounds; round++)
+        {
+            Muster(roles);
+            Repeat(Step, SettlingFrames);
+            for (int frame = 0; frame < MeasuredFrames; frame++)
+                best[frame] = Math.Min(best[frame], Milliseconds(Step));
+        }
         if (Battle.Roles.EvilList.Count(role => role.Info.CurHealth < EndlessHp) < roles / 4)
             throw new InvalidOperationException("The roles are not fighting.");
-        return Milliseconds(() => Repeat(Step, MeasuredFrames)) / MeasuredFrames;
+        return best.Average();
     }
 
     /// <summary>Sets the two sides out like a chessboard's squares, so the density is the same for any number.</summary>

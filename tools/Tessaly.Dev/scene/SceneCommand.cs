@@ -8,7 +8,10 @@ internal sealed class SceneCommand : Command
 {
     private const float FrameSeconds = 1f / 30;
 
-    private readonly Argument<string> _scene = new("name") { Description = "A scene in content/scenes or content/assets/Scenes." };
+    private readonly Argument<string> _scene = new("name")
+    {
+        Description = "A scene in content/scenes or content/assets/Scenes.",
+    };
     private readonly WindowSizeOption _size = new();
     private readonly Option<string?> _screenshot = new("--screenshot")
     {

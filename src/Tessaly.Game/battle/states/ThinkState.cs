@@ -12,15 +12,19 @@ public sealed class ThinkState() : RoleState(EnumRoleState.Think)
 
     private void Decide(Targetting targetting, ISkillLoop skills)
     {
-        var distant = (IHitable?)targetting.GetSkillTargetInPursueRange() ?? Leader()?.CurTarget;
+        targetting.TakeRanges();
         var near = targetting.GetSkillTargetInAtkRange();
         if (near.CanBeHurt())
         {
             entity.CurTarget = near;
             if (entity.AtkCdTime == 0 || skills.TempSkillId != 0)
                 entity.ChangeState(EnumRoleState.Sing);
+            return;
         }
-        else if (distant.CanBeHurt())
+
+        // The wide search is the dear one, and a role in the thick of a fight never needs it.
+        var distant = (IHitable?)targetting.GetSkillTargetInPursueRange() ?? Leader()?.CurTarget;
+        if (distant.CanBeHurt())
         {
             entity.CurTarget = distant;
             entity.ChangeState(EnumRoleState.Chase);

@@ -37,9 +37,8 @@ public sealed class Targetting : Component, ITargetting
     public BattleRole? GetSkillTargetInPursueRange()
     {
         m_targetsList.Clear();
-        if (CombatRows.Skill(CurSkillId) is not { } skill)
+        if (TakeRanges() is not { } skill)
             return null;
-        (AtkRange, PursueRange) = (Units.Metres(skill.Range), Units.Metres(skill.SearchRange));
         return NearestUnclaimed(Candidates(Owner, skill, withHero: false), new Reach(Owner, PursueRange));
     }
 
@@ -83,6 +82,15 @@ public sealed class Targetting : Component, ITargetting
     public BattleRole? GetClosestTargetInAtkRange() => GetClosestTarget(AtkRange);
 
     public BattleRole? GetClosestTargetInPursueRange() => GetClosestTarget(PursueRange);
+
+    /// <summary>Sets both ranges to those of the current skill, and answers its row.</summary>
+    internal SkillEditStaticItem? TakeRanges()
+    {
+        var skill = CombatRows.Skill(CurSkillId);
+        if (skill is not null)
+            (AtkRange, PursueRange) = (Units.Metres(skill.Range), Units.Metres(skill.SearchRange));
+        return skill;
+    }
 
     private List<BattleRole> Candidates(BattleRole caster, SkillEditStaticItem skill, bool withHero)
     {

@@ -24,17 +24,14 @@ public sealed class RoleEditEventManager : EventManager<RoleEditEventManager>
     public static bool AddEvtListener(RoleEditEvtEnum id, TransCallback listener) =>
         AddEventCallback((int)id, listener);
 
-    public static bool AddEvtListener(RoleEditEvtEnum id, EvtCallback listener) =>
-        AddEventCallback((int)id, listener);
+    public static bool AddEvtListener(RoleEditEvtEnum id, EvtCallback listener) => AddEventCallback((int)id, listener);
 
     public static bool AddEvtListener(RoleEditEvtEnum id, OwnedEvtCallback listener) =>
         AddEventCallback((int)id, listener);
 
-    public static bool RemoveEvtListener(RoleEditEvtEnum id, TransCallback listener) =>
-        RemoveEvent((int)id, listener);
+    public static bool RemoveEvtListener(RoleEditEvtEnum id, TransCallback listener) => RemoveEvent((int)id, listener);
 
-    public static bool RemoveEvtListener(RoleEditEvtEnum id, EvtCallback listener) =>
-        RemoveEvent((int)id, listener);
+    public static bool RemoveEvtListener(RoleEditEvtEnum id, EvtCallback listener) => RemoveEvent((int)id, listener);
 
     public static bool RemoveEvtListener(RoleEditEvtEnum id, OwnedEvtCallback listener) =>
         RemoveEvent((int)id, listener);
