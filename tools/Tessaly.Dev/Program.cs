@@ -6,6 +6,7 @@ var root = new RootCommand("Tools for working on Tessaly.")
     PackCommand.Create(),
     ScriptCommand.Create(),
     SceneCommand.Create(),
+    GuideCommand.Create(),
     BenchCommand.Create(),
 };
 return root.Parse(args).Invoke();

@@ -11,13 +11,16 @@ public sealed record ScriptRun(int ExitCode, string Output, string Errors)
     private static readonly string Configuration = new DirectoryInfo(AppContext.BaseDirectory).Name;
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
 
-    public static async Task<ScriptRun> Of(string file, params string[] options)
+    public static Task<ScriptRun> Of(string file, params string[] options) => OfTool(["script", file, .. options]);
+
+    /// <summary>The same for any other command of <c>./dev</c>.</summary>
+    public static async Task<ScriptRun> OfTool(params string[] arguments)
     {
         _ = Package.Value;
         await Cores.WaitAsync();
         try
         {
-            return await Run(StartInfo(file, options));
+            return await Run(ToolStartInfo(arguments));
         }
         finally
         {
@@ -28,11 +31,13 @@ public sealed record ScriptRun(int ExitCode, string Output, string Errors)
     public void AssertPassed() => Assert.True(ExitCode == 0, $"Exit code {ExitCode}\n{Output}\n{Errors}");
 
     /// <summary>For a test that watches or kills the process itself.</summary>
-    public static ProcessStartInfo StartInfo(string file, params string[] options)
+    public static ProcessStartInfo StartInfo(string file, params string[] options) =>
+        ToolStartInfo(["script", file, .. options]);
+
+    private static ProcessStartInfo ToolStartInfo(string[] arguments)
     {
         string tool = Path.Combine(Repository.Artifacts, "bin", "Tessaly.Dev", Configuration, "Tessaly.Dev");
-        string[] arguments = ["script", file, .. options];
-        var start = options.Contains("--window")
+        var start = arguments.Contains("--window")
             ? new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 1920x1440x24", tool, .. arguments])
             : new ProcessStartInfo(tool, arguments);
         start.RedirectStandardOutput = start.RedirectStandardError = true;

@@ -11,7 +11,10 @@ internal sealed class ContentTree
     /// <param name="overlay">A folder whose files are added, in place of any at the same path.</param>
     public ContentTree(string root, string? overlay = null) =>
         _files = [
-            .. Read(overlay).UnionBy(Read(root), file => file.Path).OrderBy(file => file.Path, StringComparer.Ordinal),
+            .. Read(overlay)
+                .Select(file => file with { IsOverlay = true })
+                .UnionBy(Read(root), file => file.Path)
+                .OrderBy(file => file.Path, StringComparer.Ordinal),
         ];
 
     /// <summary>The files at any depth below a folder such as "lua", in a fixed order.</summary>

@@ -29,7 +29,7 @@ internal static class ScriptCommand
         };
         command.SetAction(call =>
             Run(
-                new Scenario(call.GetRequiredValue(file).FullName, call.GetValue(seed), call.GetValue(seconds)),
+                new Scenario(call.GetRequiredValue(file).FullName, call.GetValue(seed), call.GetValue(seconds)).Play,
                 call.GetValue(data),
                 call.GetValue(window),
                 call.GetValue(fixtures)
@@ -38,7 +38,8 @@ internal static class ScriptCommand
         return command;
     }
 
-    private static int Run(Scenario scenario, DirectoryInfo? keptData, bool windowed, bool withFixtures)
+    /// <summary>Packs the game and hands it, not yet booted, to <paramref name="play"/>. Answers the exit code.</summary>
+    public static int Run(Action<SteppedGame> play, DirectoryInfo? keptData, bool windowed, bool withFixtures)
     {
         var data = keptData ?? Directory.CreateTempSubdirectory("tessaly-");
         try
@@ -48,7 +49,7 @@ internal static class ScriptCommand
             // Whatever a script writes to a relative path goes away with the rest of its data.
             Environment.CurrentDirectory = Host.PersistentDataPath = data.FullName;
             using var game = new SteppedGame(windowed);
-            scenario.Play(game);
+            play(game);
             return 0;
         }
         catch (Exception error) when (error is ScenarioException or ContentException)

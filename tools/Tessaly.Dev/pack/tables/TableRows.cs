@@ -9,7 +9,7 @@ internal sealed class TableRows(TableSchema table, TextStore texts, PackJob job)
     private const string DefaultsKey = "defaults";
 
     private readonly Column[] _columns = [.. table.Columns];
-    private readonly SortedDictionary<int, (object[] Cells, ContentValue Source)> _rows = [];
+    private readonly SortedDictionary<int, (object[] Cells, ContentValue Source, bool IsOverlay)> _rows = [];
 
     /// <summary>Reads an array of rows. An element { "defaults": row } sets the defaults of the rows after it.</summary>
     public void Add(SourceFile file)
@@ -26,23 +26,24 @@ internal sealed class TableRows(TableSchema table, TextStore texts, PackJob job)
                 if (element.Members is [{ Key: DefaultsKey } values])
                     Fill(defaults, values, DefaultsKey);
                 else
-                    AddRow([.. defaults], element);
+                    AddRow([.. defaults], element, file.IsOverlay);
             });
         }
     }
 
     public byte[] ToFile() => DatabaseFile.OfTable(table, _rows.Values.Select(row => row.Cells));
 
-    private void AddRow(object[] cells, ContentValue row)
+    // An overlay's rows come last, and replace those of the content beneath it.
+    private void AddRow(object[] cells, ContentValue row, bool isOverlay)
     {
         var idValue =
             row.Members.FirstOrDefault(member => member.Key == Column.Id.Name)
             ?? throw row.Fault("A row needs an \"id\".");
         int id = (int)Cells.From(idValue, Column.Id.Kind, texts);
         Fill(cells, row, $"row {id}");
-        if (_rows.TryGetValue(id, out var first))
+        if (_rows.TryGetValue(id, out var first) && first.IsOverlay == isOverlay)
             throw idValue.Fault($"\"id\" {id} is already used at {first.Source.File}:{first.Source.Line}.");
-        _rows.Add(id, (cells, idValue));
+        _rows[id] = (cells, idValue, isOverlay);
     }
 
     private void Fill(object[] cells, ContentValue row, string rowName)

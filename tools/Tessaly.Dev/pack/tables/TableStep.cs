@@ -16,7 +16,7 @@ internal sealed class TableStep : IPackStep
             pair => pair.Key,
             pair => new TableRows(pair.Value, dataTexts, job)
         );
-        foreach (var file in job.Content.Below("tables"))
+        foreach (var file in job.Content.Below("tables").OrderBy(file => file.IsOverlay))
         {
             if (tables.TryGetValue(Path.GetFileNameWithoutExtension(file.Path), out var rows))
                 job.Try(() => rows.Add(file));
