@@ -22,7 +22,7 @@ local function expectWalk(start, goal, what)
 end
 local function tapAt(x, z) return function() tap(pixelOf(V(x, 0, z))) end end
 
-expectWalk(tapAt(1, 9), V(1, 0, 9), "round the fountain")
+expectWalk(tapAt(1, 10), V(1, 0, 10), "round the fountain")
 expectWalk(tapAt(-2, 18), V(-2, 0, 12), "to the edge of the ground")
 expectWalk(function() city:MoveToSpawnPos() end, V(0, 0, -2), "home")
 

@@ -1,5 +1,5 @@
 -- options: --fixtures --window
--- Fog, a faded occluder, bloom and the swirl. Each leaves a screenshot.
+-- Fog, bloom, the cut-in mask, the swirl and a faded occluder. Each leaves a screenshot.
 local Field, Color, Fog = require("lib.field"), Engine.Color, CommonEnum.EnumFogType
 
 Field.enter()
@@ -8,7 +8,7 @@ local hero, rig, fog, air = Field.hero(), CameraGroup.Instance, FogManager.Insta
 local lens = rig:GetFollowCamera().SceneObject
 local light = hero.Transform:Find("Point light").SceneObject:Get(Engine.Light)
 
-for _, time in ipairs({ "Morning", "Noon", "Afternoon", "Dusk", "EX", "Night" }) do
+for _, time in ipairs({ "Morning", "Noon", "Afternoon", "EX", "Dusk", "Night" }) do
   local preset = fog[time:lower()]
   fog:SetColor(Fog["k" .. time])
   expect(air.FogColor == preset.color and air.FogEnd == preset["end"] and not air.FogSwitch, time)
@@ -16,9 +16,10 @@ for _, time in ipairs({ "Morning", "Noon", "Afternoon", "Dusk", "EX", "Night" })
   screenshot("fog-" .. time:lower())
 end
 
-lens:Get(BloomEffect).Enabled = true
+local bloom = lens:Get(BloomEffect)
+bloom.threshold, bloom.intensity, bloom.Enabled = 0.7, 3, true
 screenshot("bloom")
-lens:Get(BloomEffect).Enabled = false
+bloom.Enabled = false
 
 -- Plain colours and unknown presets.
 fog:SetColor(Color.Red, Color.Blue)
@@ -28,6 +29,13 @@ expectEqual(fog:GetCurColor(), fog.night.color)
 fog:SetColor(9)
 expect(air.FogColor == Color.Red and fog:GetCurColor() == fog.morning.color)
 fog:SetColor(Fog.kNoon)
+
+local mask = lens.Transform:Find("CamMask").SceneObject
+mask:GetBelow(Engine.Renderer, true).Material.Color = Color(1, 1, 1, 0.45)
+mask.Active = true
+FXManager.SetFxLayer(hero.Transform, "FX")
+screenshot("cut-in")
+mask.Active = false
 
 local swirl = lens:Get(Vortex)
 rig:BeginTranslateEffect(1)

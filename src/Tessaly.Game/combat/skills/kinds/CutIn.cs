@@ -52,7 +52,7 @@ internal sealed class CutIn(SkillKind? opening = null, SkillKind? closing = null
     {
         var mask = Stage.Find(MaskPath);
         mask?.Active = true;
-        if (mask?.Get<Renderer>()?.Material is { } material)
+        if (mask?.GetBelow<Renderer>()?.Material is { } material)
             material.Color = material.Color with { A = MaskAlpha };
         return mask;
     }
