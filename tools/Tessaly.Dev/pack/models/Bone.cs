@@ -22,6 +22,9 @@ internal sealed class Bone
     /// <summary>Seconds by which it trails its keys, for follow-through.</summary>
     public required float Lag { get; init; }
 
+    /// <summary>Whether it flattens in a clip that dies, as eyes do.</summary>
+    public required bool Shuts { get; init; }
+
     public required Sway Sway { get; init; }
 
     public Vector3 Offset => Position - (Parent?.Position ?? Vector3.Zero);

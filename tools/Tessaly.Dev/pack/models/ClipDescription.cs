@@ -5,14 +5,17 @@ internal sealed class ClipDescription
 {
     private const int SamplesPerSecond = 30;
 
+    private static readonly Vector3 Shut = new(1.15f, 0.18f, 1);
+
     private readonly SortedList<float, Pose> _keys = [];
+    private readonly ModelLine _line;
     private readonly Pose _stance;
     private readonly bool _dies;
     private readonly bool _steady;
 
     public ClipDescription(ModelLine clip, IEnumerable<ModelLine> keys, Model model)
     {
-        (Seconds, _stance) = (clip.Size.X, model.Stance);
+        (_line, Seconds, _stance) = (clip, clip.Size.X, model.Stance);
         (Loops, _dies, _steady) = (clip.Has("loop"), clip.Has("dies"), clip.Has("steady"));
         if (Seconds <= 0)
             throw clip.Fault("A clip must last some time.");
@@ -29,6 +32,9 @@ internal sealed class ClipDescription
     /// <summary>Values by second; two of them where the channel holds still, and none where it stays at rest.</summary>
     public Dictionary<float, Vector3> Bake(Bone bone, ClipChannel channel)
     {
+        if (bone.Shuts && _dies && channel == ClipChannel.Scale)
+            return new() { [0] = Vector3.One, [Seconds / 4] = Shut };
+
         var standing = _stance.Of(bone, channel);
         Vector3[] values = [.. _keys.Values.Select(pose => pose.GetValueOrDefault((bone, channel), standing))];
         var sway = channel == ClipChannel.Rotation ? bone.Sway : default;
@@ -47,6 +53,8 @@ internal sealed class ClipDescription
                     + sway.At(fraction, Seconds) * (_dies ? 1 - fraction : 1)
             );
     }
+
+    public ContentException Fault(string message) => _line.Fault(message);
 
     /// <summary>The slope at a key; level at a turning point, so that a limb never swings past its key.</summary>
     private static Vector3 Slope(Vector3 before, Vector3 after) =>

@@ -72,5 +72,7 @@ internal sealed class GltfWriter
                     ? samples.ToDictionary(sample => sample.Key, sample => convert(sample.Value))
                     : null;
         }
+        if (animation.Channels.Count == 0)
+            throw clip.Fault($"\"{name}\" moves nothing.");
     }
 }

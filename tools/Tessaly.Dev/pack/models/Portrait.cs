@@ -70,5 +70,5 @@ internal sealed record Portrait(string Path, Matrix4x4 View, Color Backdrop)
         Array.Exists(Around, offset => figure[sample + offset] is not null);
 
     private Color Card(float fromMiddle) =>
-        Backdrop.Mix(Color.White, 0.3f).Mix(Backdrop.Mix(Ink, 0.45f), fromMiddle * 0.75f);
+        Backdrop.Mix(Color.White, 0.3f).Mix(Backdrop.Mix(Ink, 0.25f), fromMiddle * 0.8f);
 }

@@ -87,6 +87,7 @@ internal sealed class Sculptor(Palette palette)
             Position = scope.Frame.Translation,
             Scale = Vector3.TransformNormal(Vectors.Up, scope.Frame).Length(),
             IsPiece = line.Verb == "piece",
+            Shuts = line.Has("shuts"),
             Lag = line.Number("lag"),
             Sway = new Sway(swing, line.Number("rate", 1), line.Number("phase")),
         };
