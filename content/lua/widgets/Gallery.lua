@@ -2,7 +2,7 @@
 local View = require("view.View")
 local Gallery = View:extend()
 
-local PAGES = { "Lists", "Swipers", "Carousel", "Controls", "Display", "Media" }
+local PAGES = { "Lists", "Swipers", "Carousel", "Controls", "Display", "Media", "Markup", "Prose" }
 local CHOSEN, OTHER = Engine.Color.White, Engine.Color(0.5, 0.55, 0.7)
 
 function Gallery:onOpen()

@@ -16,7 +16,7 @@ expectEqual(speech.Text, whole)
 
 local notice = page:find("Notice").Transform
 local function node(text)
-  for _, label in each(notice:GetAllBelow(Engine.Label)) do
+  for _, label in each(notice.SceneObject:GetAllBelow(Engine.Label)) do
     if label.Text:find(text) then return label end
   end
 end

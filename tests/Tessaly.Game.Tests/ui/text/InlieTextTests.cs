@@ -17,7 +17,10 @@ public class InlieTextTests : TextTest
     {
         var markup = new InlineMarkup(text);
         Assert.Equal((output, size), (markup.OutputText, markup.FontSize));
-        Assert.Equal(faded, string.Concat(markup.Gradients.Select(g => output[(g.startIndex / 4)..((g.endIndex + 1) / 4)])));
+        Assert.Equal(
+            faded,
+            string.Concat(markup.Gradients.Select(g => output[(g.startIndex / 4)..((g.endIndex + 1) / 4)]))
+        );
     }
 
     [Theory]
@@ -52,7 +55,21 @@ public class InlieTextTests : TextTest
     [Fact]
     public void AnyJumbleOfTagsIsDrawn()
     {
-        string[] bits = [Fade, "</gradient>", Shop, "</a>", "<font size=0>", "</font>", Quad("fire"), "<quad name=", "<", "a ", "\n", "\ud83d"];
+        string[] bits =
+        [
+            Fade,
+            "</gradient>",
+            Shop,
+            "</a>",
+            "<font size=0>",
+            "</font>",
+            Quad("fire"),
+            "<quad name=",
+            "<",
+            "a ",
+            "\n",
+            "\ud83d",
+        ];
         InlieText text = NewText("", width: 80);
         var random = new Random(1);
         for (int i = 0; i < 300; i++)

@@ -19,7 +19,10 @@ public class PieceLayoutTests : TextTest
         (layout.m_width, layout.startCorner) = (model.PreferredWidth + 4, UIPrdSprtieAndText.Corner.AutoLeftCenter);
         layout.ReSetContent("HH<color=red>HHHHHHHHH</color>");
         List<Label> labels = model.SceneObject.GetAllBelow<Label>()[1..];
-        Assert.Equal(["HH", "<color=red>HHH</color>", "<color=red>HHHHH</color>", "<color=red>H</color>"], labels.Select(label => label.Text));
+        Assert.Equal(
+            ["HH", "<color=red>HHH</color>", "<color=red>HHHHH</color>", "<color=red>H</color>"],
+            labels.Select(label => label.Text)
+        );
         Assert.Equal([0, 0, -100, -200], labels.Select(label => label.Transform.LocalPosition.Y));
         Assert.Equal(200 + model.PreferredHeight, layout.GetRealHeight());
     }
@@ -33,5 +36,9 @@ public class PieceLayoutTests : TextTest
     }
 
     private static string Describe(RichTextStruct piece) =>
-        (piece.type == RichTextInfoType.Sprite ? "Sprite:" : piece.data == "" ? "" : piece.data + ":") + piece.info;
+        (
+            piece.type == RichTextInfoType.Sprite ? "Sprite:"
+            : piece.data == "" ? ""
+            : piece.data + ":"
+        ) + piece.info;
 }

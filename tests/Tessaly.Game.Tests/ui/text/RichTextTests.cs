@@ -13,7 +13,10 @@ public class RichTextTests : TextTest
     [InlineData("a bbb火", "a bbb|火")]
     [InlineData("a\n\nb", "a||b")]
     public void RowsBreakAtSpacesAndBeforeIdeographs(string text, string rows) =>
-        Assert.Equal(rows, string.Join('|', LayOut(text).Lines.Select(line => string.Concat(line.Select(item => item.str)))));
+        Assert.Equal(
+            rows,
+            string.Join('|', LayOut(text).Lines.Select(line => string.Concat(line.Select(item => item.str))))
+        );
 
     [Theory]
     [InlineData("", 0)]
@@ -64,7 +67,12 @@ public class RichTextTests : TextTest
             text.Select(unit =>
                 unit == '\n'
                     ? new ZuRichRenderStruct { richType = ZuRichTypeEnum.kNewline }
-                    : new ZuRichRenderStruct { str = $"{unit}", width = unit == 'W' ? 60 : 10, height = 20 }
+                    : new ZuRichRenderStruct
+                    {
+                        str = $"{unit}",
+                        width = unit == 'W' ? 60 : 10,
+                        height = 20,
+                    }
             )
         );
         return layout;
