@@ -47,8 +47,22 @@ quietly() {
   output=$("$@" 2>&1) || fail "$output"
 }
 
+# The projects form a chain, so more than one build process only adds start-up time.
 build() {
-  quietly dotnet build "$root/$1" -v quiet -clp:NoSummary
+  quietly dotnet build "$root/$1" -v quiet -clp:NoSummary -maxCpuCount:1
+}
+
+# Asking the build system takes seconds even when nothing changed; comparing dates does not.
+build_tools() {
+  local stamp=$root/artifacts/tools.stamp
+  if [[ -x $dev_tool && -f $stamp && -z ${ScriptKey:-} ]]; then
+    [[ -n $(find "$root"/{src,tools,*.props} -newer "$stamp" -print -quit) ]] || return 0
+  fi
+  mkdir -p "$root/artifacts"
+  rm -f "$stamp"
+  touch "$stamp.$$"
+  build tools/Tessaly.Dev
+  [[ -n ${ScriptKey:-} ]] || mv "$stamp.$$" "$stamp"
 }
 
 # on_screen COMMAND...: under a virtual screen where there is no display.
