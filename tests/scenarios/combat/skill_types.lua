@@ -205,3 +205,26 @@ case("a bad entry is skipped, and more than twelve summons call no more", functi
   for _ = 1, 9 do perform(hero, 9121) end
   expectEqual(hero:GetSummerCount(), 14)
 end)
+
+case("a summon that arrives after its caller's death dies at once", function()
+  local hero = C.hero()
+  perform(hero, 9119)
+  waitSeconds(1)
+  expect(not hero.IsAlived and hero:GetSummerCount() == 0)
+  expectEqual(#RoleGenerator.Instance.JusticeList, 1)
+end)
+
+case("the scene can be left in the middle of everything", function()
+  local hero, a, b, c = line()
+  local pet, row = C.pet(-8, 0), C.rowOf(hero, 9141)
+  for _, buffId in ipairs({ 9100, 9114, 9122, 9173, 9180 }) do c.buffTrigger:AddSkillBuff(0, 0, row, buffId, 1, 0, 9000, hero) end
+  C.strike(hero, c)
+  hero.SkillLoop:AddBuffSkill(9142)
+  cast(a, 9103)
+  cast(b, 9109)
+  cast(pet, 9115)
+  -- Not by the loading manager, whose pace would let them all finish.
+  Engine.SceneLoader.LoadAsync("Plain")
+  waitSeconds(3)
+  expect(Engine.Stage.Current.Name == "Plain" and not hero:IsAlive())
+end)

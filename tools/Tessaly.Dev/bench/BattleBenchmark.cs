@@ -14,7 +14,7 @@ internal sealed class BattleBenchmark : Benchmark
 
     // A whole turn of the rotation.
     private const int MeasuredFrames = 150;
-    private const int Rounds = 12;
+    private const int Rounds = 8;
 
     public override string Group => "battle";
 
@@ -24,9 +24,21 @@ internal sealed class BattleBenchmark : Benchmark
         try
         {
             OpenField(data.FullName);
-            double scale = FrameTime(200) / FrameTime(20);
-            double usual = FrameTime(40);
-            return [("scale_ratio", scale), ("frame_bytes", BytesPerCall(Step)), ("frame_ms", usual)];
+            double[] few = Untimed(),
+                many = Untimed(),
+                usual = Untimed();
+            for (int round = 0; round < Rounds; round++)
+            {
+                Time(20, few);
+                Time(200, many);
+                Time(40, usual);
+            }
+            return
+            [
+                ("scale_ratio", many.Average() / few.Average()),
+                ("frame_bytes", BytesPerCall(Step)),
+                ("frame_ms", usual.Average()),
+            ];
         }
         finally
         {
@@ -51,20 +63,17 @@ internal sealed class BattleBenchmark : Benchmark
             Step();
     }
 
-    /// <summary>Every round plays the same fight, and each frame counts with its best time, so interruptions drop out.</summary>
-    private static double FrameTime(int roles)
+    private static double[] Untimed() => [.. Enumerable.Repeat(double.MaxValue, MeasuredFrames)];
+
+    /// <summary>Every round plays the same fight, and each frame keeps its best time, so interruptions drop out.</summary>
+    private static void Time(int roles, double[] best)
     {
-        double[] best = [.. Enumerable.Repeat(double.MaxValue, MeasuredFrames)];
-        for (int round = 0; round < Rounds; round++)
-        {
-            Muster(roles);
-            Repeat(Step, SettlingFrames);
-            for (int frame = 0; frame < MeasuredFrames; frame++)
-                best[frame] = Math.Min(best[frame], Milliseconds(Step));
-        }
+        Muster(roles);
+        Repeat(Step, SettlingFrames);
+        for (int frame = 0; frame < best.Length; frame++)
+            best[frame] = Math.Min(best[frame], Milliseconds(Step));
         if (Battle.Roles.EvilList.Count(role => role.Info.CurHealth < EndlessHp) < roles / 4)
             throw new InvalidOperationException("The roles are not fighting.");
-        return best.Average();
     }
 
     /// <summary>Sets the two sides out like a chessboard's squares, so the density is the same for any number.</summary>
