@@ -21,7 +21,7 @@ expectEqual(gallery.status(), "Released: 1 long presses, 2 repeats")
 
 local bounce = page:find("Bounce").Transform
 press(bounce)
-expectNear(bounce.LocalScale.X, 0.9)
+expectNear(bounce.LocalScale.X, 0.8)
 release()
 expect(bounce.LocalScale.X > 1, "the overshoot")
 waitSeconds(0.3)

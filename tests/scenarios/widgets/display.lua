@@ -20,3 +20,10 @@ expectEqual(gallery.status(), "", "a drag is no click")
 tap(preview)
 expectEqual(gallery.status(), "Clicked Knight")
 screenshot("widgets-display-turned")
+
+local podium = preview.bindObj
+gallery.show("Carousel")
+gallery.show("Media")
+gallery.show("Lists")
+expect(not podium:IsAlive(), "a page cleans up after itself")
+expectEqual(gallery.status(), "", "a closed page ticks no more")

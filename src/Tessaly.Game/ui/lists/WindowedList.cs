@@ -175,7 +175,10 @@ public abstract class WindowedList : Component
     private void ShiftCellsFrom(int index, int step)
     {
         // A cell's handler may change the list, so walk a copy.
-        foreach (WindowedCell cell in _itemList.FindAll(cell => cell.Index >= index))
+        List<WindowedCell> moved = _itemList.FindAll(cell => cell.Index >= index);
+        if (step < 0)
+            moved.Reverse();
+        foreach (WindowedCell cell in moved)
             cell.Index += step;
     }
 
