@@ -30,6 +30,19 @@ public abstract class EngineTest : IDisposable
 
     protected static void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / FrameTime));
 
+    /// <summary>Steps frames until a worker's result has come back.</summary>
+    protected static void StepUntilBack(Func<bool> done) =>
+        Assert.True(
+            SpinWait.SpinUntil(
+                () =>
+                {
+                    Step();
+                    return done();
+                },
+                TimeSpan.FromMinutes(1)
+            )
+        );
+
     protected static void AssertNear(Vector3 expected, Vector3 actual, float within = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) <= within, $"Expected {expected}, got {actual}.");
 

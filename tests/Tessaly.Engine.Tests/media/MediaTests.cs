@@ -5,8 +5,6 @@ namespace Tessaly.Engine.Tests;
 
 public sealed class MediaTests : EngineTest
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
-
     private readonly TempFolder _folder = new();
     private readonly (string Package, string Opener, string? Path) _before = (
         Host.DataPath,
@@ -29,14 +27,14 @@ public sealed class MediaTests : EngineTest
         IPending movie = Movie.Play("clip.avi", Color.Black, MovieControls.Hidden, MovieScaling.Fit);
         var picture = Stage.FindAll<TextureImage>(includeInactive: true).Single();
 
-        StepUntil(() => picture.Enabled);
+        StepUntilBack(() => picture.Enabled);
         ByteColor At(int row) => picture.Texture!.Pixels[row * Screen.Width + Screen.Width / 2];
         Assert.True(At(Screen.Height / 2 + 200) is { R: > 200, B: < 50, A: 255 }, "Red lies on top.");
         Assert.True(At(Screen.Height / 2 - 200) is { R: < 50, B: > 200, A: 255 });
         Assert.Equal(0, At(0).A);
         Assert.True(Stage.FindComponent<SoundSource>()!.IsPlaying);
 
-        StepUntil(() => movie.IsDone);
+        StepUntilBack(() => movie.IsDone);
         Assert.Empty(TakeWarnings());
     }
 
@@ -47,7 +45,7 @@ public sealed class MediaTests : EngineTest
         Environment.SetEnvironmentVariable("PATH", _folder.Root);
 
         IPending movie = Movie.Play("clip.avi", Color.Black, MovieControls.Hidden, MovieScaling.Fill);
-        StepUntil(() => movie.IsDone);
+        StepUntilBack(() => movie.IsDone);
 
         Assert.Equal(["Cannot play the movie clip.avi: ffmpeg is not on the PATH."], TakeWarnings());
     }
@@ -64,23 +62,13 @@ public sealed class MediaTests : EngineTest
         Assert.Equal(opens, Browser.Open(address));
     }
 
-    private static void StepUntil(Func<bool> done) =>
-        Assert.True(
-            SpinWait.SpinUntil(
-                () =>
-                {
-                    Step();
-                    return done();
-                },
-                Patience
-            )
-        );
-
     private void PackMovie()
     {
         const string RedOverBlue = "color=red:32x16:d=0.3,pad=32:32:0:0:blue[out0];sine=d=0.3[out1]";
         string movie = _folder["clip.avi"];
-        using (var encoder = Process.Start("ffmpeg", ["-nostdin", "-v", "error", "-f", "lavfi", "-i", RedOverBlue, movie]))
+        using (
+            var encoder = Process.Start("ffmpeg", ["-nostdin", "-v", "error", "-f", "lavfi", "-i", RedOverBlue, movie])
+        )
             encoder.WaitForExit();
         Host.DataPath = _folder["game.pkg"];
         using ZipArchive package = ZipFile.Open(Host.DataPath, ZipArchiveMode.Create);

@@ -69,17 +69,4 @@ public abstract class DataFolderTest : EngineTest
             );
         return $$"""{ "version": {{version}}, "files": { {{string.Join(',', entries)}} } }""";
     }
-
-    /// <summary>Steps frames until a worker's result has come back.</summary>
-    protected static void StepUntilBack(Func<bool> done) =>
-        Assert.True(
-            SpinWait.SpinUntil(
-                () =>
-                {
-                    Step();
-                    return done();
-                },
-                Patience
-            )
-        );
 }

@@ -48,7 +48,9 @@ public sealed class WidgetTests : EngineTest
         target.Position = new Vector3(0, 2.5f, 5);
         follow.BindTarget(target);
         TestContent
-            .Template("""{ "CameraGroup": {}, "/GameCam": { "Camera": { "orthographic": true } }, "/PathCamera": {} }""")
+            .Template(
+                """{ "CameraGroup": {}, "/GameCam": { "Camera": { "orthographic": true } }, "/PathCamera": {} }"""
+            )
             .Copy();
         Step();
         AssertNear(Vector3.Zero, follow.Transform.LocalPosition);
@@ -104,7 +106,8 @@ public sealed class WidgetTests : EngineTest
     [Fact]
     public void FramesStopOnTheLastAndSurviveAShorterSeries()
     {
-        var frames = Build("""{ "Image": {}, "ZuFrameImg": { "playOnAwake": true, "fps": 10 } }""").Require<ZuFrameImg>();
+        var frames = Build("""{ "Image": {}, "ZuFrameImg": { "playOnAwake": true, "fps": 10 } }""")
+            .Require<ZuFrameImg>();
         Sprite[] sprites = [new(Texture.White), new(Texture.White), new(Texture.White)];
 
         frames.sprites = sprites;
@@ -133,7 +136,9 @@ public sealed class WidgetTests : EngineTest
     public void AStretchedElementTakesTheRootsSizeAndItsImageTheLongerSide()
     {
         Build("""{ "UiRect": { "size": [1280, 720] }, "UIRoot2d": {} }""");
-        SceneObject element = Build("""{ "ZuUIStrength": {}, "/Back": { "UiRect": { "size": [100, 50] }, "Image": {} } }""");
+        SceneObject element = Build(
+            """{ "ZuUIStrength": {}, "/Back": { "UiRect": { "size": [100, 50] }, "Image": {} } }"""
+        );
 
         Assert.Equal(new Vector2(1280, 720), element.Transform.Rect!.Size);
         Assert.Equal(new Vector2(1280, 640), element.Transform.Child(0).Rect!.Size);
