@@ -7,8 +7,6 @@ namespace Tessaly.Game.Tests;
 /// <summary>A throw-away package and data folder behind the real resolver, with the run loop going.</summary>
 public abstract class DataFolderTest : EngineTest
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-
     private readonly (string, string) _formerPaths = (Host.DataPath, Host.PersistentDataPath);
 
     protected DataFolderTest()
