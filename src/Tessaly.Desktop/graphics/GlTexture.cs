@@ -43,7 +43,7 @@ internal sealed unsafe class GlTexture(GL gl, Texture texture) : IDisposable
             gl.TexImage2D(
                 Flat,
                 0,
-                InternalFormat.Rgba8,
+                texture is RenderTarget { IsHighRange: true } ? InternalFormat.Rgba16f : InternalFormat.Rgba8,
                 width,
                 height,
                 0,

@@ -131,9 +131,13 @@ public sealed class DrawingTests : EngineTest
         AssertShows((-2, -2, Color.Red), (2, 2, Color.Black), (4.5f, -4.5f, Color.White), (4.5f, -3, Color.Black));
     }
 
-    [Fact]
-    public void BloomSpreadsOnlyWhatIsBright()
+    [Theory]
+    [InlineData(PlatformKind.Android, 4.5f, 0.15f)]
+    [InlineData(PlatformKind.Android, 3.5f, 0.02f)] // A pyramid of one level.
+    [InlineData(PlatformKind.Linux, 4.5f, 0.15f)]
+    public void BloomSpreadsOnlyWhatIsBright(PlatformKind platform, float radius, float leastGlow)
     {
+        (var usual, Host.Platform) = (Host.Platform, platform);
         Square(Color.White, new Vector3(-2.5f, 0, 0), size: 2);
         Square(Grey, new Vector3(3, 3, 0), size: 2);
         var (bloom, uber) = (CommonShader("Bloom"), CommonShader("Uber"));
@@ -142,14 +146,15 @@ public sealed class DrawingTests : EngineTest
             {
                 threshold = 0.6f,
                 intensity = 2,
-                radius = 4.5f,
+                radius = radius,
                 bloomShader = bloom,
                 uberShader = uber,
             }
         );
+        Host.Platform = usual;
 
         var image = Photograph();
-        Assert.InRange(At(image, -1.3f, 0).R, 0.15f, 0.95f);
+        Assert.InRange(At(image, -1.3f, 0).R, leastGlow, 0.95f);
         AssertShows((3, 3, Grey), (4.3f, 3, Color.Black));
         Assert.True(CommonShader("GreyScale").IsSupported);
     }

@@ -17,7 +17,7 @@ for _, time in ipairs({ "Morning", "Noon", "Afternoon", "EX", "Dusk", "Night" })
 end
 
 local bloom = lens:Get(BloomEffect)
-bloom.threshold, bloom.intensity, bloom.Enabled = 0.7, 3, true
+light.Intensity, bloom.intensity, bloom.Enabled = 0, 3, true
 screenshot("bloom")
 bloom.Enabled = false
 

@@ -12,5 +12,8 @@ public sealed class RenderTarget : Texture
 
     public bool HasDepth { get; }
 
+    /// <summary>Holds colours brighter than white, at twice the memory.</summary>
+    public bool IsHighRange { get; init; }
+
     public Texture ReadPixels() => Graphics.ReadPixels(this, 0, 0, Width, Height);
 }

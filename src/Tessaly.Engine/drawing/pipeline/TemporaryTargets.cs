@@ -7,9 +7,9 @@ public static class TemporaryTargets
     private static readonly List<RenderTarget> Lent = [];
     private static readonly HashSet<RenderTarget> UsedThisFrame = [];
 
-    public static RenderTarget Take(int width, int height, bool hasDepth = false)
+    public static RenderTarget Take(int width, int height, bool hasDepth = false, bool highRange = false)
     {
-        var target = TakeFree(Math.Max(width, 1), Math.Max(height, 1), hasDepth);
+        var target = TakeFree(Math.Max(width, 1), Math.Max(height, 1), hasDepth, highRange);
         Lent.Add(target);
         UsedThisFrame.Add(target);
         return target;
@@ -35,16 +35,19 @@ public static class TemporaryTargets
         UsedThisFrame.Clear();
     }
 
-    private static RenderTarget TakeFree(int width, int height, bool hasDepth)
+    private static RenderTarget TakeFree(int width, int height, bool hasDepth, bool highRange)
     {
         foreach (var target in Free)
         {
-            if (target.Width == width && target.Height == height && target.HasDepth == hasDepth)
+            if (
+                (target.Width, target.Height, target.HasDepth, target.IsHighRange)
+                == (width, height, hasDepth, highRange)
+            )
             {
                 Free.Remove(target);
                 return target;
             }
         }
-        return new RenderTarget(width, height, hasDepth);
+        return new RenderTarget(width, height, hasDepth) { IsHighRange = highRange };
     }
 }

@@ -18,6 +18,7 @@ public sealed class BloomEffect : ImageEffect
     private readonly Material m_uberMaterial = new(shader: null);
     private int m_tw;
     private int m_th;
+    private bool m_highRange;
     private int m_iterations;
     private float m_sampleScale;
     private Vector3 m_curve;
@@ -40,6 +41,7 @@ public sealed class BloomEffect : ImageEffect
     {
         var camera = SceneObject.Require<Camera>();
         (m_tw, m_th) = (camera.PixelWidth / 2, camera.PixelHeight / 2);
+        m_highRange = !Host.IsMobile;
 
         float levels = MathF.Log2(Math.Max(m_th, 1)) + radius - 8;
         m_iterations = Math.Clamp((int)levels, 1, k_MaxPyramidBlurLevel);
@@ -80,7 +82,7 @@ public sealed class BloomEffect : ImageEffect
 
     private RenderTarget Filter(RenderTarget image, int width, int height, Pass pass)
     {
-        var result = TemporaryTargets.Take(width, height);
+        var result = TemporaryTargets.Take(width, height, highRange: m_highRange);
         Graphics.Blit(image, result, m_bloomMaterial, (int)pass);
         return result;
     }
