@@ -30,7 +30,7 @@ public sealed class StateMachineTests : EngineTest
     public void AStateThatSwitchesFromItsEntryIsLeftInsideThatCall()
     {
         _machine.RegisterState(new Probe(3, onEnter: () => _machine.ChangeState(1)));
-        _machine.SetGlobalState(new Probe(9));
+        _machine.SetGlobalState(_machine.RegisterState(new Probe(9)));
         _machine.ChangeState(3);
         _machine.FSMUpdate();
         Assert.Equal(["enter 9", "enter 3", "exit 3", "enter 1", "execute 9", "execute 1"], _calls);

@@ -2,6 +2,7 @@
 local Yard = {
   HERO = 9001, CASTER = 9002, PET = 9021, FLOOR = 9001,
   POST = 9011, ELITE = 9012, BOSS = 9013, BARREL = 9014, SPIRIT = 9015, BRAWLER = 9016,
+  KNIGHT = 9003, GOBLIN = 9017, WRAITH = 9018, -- These three wear the game's figures.
 }
 local DEATH_EVENTS = { [1] = "kill", [2] = "hero", [10] = "boss", [13] = "broken", [14] = "elite" }
 

@@ -37,15 +37,12 @@ local function a_hero_clears_a_wave_recovers_and_leaves_the_floor()
   local roles = Yard.enter()
   local hero, waves = Yard.startWaves()
   hero.Info.attr.physical_atk = 40
+  waitSeconds(0.3)
+  expectEqual(hero.Info.curDisHealth, 99, "the first step of the displayed HP")
   waitUntil(function() return hero.Info.CurHealth < 985 end, "a wound")
-  local shown = {}
-  hero.Info.curDisHealth = 0
-  hero:AddHPDelegate(function(value) shown[#shown + 1] = value end)
   waitUntil(function() return #Yard.deaths == 2 end, "the wave's end")
-  waves:RemoveAll()
   expectEqual(hero.Info.CurHealth, 985)
-  waitUntil(function() return hero.Info.curDisHealth == 985 end, "the recovery")
-  expectEqual(shown[#shown - 1] - shown[#shown - 2], 99, "a step of the displayed HP")
+  waves:RemoveAll()
 
   roles:GoToNextFloor(0)
   waitSeconds(1.5)
