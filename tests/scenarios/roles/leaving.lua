@@ -21,9 +21,11 @@ local function startEverything()
   roles:GoToNextFloor(6)
 end
 
+local heard = 0
 for frames = 0, 240, 12 do
   startEverything()
   waitFrames(frames)
+  heard = heard + loopingSounds()
   Yard.enter()
   waitSeconds(0.6)
   local moment = "after " .. frames .. " frames"
@@ -32,3 +34,4 @@ for frames = 0, 240, 12 do
   waitSeconds(8)
   expectEqual(Entrance.Instance.CurFloorIndex, Yard.FLOOR, "the floor " .. moment)
 end
+expect(heard > 0, "the scene was left while the hero ran")

@@ -61,11 +61,8 @@ public sealed partial class RoleGenerator
 
     public void SetPetsShow(bool visible)
     {
-        foreach (var role in JusticeList)
-        {
-            if (role.IsLiving() && role != GetHero())
-                role.SceneObject.Active = visible;
-        }
+        foreach (var companion in Companions)
+            companion.SceneObject.Active = visible;
     }
 
     public void VisivleModel(SceneObject? model, bool visible) => model.OrNull()?.Active = visible;
