@@ -25,10 +25,21 @@ public sealed class LibraryTests : LuaTest
         int reports = 0;
         Lua.Report = _ => reports++;
 
-        Lua.DoString("for i = 1, 3000 do getmetatable(newproxy(true)).__gc = error; Hero('Bo' .. i):Shout() end");
+        Lua.DoString(
+            """
+            local ffi = require('ffi')
+            local Doomed = ffi.metatype('struct { int n; }', { __gc = error })
+            for i = 1, 3000 do
+              getmetatable(newproxy(true)).__gc = error
+              ffi.gc(ffi.new('int[1]'), error)
+              Doomed(i)
+              Hero('Bo' .. i):Shout()
+            end
+            """
+        );
         Lua.CollectGarbage();
 
-        Assert.Equal(3000, reports);
+        Assert.Equal(3 * 3000, reports);
     }
 
     [Fact]

@@ -11,13 +11,17 @@ function print(...)
 end
 
 -- A finalizer can run during any allocation, the host's too, where its error would end the process.
+local function guarded(finalizer)
+  if type(finalizer) ~= "function" then return finalizer end
+  return function(value)
+    local succeeded, problem = xpcall(finalizer, runtime.traceback, value)
+    if not succeeded then runtime.report(problem) end
+  end
+end
+
 local finalizerGuard = {
   __newindex = function(meta, key, value)
-    if key ~= "__gc" then return rawset(meta, key, value) end
-    rawset(meta, key, function(proxy)
-      local succeeded, problem = xpcall(value, runtime.traceback, proxy)
-      if not succeeded then runtime.report(problem) end
-    end)
+    rawset(meta, key, key == "__gc" and guarded(value) or value)
   end,
 }
 local unguardedProxy = newproxy
@@ -26,6 +30,16 @@ function newproxy(model)
   local proxy = unguardedProxy(model)
   if model == true then setmetatable(getmetatable(proxy), finalizerGuard) end
   return proxy
+end
+
+local ffi = require("ffi")
+local unguardedGc, unguardedMetatype = ffi.gc, ffi.metatype
+
+function ffi.gc(cdata, finalizer) return unguardedGc(cdata, guarded(finalizer)) end
+
+function ffi.metatype(ctype, meta)
+  if type(meta) == "table" then rawset(meta, "__gc", guarded(rawget(meta, "__gc"))) end
+  return unguardedMetatype(ctype, meta)
 end
 
 -- Scripts come from the host alone, never from the working directory or the environment.
