@@ -56,6 +56,23 @@ public class StaticTableTests : StaticDataTest
         Assert.Null(Encounters.GetByComboKey(FirstGroup));
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("create table other (id integer)")]
+    public void ADamagedFileOrAMissingTableReadsAsEmpty(string? sql)
+    {
+        if (sql is null)
+            File.WriteAllText(FileOf("encounter"), new string('x', 4096));
+        else
+            Ship("encounter", sql);
+
+        Assert.Equal(0, Encounters.Count);
+        Assert.All(
+            [Encounters.Get(0), Encounters.GetByKey(1), (object?)Encounters.GetByComboKey(FirstGroup)],
+            Assert.Null
+        );
+    }
+
     [Fact]
     public void IntegerListsMayBeEmptyAndShortRowsEndInEmptyValues()
     {
