@@ -85,11 +85,16 @@ public sealed class HttpDataTaskTests : NetTest
     }
 
     [Fact]
-    public void AnUnknownNameIsAHostError()
+    public void AnUnknownNameIsAHostErrorThatNamesNoHost()
     {
-        var error = HttpUtil.GenHttpError(new HttpRequestException(HttpRequestError.NameResolutionError));
+        using var spare = new LoopbackHttpServer(call => call.Reply(call.Target));
+        var error = Fetch(new HttpRequest("http://nohost.invalid/q?secret")).Error;
         AssertHttpError(ErrorCode.HttpDNSLookupFailed, 1, error);
-        Assert.True(HttpUtil.IsHostError(error));
+        Assert.DoesNotContain("nohost", error!.Description);
+        _results.Clear();
+
+        var request = new HttpRequest("http://nohost.invalid/q?x") { CandidateHosts = spare.Authority };
+        Assert.Equal(("/q?x", null), Fetch(request));
     }
 
     [Fact]
