@@ -5,11 +5,16 @@ internal static class SDKHelper
 {
     public static object? ToDictionary(Dictionary<string, string> map)
     {
-        object? handle = SDKModule.Call("CDictionaryMake");
+        object? handle = DictionaryMake();
         foreach (var (key, value) in map)
-            SDKModule.Call("CDictionaryAdd", handle, key, value);
+            DictionaryAdd(handle, key, value);
         return handle;
     }
+
+    public static object? DictionaryMake() => SDKModule.Call("CDictionaryMake");
+
+    public static void DictionaryAdd(object? handle, string? key, string? value) =>
+        SDKModule.Call("CDictionaryAdd", handle, key, value);
 
     public static Dictionary<string, string?> ParseDictionary(object? handle)
     {

@@ -33,14 +33,21 @@ public sealed class HttpDataTaskTests : NetTest
     }
 
     [Theory]
-    [InlineData("HTTP/1.1 404 Not Found\r\nContent-Length: 2\r\n\r\nno", 404, 7, null)]
-    [InlineData("", ErrorCode.HttpNetworkConnectionLost, 8, null)]
-    [InlineData("GET /?secret\r\n\r\n", ErrorCode.HttpCannotParseResponse, 11, null)]
-    [InlineData("HTTP/1.1 200 OK\r\nContent-Length: 9\r\n\r\nabc", -1, 0, "abc")]
-    [InlineData("HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\nsecret\r\n", -1, 0, "")]
-    public void ABadReplyGivesOneErrorAndNoFailOver(string reply, int code, int nativeCode, string? text)
+    [InlineData("HTTP/1.1 404 Not Found\r\nContent-Length: 2\r\n\r\nno", false, 404, 7, null)]
+    [InlineData("", false, ErrorCode.HttpNetworkConnectionLost, 8, null)]
+    [InlineData("", true, ErrorCode.HttpNetworkConnectionLost, 8, null)]
+    [InlineData("GET /?secret\r\n\r\n", false, ErrorCode.HttpCannotParseResponse, 11, null)]
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Length: 9\r\n\r\nabc", false, -1, 0, "abc")]
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Length: 9\r\n\r\nabc", true, -1, 0, "abc")]
+    [InlineData("HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\nsecret\r\n", false, -1, 0, "")]
+    public void ABadReplyGivesOneErrorAndNoFailOver(string reply, bool reset, int code, int nativeCode, string? text)
     {
-        using var server = new LoopbackHttpServer(call => call.Send(Encoding.ASCII.GetBytes(reply)));
+        using var server = new LoopbackHttpServer(call =>
+        {
+            call.Send(Encoding.ASCII.GetBytes(reply));
+            if (reset)
+                call.Reset();
+        });
         using var spare = new LoopbackHttpServer(call => call.Reply("spare"));
         var result = Fetch(new HttpRequest(server.Url + "?secret") { CandidateHosts = spare.Authority });
 
@@ -85,11 +92,16 @@ public sealed class HttpDataTaskTests : NetTest
     }
 
     [Fact]
-    public void AnUnknownNameIsAHostError()
+    public void AnUnknownNameIsAHostErrorThatNamesNoHost()
     {
-        var error = HttpUtil.GenHttpError(new HttpRequestException(HttpRequestError.NameResolutionError));
+        using var spare = new LoopbackHttpServer(call => call.Reply(call.Target));
+        var error = Fetch(new HttpRequest("http://nohost.invalid/q?secret")).Error;
         AssertHttpError(ErrorCode.HttpDNSLookupFailed, 1, error);
-        Assert.True(HttpUtil.IsHostError(error));
+        Assert.DoesNotContain("nohost", error!.Description);
+        _results.Clear();
+
+        var request = new HttpRequest("http://nohost.invalid/q?x") { CandidateHosts = spare.Authority };
+        Assert.Equal(("/q?x", null), Fetch(request));
     }
 
     [Fact]

@@ -41,6 +41,23 @@ public sealed class HttpDownloadTaskTests : NetTest
     }
 
     [Fact]
+    public void AResetKeepsWhatCameAndTheNextStartResumes()
+    {
+        int calls = 0;
+        using var server = new LoopbackHttpServer(call =>
+        {
+            bool isFirst = Interlocked.Increment(ref calls) == 1;
+            call.ReplyWithFile(_file, isFirst ? 9000 : null);
+            if (isFirst)
+                call.Reset();
+        });
+        Assert.Equal(ErrorDomain.Http, Download(server.Url)?.Domain);
+        AssertComplete(Download(server.Url));
+        // A reset may drop what was still on its way.
+        Assert.InRange(server.Calls.Last().RangeStart!.Value, 0, 9000);
+    }
+
+    [Fact]
     public void ProgressComesOncePerPercentAndTheRequestIsAlwaysAGet()
     {
         var large = new byte[4 << 20];

@@ -90,6 +90,9 @@ internal sealed class HttpCall
 
     public void Send(ReadOnlySpan<byte> bytes) => _stream.Write(bytes);
 
+    /// <summary>Drops the connection with a reset rather than a clean close.</summary>
+    public void Reset() => ((System.Net.Sockets.NetworkStream)_stream).Socket.Close(timeout: 0);
+
     /// <summary>Sends nothing more until the client gives up.</summary>
     public void Stall() => _stream.ReadByte();
 }

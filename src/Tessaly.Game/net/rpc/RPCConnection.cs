@@ -95,9 +95,10 @@ internal sealed class RPCConnection(RPCClient client, AddressFamily family) : ID
             // The peer has stopped reading. Closing ends the read, which reports the disconnect.
             m_socket.Dispose();
         }
-        catch (Exception exception) when (exception is IOException or ObjectDisposedException)
+        catch (Exception)
         {
-            // The read meets the same failure and reports it, after the frames that came before it.
+            // The read meets the same failure and reports it, after the frames that came before it. The chain of
+            // writes must not break, or the frames behind this one would never go back to the pool.
         }
         RPCData.Recycle(frame);
     }

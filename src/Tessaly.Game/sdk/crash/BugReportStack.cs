@@ -7,6 +7,7 @@ namespace Vorn;
 internal static partial class BugReportStack
 {
     private const string AssetsFolder = "/assets/";
+    private const StringComparison IgnoreCase = StringComparison.OrdinalIgnoreCase;
 
     [GeneratedRegex(@"^(at )?(System\.Collections\.Generic\.|ShimEnumerator|Vorn\.BugReport)|\.\.ctor")]
     private static partial Regex Noise { get; }
@@ -28,8 +29,8 @@ internal static partial class BugReportStack
 
     private static string CleanLine(string line)
     {
-        int place = line.IndexOf("(at", StringComparison.OrdinalIgnoreCase);
-        int path = line.IndexOf(AssetsFolder, StringComparison.OrdinalIgnoreCase);
+        int place = line.IndexOf("(at", IgnoreCase);
+        int path = line.IndexOf(AssetsFolder, IgnoreCase);
         return place >= 1 && path >= 1
             ? $"{line[..place].Replace(':', '.')}(at {line[path..]}"
             : line.Replace(':', '.');
@@ -46,9 +47,11 @@ internal static partial class BugReportStack
 
     private static string Place(StackFrame frame)
     {
-        if (frame.GetFileName()?.Replace('\\', '/') is not { Length: > 0 } file)
+        if (frame.GetFileName()?.Replace('\\', '/') is not { Length: > 0 } file || file.Equals("unknown", IgnoreCase))
             return "";
-        int start = Math.Max(0, file.IndexOf(AssetsFolder, StringComparison.OrdinalIgnoreCase));
-        return $"(at {file[start..]}:{frame.GetFileLineNumber()})";
+        int start = file.IndexOf(AssetsFolder, IgnoreCase) is >= 0 and var folder
+            ? folder
+            : file.IndexOf(AssetsFolder[1..], IgnoreCase);
+        return $"(at {(start >= 1 ? file[start..] : file)}:{frame.GetFileLineNumber()})";
     }
 }

@@ -55,7 +55,8 @@ internal sealed class DesktopAccount
         }
         catch (Exception fault) when (fault.IsFileFault())
         {
-            service.CallBack(LoginFinished, CannotKeepId, $"The guest's id cannot be kept: {fault.Message.TrimEnd()}");
+            // A text that ends in a blank would read as success.
+            service.CallBack(LoginFinished, CannotKeepId, $"The guest's id cannot be kept ({fault.Message.Trim()})");
         }
     }
 
