@@ -47,6 +47,40 @@ public sealed class GraphicTests : CanvasTest
     }
 
     [Fact]
+    public void SettersAskForARebuildAtOnceAndOnlyWhenTheyChangeSomething()
+    {
+        Counted image = Add(new Counted());
+        Step();
+        int before = image.Dirtied;
+
+        (image.Color, image.Kind, image.Fill) = (Color.White, ImageKind.Sliced, 1);
+        Assert.Equal(before, image.Dirtied);
+        image.Color = new Color(2, -1, 0.5f, 1);
+        Assert.Equal(before + 1, image.Dirtied);
+        image.Fill = 0.5f;
+        Assert.Equal(before + 2, image.Dirtied);
+
+        Step();
+        Assert.Equal(new ByteColor(255, 0, 128, 255), image.Drawer.Mesh[0].Color);
+    }
+
+    [Fact]
+    public void OnlyAPixelPerfectCanvasSnapsPoints()
+    {
+        Screen.Resize(1125, 2001);
+        Image image = Add(new Image());
+        image.Rect.Position = new(0.3f, 0.1f);
+        var point = new Vector2(10.2f, -3.4f);
+        Assert.Equal(point, image.SnapToPixel(point));
+
+        Root.PixelPerfect = true;
+        Vector2 snapped = image.SnapToPixel(point);
+        Vector3 pixel = image.Transform.PointToWorld(new Vector3(snapped, 0));
+        Assert.NotEqual(point, snapped);
+        AssertNear(Vector3.Round(pixel) with { Z = 0 }, pixel with { Z = 0 });
+    }
+
+    [Fact]
     public void AMeshGivenToTheDrawerOfAnUnregisteredGraphicIsDrawnAndLeftAlone()
     {
         Passive graphic = Add(new Passive(), Add(new ClipRect()).Transform);
@@ -156,6 +190,17 @@ public sealed class GraphicTests : CanvasTest
         {
             Builds++;
             Script(this);
+        }
+    }
+
+    private sealed class Counted : Image
+    {
+        public int Dirtied { get; private set; }
+
+        public override void SetVerticesDirty()
+        {
+            Dirtied++;
+            base.SetVerticesDirty();
         }
     }
 

@@ -46,6 +46,22 @@ public sealed class ScrollingTests : CanvasTest
     }
 
     [Fact]
+    public void ARelayInsideTheContentSwallowsTheViewsDragsButAPlainGraphicDoesNot()
+    {
+        ScrollView view = Build(View).Require<ScrollView>();
+        (view.Inertia, view.Content!.Position) = (false, Vector2.Zero);
+        Image plain = Add(new Image(), view.Content.Transform);
+        Image relayed = Add(new Image(), view.Content.Transform);
+        (plain.Rect.Anchor, relayed.Rect.Anchor) = (Anchor.TopLeft, Anchor.TopRight);
+        relayed.SceneObject.Add<Relay>();
+
+        Drag(At(50, 50), At(50, 90));
+        Assert.Equal(0, view.Offset.Y);
+        Drag(At(-50, 50), At(-50, 90));
+        Assert.Equal(40, view.Offset.Y, tolerance: 0.01);
+    }
+
+    [Fact]
     public void TheWheelTheScrollbarAndOutsideWritesAllMoveOneView()
     {
         ScrollView view = Build(View).Require<ScrollView>();
@@ -126,6 +142,8 @@ public sealed class ScrollingTests : CanvasTest
                 CellTemplate = SceneObject.CreateDormant("Row").Add<ListCell>(),
             }
         );
+
+    private sealed class Relay : PointerRelay;
 
     private sealed class Rows : IListSource
     {
