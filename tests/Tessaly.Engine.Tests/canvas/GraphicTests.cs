@@ -145,10 +145,14 @@ public sealed class GraphicTests : CanvasTest
         Assert.Same(late, PointerRouter.HitAt(At(0, 0)));
     }
 
-    [Fact]
-    public void ALabelIsRasterisedPixelForPixelAfterAResizeAMoveOrAFullAtlas()
+    [Theory]
+    [InlineData("H")]
+    [InlineData("ğ")]
+    [InlineData("汉")]
+    [InlineData("ท")]
+    public void ALabelIsRasterisedPixelForPixelAfterAResizeAMoveOrAFullAtlas(string letter)
     {
-        Label label = new SceneObject().Add(new Label { Text = "H" });
+        Label label = new SceneObject().Add(new Label { Text = letter });
         Screen.Resize(1125, 2001);
         Step();
         label.Transform.SetParent(Root.Transform, keepWorldPose: false);
@@ -158,9 +162,12 @@ public sealed class GraphicTests : CanvasTest
         Screen.Resize(500, 900);
         AssertSharp();
 
+        // Only one filler lives at a time, so that what is shown always fits a fresh atlas, however large it has grown.
+        Label? filler = null;
         for (int layout = GlyphAtlas.Layout, first = '一'; layout == GlyphAtlas.Layout; first += 100)
         {
-            Add(
+            filler?.SceneObject.DestroyNow();
+            filler = Add(
                 new Label
                 {
                     FontSize = 190,
@@ -176,7 +183,7 @@ public sealed class GraphicTests : CanvasTest
             Vector2 texels = (quad[1].Uv - quad[3].Uv) * GlyphAtlas.Texture.Size;
             AssertNear(new(texels, 0), quad[1].Position - quad[3].Position);
             AssertNear(Vector3.Round(quad[0].Position), quad[0].Position);
-            Assert.Equal(new Typesetter().Generate("H", label.SettingsFor(label.Rect.Size))[0].Uv, quad[0].Uv);
+            Assert.Equal(new Typesetter().Generate(letter, label.SettingsFor(label.Rect.Size))[0].Uv, quad[0].Uv);
         }
     }
 
