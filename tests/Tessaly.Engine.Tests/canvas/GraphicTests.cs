@@ -47,6 +47,40 @@ public sealed class GraphicTests : CanvasTest
     }
 
     [Fact]
+    public void SettersAskForARebuildAtOnceAndOnlyWhenTheyChangeSomething()
+    {
+        Counted image = Add(new Counted());
+        Step();
+        int before = image.Dirtied;
+
+        (image.Color, image.Kind, image.Fill) = (Color.White, ImageKind.Sliced, 1);
+        Assert.Equal(before, image.Dirtied);
+        image.Color = new Color(2, -1, 0.5f, 1);
+        Assert.Equal(before + 1, image.Dirtied);
+        image.Fill = 0.5f;
+        Assert.Equal(before + 2, image.Dirtied);
+
+        Step();
+        Assert.Equal(new ByteColor(255, 0, 128, 255), image.Drawer.Mesh[0].Color);
+    }
+
+    [Fact]
+    public void OnlyAPixelPerfectCanvasSnapsPoints()
+    {
+        Screen.Resize(1125, 2001);
+        Image image = Add(new Image());
+        image.Rect.Position = new(0.3f, 0.1f);
+        var point = new Vector2(10.2f, -3.4f);
+        Assert.Equal(point, image.SnapToPixel(point));
+
+        Root.PixelPerfect = true;
+        Vector2 snapped = image.SnapToPixel(point);
+        Vector3 pixel = image.Transform.PointToWorld(new Vector3(snapped, 0));
+        Assert.NotEqual(point, snapped);
+        AssertNear(Vector3.Round(pixel) with { Z = 0 }, pixel with { Z = 0 });
+    }
+
+    [Fact]
     public void AMeshGivenToTheDrawerOfAnUnregisteredGraphicIsDrawnAndLeftAlone()
     {
         Passive graphic = Add(new Passive(), Add(new ClipRect()).Transform);
@@ -111,10 +145,14 @@ public sealed class GraphicTests : CanvasTest
         Assert.Same(late, PointerRouter.HitAt(At(0, 0)));
     }
 
-    [Fact]
-    public void ALabelIsRasterisedPixelForPixelAfterAResizeAMoveOrAFullAtlas()
+    [Theory]
+    [InlineData("H")]
+    [InlineData("ğ")]
+    [InlineData("汉")]
+    [InlineData("ท")]
+    public void ALabelIsRasterisedPixelForPixelAfterAResizeAMoveOrAFullAtlas(string letter)
     {
-        Label label = new SceneObject().Add(new Label { Text = "H" });
+        Label label = new SceneObject().Add(new Label { Text = letter });
         Screen.Resize(1125, 2001);
         Step();
         label.Transform.SetParent(Root.Transform, keepWorldPose: false);
@@ -124,9 +162,12 @@ public sealed class GraphicTests : CanvasTest
         Screen.Resize(500, 900);
         AssertSharp();
 
+        // Only one filler lives at a time, so that what is shown always fits a fresh atlas, however large it has grown.
+        Label? filler = null;
         for (int layout = GlyphAtlas.Layout, first = '一'; layout == GlyphAtlas.Layout; first += 100)
         {
-            Add(
+            filler?.SceneObject.DestroyNow();
+            filler = Add(
                 new Label
                 {
                     FontSize = 190,
@@ -142,7 +183,7 @@ public sealed class GraphicTests : CanvasTest
             Vector2 texels = (quad[1].Uv - quad[3].Uv) * GlyphAtlas.Texture.Size;
             AssertNear(new(texels, 0), quad[1].Position - quad[3].Position);
             AssertNear(Vector3.Round(quad[0].Position), quad[0].Position);
-            Assert.Equal(new Typesetter().Generate("H", label.SettingsFor(label.Rect.Size))[0].Uv, quad[0].Uv);
+            Assert.Equal(new Typesetter().Generate(letter, label.SettingsFor(label.Rect.Size))[0].Uv, quad[0].Uv);
         }
     }
 
@@ -156,6 +197,17 @@ public sealed class GraphicTests : CanvasTest
         {
             Builds++;
             Script(this);
+        }
+    }
+
+    private sealed class Counted : Image
+    {
+        public int Dirtied { get; private set; }
+
+        public override void SetVerticesDirty()
+        {
+            Dirtied++;
+            base.SetVerticesDirty();
         }
     }
 

@@ -43,6 +43,32 @@ public sealed class LayoutTests : CanvasTest
     }
 
     [Fact]
+    public void AGraphicGivesAPlainObjectACentredRectangleThatTellsOfResizes()
+    {
+        var plain = new SceneObject("Plain", Root.Transform);
+        Transform held = plain.Transform;
+        held.LocalPosition = new(7, 8, 9);
+        Sized sized = plain.Add<Sized>();
+
+        Assert.Same(held, plain.Transform);
+        Assert.Same(sized.Rect, held.Rect);
+        Assert.Equal((new Rect(-50, -50, 100, 100), new Vector3(7, 8, 9)), (sized.Rect.Bounds, held.LocalPosition));
+
+        sized.Rect.AnchorMax = Vector2.One;
+        sized.Rect.AnchorMin = new(0, 0.5f);
+        Assert.Equal((new Vector2(7, 8), new Vector2(100)), (sized.Rect.Position, sized.Rect.SizeDelta));
+        Assert.Equal(new Vector2(850, 767), sized.Rect.Size);
+        Assert.Equal(2, sized.Resizes);
+
+        Screen.Resize(1500, 2668);
+        Step();
+        Assert.Equal((new Vector2(850, 767), 2), (sized.Rect.Size, sized.Resizes));
+        Screen.Resize(1500, 1334);
+        Step();
+        Assert.Equal((new Vector2(1600, 767), 3), (sized.Rect.Size, sized.Resizes));
+    }
+
+    [Fact]
     public void ACameraCanvasFillsTheViewInWorldUnitsAsSoonAsItExists()
     {
         Screen.Resize(1000, 667);
@@ -98,6 +124,17 @@ public sealed class LayoutTests : CanvasTest
             Step();
             Assert.Equal(2, label.Typesetter.LineCount);
             Assert.Equal(label.Text.Length * 4, label.Drawer.Mesh.VertexCount);
+        }
+    }
+
+    private sealed class Sized : Graphic
+    {
+        public int Resizes { get; private set; }
+
+        protected override void OnResized()
+        {
+            Resizes++;
+            base.OnResized();
         }
     }
 }

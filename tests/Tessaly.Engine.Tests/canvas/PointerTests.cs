@@ -18,6 +18,48 @@ public sealed class PointerTests : CanvasTest
     }
 
     [Fact]
+    public void TheMouseEntersOnlyWhilePressedAndLeavesAfterTheRelease()
+    {
+        Add(new Image(), Listen("a", 0).Transform);
+        Play(InputEvent.Move(At(0, 0)), InputEvent.Move(At(5, 0)));
+        Assert.Equal(("", false), (Heard, PointerRouter.IsOverInterface));
+
+        Play(InputEvent.Press(At(5, 0)));
+        Assert.Equal("a.enter a.down", Heard);
+        Play(InputEvent.Release(At(5, 0)), InputEvent.Move(At(0, 0)));
+        Assert.Equal("a.enter a.down a.up a.click a.exit", Heard);
+    }
+
+    [Theory]
+    [InlineData(9.9f, "a.enter a.down a.up a.click a.exit")]
+    [InlineData(10, "a.enter a.down a.begin a.drag a.up a.click a.end a.exit")]
+    public void ADragBeginsTenPixelsFromThePress(float distance, string heard)
+    {
+        Listen("a", 0);
+        Play(InputEvent.Press(At(0, 0)), InputEvent.Move(At(0, distance)), InputEvent.Release(At(0, distance)));
+        Assert.Equal(heard, Heard);
+    }
+
+    [Fact]
+    public void EveryEnabledListenerOfTheNearestObjectHearsItAndNoneAbove()
+    {
+        Listener outer = Listen("outer", 0);
+        Image inner = Add(new Image(), outer.Transform);
+        inner.SceneObject.Add(new Listener(what => _heard.Add($"one.{what}")));
+        inner.SceneObject.Add(new Listener(what => _heard.Add($"two.{what}")));
+        inner.SceneObject.Add(new Listener(what => _heard.Add($"off.{what}"))).Enabled = false;
+        Drag(At(0, 0), At(0, 30));
+
+        string[] heard = [.. _heard.Where(what => !what.EndsWith("enter") && !what.EndsWith("exit"))];
+        Assert.Equal(
+            ["one.down", "two.down", "one.begin", "two.begin", "one.drag", "two.drag", "one.up", "two.up"],
+            heard[..8]
+        );
+        Assert.DoesNotContain(_heard, what => what.StartsWith("off.") || what.StartsWith("outer.d"));
+        Assert.Contains("outer.enter", _heard);
+    }
+
+    [Fact]
     public void ADragOntoAnotherObjectDropsBeforeItEnds()
     {
         Listen("a", 0);

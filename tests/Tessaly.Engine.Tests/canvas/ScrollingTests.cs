@@ -46,6 +46,22 @@ public sealed class ScrollingTests : CanvasTest
     }
 
     [Fact]
+    public void ARelayInsideTheContentSwallowsTheViewsDragsButAPlainGraphicDoesNot()
+    {
+        ScrollView view = Build(View).Require<ScrollView>();
+        (view.Inertia, view.Content!.Position) = (false, Vector2.Zero);
+        Image plain = Add(new Image(), view.Content.Transform);
+        Image relayed = Add(new Image(), view.Content.Transform);
+        (plain.Rect.Anchor, relayed.Rect.Anchor) = (Anchor.TopLeft, Anchor.TopRight);
+        relayed.SceneObject.Add<Relay>();
+
+        Drag(At(50, 50), At(50, 90));
+        Assert.Equal(0, view.Offset.Y);
+        Drag(At(-50, 50), At(-50, 90));
+        Assert.Equal(40, view.Offset.Y, tolerance: 0.01);
+    }
+
+    [Fact]
     public void TheWheelTheScrollbarAndOutsideWritesAllMoveOneView()
     {
         ScrollView view = Build(View).Require<ScrollView>();
@@ -117,6 +133,21 @@ public sealed class ScrollingTests : CanvasTest
         Assert.Single(TakeErrors());
     }
 
+    [Fact]
+    public void AListThatIsItsOwnSourceWorksBeforeItStartsAndRecyclesBeforeItAsks()
+    {
+        SelfListed list = Add(new SelfListed { CellTemplate = SceneObject.CreateDormant("Row").Add<Refreshed>() });
+        Assert.Equal([0, 1, 2], list.VisibleCells.Select(cell => cell.dataIndex));
+        list.ScrollPosition = 400;
+        list.RefreshVisibleCells();
+
+        Assert.False(list.HasStarted);
+        Assert.Equal([10, 11, 12], list.VisibleCells.Select(cell => cell.dataIndex));
+        Assert.Equal([0, 1, 2, 0, 1, 2], list.InUseWhenAsked);
+        Assert.Equal([1, 1, 1], list.VisibleCells.Select(cell => ((Refreshed)cell).Count));
+        Assert.Equal(3, list.SceneObject.GetAllBelow<ListCell>(includeInactive: true).Count);
+    }
+
     private RecyclingList AddList(Rows rows, bool horizontal) =>
         Add(
             new RecyclingList
@@ -126,6 +157,36 @@ public sealed class ScrollingTests : CanvasTest
                 CellTemplate = SceneObject.CreateDormant("Row").Add<ListCell>(),
             }
         );
+
+    private sealed class Relay : PointerRelay;
+
+    private sealed class Refreshed : ListCell
+    {
+        public int Count { get; private set; }
+
+        public override void RefreshCellView() => Count++;
+    }
+
+    private sealed class SelfListed : RecyclingList, IListSource
+    {
+        public SelfListed() => Source = this;
+
+        public bool HasStarted { get; private set; }
+
+        public List<int> InUseWhenAsked { get; } = [];
+
+        public int GetNumberOfCells(RecyclingList list) => 100;
+
+        public float GetCellViewSize(RecyclingList list, int dataIndex) => 40;
+
+        public ListCell GetCellView(RecyclingList list, int dataIndex, int cellIndex)
+        {
+            InUseWhenAsked.Add(SceneObject.GetAllBelow<ListCell>(includeInactive: true).Count(cell => cell.InUse));
+            return TakeCell();
+        }
+
+        protected override void OnStart() => HasStarted = true;
+    }
 
     private sealed class Rows : IListSource
     {

@@ -40,6 +40,38 @@ public sealed class TypesetterTests : EngineTest
     }
 
     [Fact]
+    public void QuadsRunClockwiseFromTheUpperLeftAndEndInFourSpareVertices()
+    {
+        List<UiVertex> vertices = _typesetter.Generate("Hi", Settings);
+        Rect box = Box(vertices, 0);
+
+        Assert.Equal(
+            [new(box.Min.X, box.Max.Y), box.Max, new(box.Max.X, box.Min.Y), box.Min],
+            vertices[..4].Select(vertex => vertex.Position.XY())
+        );
+        Assert.True(box.Width > 0 && box.Height > 0);
+        Assert.All(vertices, vertex => Assert.Equal(Vector2.Zero, vertex.SecondUv));
+        Assert.Equal(3 * 4, vertices.Count);
+    }
+
+    [Fact]
+    public void SpacesAndBreaksAreEmptyQuadsAtThePenOnTheirOwnBaseline()
+    {
+        const string Text = "HH H\nH H";
+        List<UiVertex> vertices = _typesetter.Generate(Text, Settings);
+        (float first, float second) = (Box(vertices, 0).Y, Box(vertices, 5).Y);
+        Assert.True(second < first);
+
+        foreach ((int unit, float baseline) in new[] { (2, first), (4, first), (6, second) })
+        {
+            Rect hidden = Box(vertices, unit);
+            Assert.Equal((Vector2.Zero, baseline), (hidden.Size, hidden.Y));
+            Assert.InRange(hidden.X, Box(vertices, unit - 1).Max.X, Box(vertices, unit - 1).X + 20);
+        }
+        Assert.InRange(Box(vertices, 2).X, 0, Box(vertices, 3).X);
+    }
+
+    [Fact]
     public void ABoxStandsOnTheBaselineRaisesItsLineAndShowsNothing()
     {
         const string Text = "H<quad name=x size=50 width=1.5 color=FFFFFFFF/>";

@@ -65,11 +65,26 @@ public sealed class WindowTests(VirtualScreen screen) : EngineTest
         screen.Do($"{OurWindow} {Onto(list)} click 5");
         StepUntil(window, () => list.VisibleCells[0].dataIndex > 0);
 
-        string Onto(Component element)
+        var (button, dropDown) = (gallery.GetBelow<Button>()!, gallery.GetBelow<DropDown>()!);
+        bool clicked = false;
+        button.Clicked.Add(() => clicked = true);
+        screen.Do($"{OurWindow} {Onto(button)} click 1 {Onto(dropDown)} click 1");
+        StepUntil(window, () => clicked && Stage.FindAll<Label>().Any(label => label.Text == "Mage"));
+        screen.Do($"{OurWindow} {Onto(Stage.FindAll<Label>().First(label => label.Text == "Mage"))} click 1");
+        StepUntil(window, () => dropDown.Value == 2);
+
+        ScrollView strip = gallery.GetAllBelow<ScrollView>().Single(view => view.Horizontal);
+        (int x, int y) = Pixel(strip);
+        screen.Do($"{OurWindow} {Onto(strip)} mousedown 1 mousemove --window %1 {x - 150} {y} mouseup 1");
+        StepUntil(window, () => strip.Offset.X > 50);
+
+        string Onto(Component element) => $"mousemove --window %1 {Pixel(element).X} {Pixel(element).Y}";
+
+        (int X, int Y) Pixel(Component element)
         {
             var middle = new Vector3(element.Transform.Rect!.Bounds.Center, 0);
             var pixel = gallery.GetBelow<Camera>()!.WorldToScreen(element.Transform.PointToWorld(middle));
-            return $"mousemove --window %1 {(int)pixel.X} {Screen.Height - (int)pixel.Y}";
+            return ((int)pixel.X, Screen.Height - (int)pixel.Y);
         }
     }
 
