@@ -70,17 +70,19 @@ public partial class BaseAsssetBundleManager
         bool needsScheme = mode != AsyncMode.File && !path.Contains(FileScheme, StringComparison.Ordinal);
         var request = AssetArchive.OpenAsync(needsScheme ? FileScheme + path : path);
         if (s_Instance.OrNull() is { SceneObject.IsActive: true } runner)
-            runner.StartRoutine(Await(name, request));
+            runner.StartRoutine(Await(name, request, mode));
         else
             (mode == AsyncMode.File ? m_ABCreateRequests : m_DownloadingWWWs).Add(name, request);
     }
 
-    private static IEnumerator<Wait> Await(string name, ArchiveLoad request)
+    private static IEnumerator<Wait> Await(string name, ArchiveLoad request, AsyncMode mode)
     {
         m_Coroutines.Add(name);
         yield return Wait.For(request);
         m_Coroutines.Remove(name);
-        Settle(name, request.Archive, request.Error ?? NotValid(name));
+        // A file load has no error text of its own; a read reports why it failed.
+        string? readError = mode == AsyncMode.File ? null : request.Error;
+        Settle(name, request.Archive, readError ?? NotValid(name));
     }
 
     private static void Collect(Dictionary<string, ArchiveLoad> requests, Action<string, ArchiveLoad> settle)

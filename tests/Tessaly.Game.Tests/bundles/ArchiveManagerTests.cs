@@ -31,6 +31,25 @@ public sealed class ArchiveManagerTests : ArchiveTest
         recorder.Clear();
     }
 
+    [Theory]
+    [InlineData("/Project/Assets", "/Project/mini.txt")]
+    [InlineData("/game.pkg", "/home/mini.txt")]
+    public void The_record_lies_beside_an_editor_project_or_in_the_persistent_folder(string data, string record)
+    {
+        string package = Put(Host.DataPath, "the package");
+        Host.DataPath = Root + data;
+        Directory.CreateDirectory(Path.GetDirectoryName(Root + record)!);
+        var recorder = new AssetBundleLoadRecorder();
+        recorder.SetRecordToggle(true);
+
+        Assert.True(recorder.Record("a") && !recorder.Record("a"));
+        Assert.Equal((Root + record, "a\n"), (recorder.Path, File.ReadAllText(recorder.Path)));
+        recorder.Clear();
+
+        Assert.False(File.Exists(recorder.Path));
+        Assert.Equal("the package", File.ReadAllText(package));
+    }
+
     [Fact]
     public void A_damaged_dependency_does_not_stop_a_synchronous_load()
     {
@@ -90,6 +109,30 @@ public sealed class ArchiveManagerTests : ArchiveTest
 
         Assert.True(first.IsDone() && second.IsDone() && all.IsDone());
         Assert.Equal([FileUtils.Load("a"), second.GetAsset()], [first.GetAsset(), all.GetAllAssets()!.Single()]);
+    }
+
+    [Theory]
+    [InlineData(false, AsyncMode.File, "damaged", "Failed downloading bundle b")]
+    [InlineData(false, AsyncMode.Www, "damaged", "b is not a valid asset bundle.")]
+    [InlineData(false, AsyncMode.Www, "gone", "Failed downloading bundle b from file://{folder}b: ")]
+    [InlineData(true, AsyncMode.File, "gone", "b is not a valid asset bundle.")]
+    [InlineData(true, AsyncMode.Www, "gone", "{folder}b")]
+    public void A_failed_background_load_says_why(bool inRoutine, AsyncMode mode, string fault, string error)
+    {
+        if (inRoutine)
+            App.Add<BaseAsssetBundleManager>();
+        FileUtils.Instance.FullPathForFilename("b");
+        if (fault == "gone")
+            File.Delete(Folder + "b");
+        else
+            Put(Folder + "b", "no archive");
+
+        Assert.True(LoadAssetBundleDepthAsync("b", mode));
+        Step(LoadFrames);
+
+        Assert.Null(GetLoadedAssetBundle("b", out string? entry));
+        Assert.Contains(error.Replace("{folder}", Folder, StringComparison.Ordinal), entry, StringComparison.Ordinal);
+        Assert.Equal(fault == "damaged", TakeErrors() is [var damage] && damage.Contains(Folder + "b"));
     }
 
     [Fact]

@@ -66,16 +66,17 @@ public sealed class ReleaseTests : DataFolderTest
     [InlineData("a folder in the file's place", ApkReader.CannotWrite)]
     [InlineData("a file in the folder's place", ApkReader.CopyFailed)]
     [InlineData("a damaged entry", ApkReader.CopyFailed)]
+    [InlineData("a package that went away", ApkReader.CopyFailed)]
     public void A_failure_is_reported_once_and_leaves_the_release_to_be_done_again(string obstacle, int code)
     {
         PutPackage();
         Put(Data + "meta.json", Manifest(2));
         if (obstacle == "a damaged entry")
             Damage(Host.DataPath, "shipped");
-        else
+        else if (obstacle != "a package that went away")
             Put(Data + (code == ApkReader.CannotWrite ? "Default/a/inner" : "Default"));
 
-        var error = Release();
+        var error = Release(obstacle == "a package that went away" ? () => File.Delete(Host.DataPath) : null);
         StepSeconds(1);
 
         Assert.Equal((ErrorDomain.APK, code, 0), (error?.Domain, error?.Code, _completions));
@@ -85,9 +86,11 @@ public sealed class ReleaseTests : DataFolderTest
     private static void PutPackage() =>
         PutZip(Host.DataPath, ("assets/meta.json", Manifest(3, "Default/a")), ("assets/Default/a", "shipped"));
 
-    private Error? Release()
+    /// <param name="meanwhile">Runs after the release was decided, before it starts.</param>
+    private Error? Release(Action? meanwhile = null)
     {
         var release = UpdateCenter.Instance.InitResManifest(PathsUtil.AppContentPath);
+        meanwhile?.Invoke();
         release.progressDelegate = (current, _) => _progress.Add(current);
         release.finishDelegate = _finishes.Add;
         release.StartRelease();

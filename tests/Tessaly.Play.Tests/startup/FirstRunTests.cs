@@ -27,6 +27,7 @@ public sealed class FirstRunTests : IDisposable
     public async Task AReleaseThatWasKilledIsDoneAgain()
     {
         _game.KillWhen(() => Directory.Exists(_game.Data + "Default/DB"));
+        Assert.False(File.Exists(_game.Data + "meta.json"), "the release was over before the kill");
 
         await _game.Play();
 
