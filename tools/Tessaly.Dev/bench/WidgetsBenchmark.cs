@@ -1,6 +1,9 @@
 namespace Tessaly.Dev;
 
-/// <summary>Text from other players may be malformed, nested or long. It should cost in proportion to its length.</summary>
+/// <summary>
+/// Text from other players may be malformed, nested or long. It should cost in proportion to its length: the markup
+/// figure includes laying the text out, the reading figure the tags alone.
+/// </summary>
 internal sealed class WidgetsBenchmark : Benchmark
 {
     private const int Units = 200;
@@ -17,6 +20,7 @@ internal sealed class WidgetsBenchmark : Benchmark
 
     public override IEnumerable<(string Name, double Value)> Run() =>
         [
+            ("reading_x10_ratio", TenTimesLonger(Reading, HostileMarkup)),
             ("markup_x10_ratio", TenTimesLonger(Markup, HostileMarkup)),
             ("pieces_x10_ratio", TenTimesLonger(Pieces, HostileContent)),
         ];
@@ -36,6 +40,9 @@ internal sealed class WidgetsBenchmark : Benchmark
             return best;
         }
     }
+
+    /// <summary>The tags alone, without laying the text out.</summary>
+    private static Action Reading(string text) => () => _ = new InlineMarkup(text);
 
     private static Action Markup(string text)
     {
