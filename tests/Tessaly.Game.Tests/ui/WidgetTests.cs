@@ -41,7 +41,7 @@ public sealed class WidgetTests : EngineTest
     }
 
     [Fact]
-    public void AFollowerWaitsForTheRigAndThenKeepsOverItsTarget()
+    public void AFollowerWaitsForTheRigAndThenKeepsOverItsTargetWithoutAllocating()
     {
         var follow = Build("""{ "UiRect": {}, "UIFollow": { "mode": "Camera" } }""").Require<UIFollow>();
         Transform target = new SceneObject("Target").Transform;
@@ -57,6 +57,9 @@ public sealed class WidgetTests : EngineTest
 
         follow.Init();
         Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(10);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
         follow.BindTarget(null);
         target.Position = Vector3.Zero;
         Step();
@@ -171,6 +174,24 @@ public sealed class WidgetTests : EngineTest
 
         Assert.Equal(new Insets(240, 108, 528, 108), web.GetWebObj()!.Require<WebView>().AskInsets!());
         Assert.Null(web.GetWebObj()!.GetBelow<Image>());
+    }
+
+    [Fact]
+    public void AnAtlasIsReadOnceUntilClearedAndRefusesATwiceListedName()
+    {
+        var atlas = new SceneObject("icons_atlas").Add<SpritesContainer>();
+        Sprite gem = new(Texture.White);
+        atlas.spriteList = [new("gem", gem)];
+        Assert.Same(gem, atlas.Setup().GetSpriteByName("gem"));
+        atlas.spriteList.Add(new("gem", null));
+        Assert.Same(gem, atlas.Setup().GetSpriteByName("gem"));
+
+        atlas.Clear();
+        Assert.Null(atlas.GetSpriteByName("gem"));
+        var error = Assert.Throws<ArgumentException>(() => atlas.Setup());
+
+        Assert.Equal("The atlas 'icons_atlas' lists the sprite 'gem' twice.", error.Message);
+        Assert.Equal((false, null), (atlas.hasSetUp, atlas.GetSpriteByName("gem")));
     }
 
     private static void Play(InputEvent input)

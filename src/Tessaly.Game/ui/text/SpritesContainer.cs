@@ -7,13 +7,18 @@ public sealed class SpritesContainer : Component
     private readonly Dictionary<string, Sprite?> m_infoDic = [];
 
     /// <summary>Builds the lookup, once until <see cref="Clear"/>.</summary>
-    /// <exception cref="ArgumentException">A name is listed twice.</exception>
+    /// <exception cref="ArgumentException">A name is listed twice; the atlas then answers no name.</exception>
     public SpritesContainer Setup()
     {
         if (hasSetUp)
             return this;
         foreach (var info in spriteList)
-            m_infoDic.Add(info.name, info.sprite);
+        {
+            if (m_infoDic.TryAdd(info.name, info.sprite))
+                continue;
+            m_infoDic.Clear();
+            throw new ArgumentException($"The atlas '{SceneObject.Name}' lists the sprite '{info.name}' twice.");
+        }
         hasSetUp = true;
         return this;
     }
