@@ -25,6 +25,10 @@ internal static class SafeFiles
     public static bool IsWithin(string folder, string path) =>
         AsFolder(path).StartsWith(AsFolder(folder), StringComparison.Ordinal);
 
+    /// <summary>Whether a relative path stays below whatever folder it is joined to: not rooted, and no ".." in it.</summary>
+    public static bool StaysBelow(string path) =>
+        path is not ("" or ['/' or '\\', ..] or [_, ':', ..]) && !path.Split('/', '\\').Contains("..");
+
     public static bool IsSame(string path, string other) => Path.GetFullPath(path) == Path.GetFullPath(other);
 
     private static string AsFolder(string path) => Path.GetFullPath(path.Length == 0 ? "./" : path + "/");

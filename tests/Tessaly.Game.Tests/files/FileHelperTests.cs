@@ -15,6 +15,19 @@ public sealed class FileHelperTests : DataFolderTest
             (FileHelper.GetSuffix(path), FileHelper.GetFilePath(path), FileHelper.GetFileName(path))
         );
 
+    [Theory]
+    [InlineData("icons/hero/knight", true)]
+    [InlineData("a..b/c", true)]
+    [InlineData("", false)]
+    [InlineData("/etc/x", false)]
+    [InlineData(@"\\share\x", false)]
+    [InlineData("C:/x", false)]
+    [InlineData("icons/../../x", false)]
+    [InlineData(@"icons\..\x", false)]
+    [InlineData("..", false)]
+    public void Only_names_without_a_root_or_a_climb_stay_below_their_folder(string path, bool staysBelow) =>
+        Assert.Equal(staysBelow, SafeFiles.StaysBelow(path));
+
     [Fact]
     public void Folders_are_copied_measured_and_deleted_only_when_empty()
     {

@@ -45,9 +45,9 @@ public sealed class MetaInfo
 
         // The updater writes and deletes whatever a manifest lists.
         private static string Contained(string path) =>
-            path is "" or ['/' or '\\', ..] or [_, ':', ..] || path.Split('/', '\\').Contains("..")
-                ? throw new FormatException($"\"{path}\" does not lie below the data folder.")
-                : path;
+            SafeFiles.StaysBelow(path)
+                ? path
+                : throw new FormatException($"\"{path}\" does not lie below the data folder.");
     }
 
     [LuaVisible]

@@ -21,7 +21,8 @@ internal sealed class RichGoFactory(Label model, float lineWidth)
     private void AddImage(string path)
     {
         Image image = NewChild<Image>("Image");
-        image.Sprite = FileUtils.LoadSpriteFromSpritePacker(path);
+        // The text may come from another player, so its sprite names must not climb out of the resources.
+        image.Sprite = SafeFiles.StaysBelow(path) ? FileUtils.LoadSpriteFromSpritePacker(path) : null;
         image.UseNativeSize();
         (float width, float height) = (image.Rect.GetWidth(), image.Rect.GetHeight());
         bool startsLine = fPositionX + width > lineWidth;
