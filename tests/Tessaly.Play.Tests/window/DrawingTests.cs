@@ -83,7 +83,8 @@ public sealed class DrawingTests : EngineTest
         sun.Transform.Angles = new Vector3(0, 180, 0);
         AssertShows((-3, 0, Color.Black));
 
-        (air.FogColor, air.FogStart, air.FogEnd) = (Color.Blue, 4, 6);
+        // The switch is off: fog applies whatever it says.
+        (air.FogSwitch, air.FogColor, air.FogStart, air.FogEnd) = (false, Color.Blue, 4, 6);
         AssertShows((-3, 0, Color.Blue * 0.5f));
     }
 

@@ -112,14 +112,35 @@ public sealed class WindowTests(VirtualScreen screen) : EngineTest
     [Theory]
     [InlineData("DISPLAY", "", "cannot reach a display")]
     [InlineData("MESA_GL_VERSION_OVERRIDE", "2.1", "needs OpenGL 3.3")]
-    public void AMachineThatCannotDrawIsToldSoInOneSentence(string variable, string value, string sentence)
+    public void AMachineThatCannotDrawIsToldSoInOneSentence(string variable, string value, string sentence) =>
+        AssertToldInOneSentence(Path.GetDirectoryName(Packer.PackGame())!, sentence, (variable, value));
+
+    [Fact]
+    public void AMissingNativeLibraryIsToldInOneSentence()
+    {
+        // The native libraries lie in a folder below, which the copy leaves out.
+        using var copy = new TempFolder();
+        string installed = Path.GetDirectoryName(Packer.PackGame())!;
+        // The runtime follows links to where they lead, so only the large package is linked.
+        foreach (string file in Directory.EnumerateFiles(installed))
+        {
+            string name = Path.GetFileName(file);
+            if (name.StartsWith(Host.PackageFileName, StringComparison.Ordinal))
+                File.CreateSymbolicLink(copy[name], file);
+            else
+                File.Copy(file, copy[name]);
+        }
+        AssertToldInOneSentence(copy.Root, "window library is missing");
+    }
+
+    private void AssertToldInOneSentence(string folder, string sentence, params (string, string)[] environment)
     {
         using var data = new TempFolder();
-        string game = Path.Combine(Path.GetDirectoryName(Packer.PackGame())!, "Tessaly.Desktop");
-        var start = new ProcessStartInfo(game) { RedirectStandardError = true };
+        var start = new ProcessStartInfo(Path.Combine(folder, "Tessaly.Desktop")) { RedirectStandardError = true };
         start.Environment["XDG_DATA_HOME"] = data.Root;
         start.Environment["DISPLAY"] = screen.Display;
-        start.Environment[variable] = value;
+        foreach (var (variable, value) in environment)
+            start.Environment[variable] = value;
         using var process = Process.Start(start)!;
         if (!process.WaitForExit(Patience))
             process.Kill();
