@@ -23,6 +23,10 @@ public sealed class FrameOrderTests : EngineTest
         world.Add(new ClipPlayer { Clips = [Slide()], AutoPlay = "slide" });
         world.Add(new ParticleEmitter { Emission = { Bursts = [new() { Count = 5 }] } });
         world.Add<WalkAgent>().GoTo(new Vector3(10, 0, 0));
+        new SceneObject("wall").Add<BoxShape>();
+        var bolt = new SceneObject("bolt");
+        bolt.Add(new Ear(_journal));
+        bolt.Add(new BoxShape { IsTrigger = true });
         var (early, late) = (Mortal("early"), Mortal("late"));
         witness.Then = early.Destroy;
 
@@ -39,6 +43,7 @@ public sealed class FrameOrderTests : EngineTest
             [
                 "start, load done",
                 "fixed",
+                "bolt met wall",
                 "tick: clip at 0, 0 particles, agent at 0",
                 "routine",
                 "delayed",
@@ -217,6 +222,11 @@ public sealed class FrameOrderTests : EngineTest
             if (Quiet)
                 journal.Add($"{SceneObject.Name} destroyed");
         }
+    }
+
+    private sealed class Ear(List<string> journal) : Component, ITriggerListener
+    {
+        public void OnEntered(ContactShape other) => journal.Add($"{SceneObject.Name} met {other.SceneObject.Name}");
     }
 
     /// <summary>Notes the overlay's turn, which comes once a frame, after every camera's.</summary>

@@ -86,6 +86,10 @@ public sealed class DrawingTests : EngineTest
         // The switch is off: fog applies whatever it says.
         (air.FogSwitch, air.FogColor, air.FogStart, air.FogEnd) = (false, Color.Blue, 4, 6);
         AssertShows((-3, 0, Color.Blue * 0.5f));
+        air.FogMode = FogMode.Exponential;
+        AssertShows((-3, 0, Color.Blue * (1 - MathF.Exp(-2))));
+        air.FogMode = FogMode.ExponentialSquared;
+        AssertShows((-3, 0, Color.Blue * (1 - MathF.Exp(-1))));
     }
 
     [Fact]

@@ -31,7 +31,8 @@ public sealed class WindowTests(VirtualScreen screen) : EngineTest
         Assert.Equal(new Touch(TouchStage.Began, new Vector2(20, 250), Vector2.Zero), Input.Touch);
         StepUntil(window, () => Input.Touch?.Stage == TouchStage.Ended);
 
-        screen.Do("click 4 key H i ctrl+v Escape");
+        // Neither F12 nor Escape may do what the window library does with them by default.
+        screen.Do("click 4 key H i ctrl+v F12 Escape");
         var (typed, wheel) = ("", 0f);
         StepUntil(
             window,
@@ -44,6 +45,7 @@ public sealed class WindowTests(VirtualScreen screen) : EngineTest
         Assert.Equal(("Hi", 1, true), (typed, wheel, Input.IsHeld(Key.Control)));
         StepUntil(window, () => Input.WasPressed(Key.Escape));
         Assert.True(window.Step(FrameTime), "Escape must not close the window.");
+        Assert.Empty(Directory.GetFiles(Environment.CurrentDirectory, "screenshot*.png"));
     }
 
     [Fact]
