@@ -23,7 +23,8 @@ public sealed class Mixer(int sampleRate) : IAudioBackend
             for (int i = _playing.Count - 1; i >= 0; i--)
             {
                 var (voice, position) = _playing[i];
-                if (!voice.IsStopped && Add(voice, ref position, output))
+                // An unloaded clip falls silent at once, not at its source's next tick.
+                if (!voice.IsStopped && !voice.Clip.IsDestroyed && Add(voice, ref position, output))
                     _playing[i] = (voice, position);
                 else
                     _playing.RemoveAt(i);

@@ -29,6 +29,26 @@ public sealed class SoundTests : EngineTest
         Assert.False(looping.IsPlaying);
     }
 
+    [Fact]
+    public void AnUnloadedClipFallsSilentAndItsSourceLivesOn()
+    {
+        var mixer = new Mixer(Rate);
+        SoundSource.Backend = mixer;
+        var clip = new SoundClip([8192, 8192], channels: 1, Rate);
+        var source = new SceneObject().Add(new SoundSource { Clip = clip, Loop = true });
+        source.Play();
+        var output = new Vector2[2];
+
+        clip.DestroyNow();
+        mixer.Mix(output);
+        Step();
+
+        Assert.All(output, frame => Assert.Equal(Vector2.Zero, frame));
+        Assert.Equal((false, true), (source.IsPlaying, source.IsAlive()));
+        source.Play();
+        Assert.False(source.IsPlaying);
+    }
+
     [Theory]
     [InlineData(1, 1, false, new[] { 0, 0.25f, 0.5f, 0.75f, 0, 0 })]
     [InlineData(1, 2, true, new[] { 0, 0.5f, 0, 0.5f })]

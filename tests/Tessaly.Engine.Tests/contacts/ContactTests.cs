@@ -47,6 +47,18 @@ public sealed class ContactTests : EngineTest
     }
 
     [Fact]
+    public void BoundsAreRightDuringTheCreationOfACopy()
+    {
+        var template = TestContent.Template(
+            """{ "BoundsWitness": {}, "BoxShape": { "size": [2, 2, 2], "center": [0, 1, 0] } }"""
+        );
+        var copy = template.Copy(new Vector3(10, 0, 0), Rotations.FromAngles(0, 0, 90));
+        var seen = copy.Require<BoundsWitness>().AtCreation!.Value;
+        AssertNear(new Vector3(9, 0, 0), seen.Center);
+        AssertNear(Vector3.One, seen.Extents);
+    }
+
+    [Fact]
     public void RaysSeeShapesAsTheyStandNow()
     {
         var ray = new Ray(Vector3.Zero, Vectors.Right);
@@ -124,5 +136,13 @@ public sealed class ContactTests : EngineTest
             journal.Add($"{SceneObject.Name} met {other.SceneObject.Name}");
             Then?.Invoke();
         }
+    }
+
+    /// <summary>Reads the bounds of the box beside it, which comes later and so is not created yet.</summary>
+    public sealed class BoundsWitness : Component
+    {
+        public Bounds? AtCreation { get; private set; }
+
+        protected override void OnCreate() => AtCreation = Sibling<BoxShape>()?.Bounds;
     }
 }

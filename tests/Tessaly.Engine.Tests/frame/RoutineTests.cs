@@ -69,6 +69,87 @@ public sealed class RoutineTests : EngineTest
         Assert.Equal([4, 5], _frames);
     }
 
+    [Fact]
+    public void StopAllEndsOneComponentsRoutinesEvenFromOneOfThem()
+    {
+        var other = _owner.SceneObject.Add<Probe>();
+        var (stopper, sibling) = (_owner.StartRoutine(Stopper()), _owner.StartRoutine(Walk(Wait.Frame, Wait.Frame)));
+        var elsewhere = other.StartRoutine(Walk(Wait.Frame, Wait.Frame));
+        Step(5);
+
+        Assert.Equal((true, true, true), (stopper.IsDone, sibling.IsDone, elsewhere.IsDone));
+        Assert.Equal([0, 0, 1, 1, 2], _frames);
+
+        IEnumerator<Wait> Stopper()
+        {
+            yield return Wait.Frame;
+            _owner.StopRoutines();
+            Note();
+            yield return Wait.Frame;
+            Assert.Fail("It went on after stopping.");
+        }
+    }
+
+    [Fact]
+    public void ARoutineDiesWithItsComponentAndPollsWhatItWaitsForOnceAFrame()
+    {
+        var work = new Work(doneAtPoll: 3);
+        _owner.StartRoutine(Walk(Wait.For(work)));
+        var doomed = _owner.SceneObject.Add<Probe>();
+        var dying = doomed.StartRoutine(Walk(Wait.Frame, Wait.Frame));
+        Step();
+        doomed.DestroyNow();
+        Step(5);
+
+        Assert.True(dying.IsDone);
+        Assert.Equal((3, 3), (work.Polls, _frames[^1]));
+        Assert.Equal([0, 0, 1, 3], _frames);
+    }
+
+    [Fact]
+    public void NamedDelayedCallsStackAndEndOnlyByCancelling()
+    {
+        _owner.CallLater(Note, 0.09f);
+        _owner.CallLater(Note, 0.09f);
+        _owner.CallLater(Other, 0.19f);
+        _owner.CallLater(Note, 0.29f);
+        _owner.SceneObject.Active = false;
+        Step(5);
+        _owner.CancelCalls(Note);
+        Step(10);
+        Assert.Equal([3, 3, -6], _frames);
+
+        void Other() => _frames.Add(-Clock.Frame);
+    }
+
+    [Fact]
+    public void TimersRunOnTheScaledClockAndACountOfZeroIsEndless()
+    {
+        Clock.Scale = 0.5f;
+        Timers.After(1, Note);
+        var endless = Timers.Repeat(1.44f, 0, count: 0, Note);
+        Step(90);
+        endless.Cancel();
+        Step(10);
+        Assert.Equal([60, 87, 88, 89, 90], _frames);
+    }
+
+    [Fact]
+    public void ACallbackMayCancelAnyHandleAndIdleHandlesTakeCancelAndPauseCalmly()
+    {
+        var idle = new TimerHandle();
+        idle.Cancel();
+        idle.Paused = true;
+        Assert.Equal((false, false), (idle.IsActive, idle.Paused));
+
+        var later = new TimerHandle();
+        Timers.After(0, () => later.Cancel());
+        Timers.After(0, () => Assert.Fail("cancelled"), later);
+        Timers.After(0, Note);
+        Step(3);
+        Assert.Equal([1], _frames);
+    }
+
     private void Note() => _frames.Add(Clock.Frame);
 
     private IEnumerator<Wait> Walk(params Wait[] waits)
@@ -79,5 +160,13 @@ public sealed class RoutineTests : EngineTest
             yield return wait;
             Note();
         }
+    }
+
+    /// <summary>Done once it has been asked so many times.</summary>
+    private sealed class Work(int doneAtPoll) : IPending
+    {
+        public int Polls { get; private set; }
+
+        public bool IsDone => ++Polls >= doneAtPoll;
     }
 }

@@ -36,6 +36,26 @@ public sealed class HostTests : EngineTest
         Assert.False(Preferences.HasKey("gone"));
     }
 
+    [Fact]
+    public void ASaveReplacesThePreferenceFileInOneStepAndAKilledSavesDraftIsIgnored()
+    {
+        Preferences.SetInt("level", 1);
+        Preferences.Save();
+        _folder.Write("data/preferences.json.0123.tmp", "{\"level\":{\"int\":\"9");
+        using (var reader = File.OpenRead(_folder["data/preferences.json"]))
+        {
+            Preferences.SetInt("level", 2);
+            Preferences.Save();
+            // Whoever had the old file open still reads all of it: the new one took its place, not its bytes.
+            Assert.Equal("""{"level":{"int":"1"}}""", new StreamReader(reader).ReadToEnd());
+        }
+
+        Host.PersistentDataPath = _folder["elsewhere"];
+        Assert.False(Preferences.HasKey("level"));
+        Host.PersistentDataPath = _folder["data"];
+        Assert.Equal(2, Preferences.GetInt("level"));
+    }
+
     [Theory]
     [InlineData("{\"a\":{\"int\":\"1")]
     [InlineData("{\"a\":{\"int\":\"x\"}}")]

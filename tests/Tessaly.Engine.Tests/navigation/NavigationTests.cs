@@ -176,6 +176,27 @@ public sealed class NavigationTests : EngineTest
     }
 
     [Fact]
+    public void ADisabledAgentAdoptsWhereItIsPutAndMovesAndTurnsOnlyItself()
+    {
+        Lay(Yard, Square(0, 0, 2));
+        var parent = new SceneObject().Transform;
+        parent.Angles = new Vector3(0, 30, 0);
+        var agent = Agent(-6, 0);
+        agent.Transform.SetParent(parent);
+        agent.Enabled = false;
+        agent.Transform.Position = new Vector3(6, 0, 0);
+        Step();
+        agent.Enabled = true;
+        agent.GoTo(new Vector3(9, 0, 0));
+
+        Assert.InRange(WalkToEnd(agent), 2.9f, 3.05f);
+        AssertNear(new Vector3(9, 0, 0), agent.Transform.Position, 0.1f);
+        AssertNear(new Vector3(0, 90, 0), agent.Transform.Angles, 0.5f);
+        AssertNear(Vector3.Zero, parent.Position);
+        Assert.Equal(30, parent.Angles.Y, 1e-3f);
+    }
+
+    [Fact]
     public void AChaserEndsInsideItsStoppingDistance()
     {
         Lay(Yard, Square(0, 0, 2));

@@ -93,9 +93,98 @@ public sealed class LifecycleTests : EngineTest
         Expect("a.hello-you b.hello-you");
     }
 
+    [Fact]
+    public void ASubclassRunsTheHooksOfItsBaseThatItDoesNotReplace()
+    {
+        var derived = new SceneObject("d").Add(new Derived { Journal = _journal });
+        Step();
+        Expect("d.create d.enable d.start d.tick d.loud-late");
+        Assert.Same(derived, derived.Sibling<Probe>());
+    }
+
+    [Fact]
+    public void LookupMatchesSubclassesAndInterfacesOnAnInactiveObject()
+    {
+        var holder = new SceneObject("holder");
+        var inner = new SceneObject("inner", holder.Transform) { Active = false };
+        var derived = inner.Add(new Derived { Journal = _journal });
+
+        Assert.All(
+            new object?[] { inner.Get<Probe>(), inner.Get<IMarked>(), inner.Get(typeof(Probe)) },
+            found => Assert.Same(derived, found)
+        );
+        Assert.Same(derived, holder.GetBelow<IMarked>(includeInactive: true));
+        Assert.Null(holder.GetBelow<IMarked>());
+        Assert.Null(Stage.FindComponent<IMarked>());
+        Assert.Same(inner.Transform, holder.Transform.Find("inner"));
+        Expect("");
+    }
+
+    [Fact]
+    public void ADestroyedThingCountsAsNoneWhereverItIsHeldButKeepsItsFieldsAndItsKey()
+    {
+        var derived = new SceneObject("d").Add(new Derived { Journal = _journal, Mark = 7 });
+        Kept.Instance = derived;
+        IMarked marked = derived;
+        var keys = new Dictionary<Component, int> { [derived] = 1 };
+        Step();
+        _journal.Clear();
+
+        derived.SceneObject.Destroy();
+        derived.SceneObject.Destroy();
+        Step();
+        derived.SceneObject.Destroy();
+        derived.SceneObject.DestroyNow();
+        Step();
+
+        Expect("d.tick d.loud-late d.disable d.destroy");
+        Assert.Equal((false, false, false), (Kept.Instance.IsAlive(), marked.IsAlive(), derived.SceneObject.IsAlive()));
+        Assert.Null(Generic(marked));
+        Assert.Equal((1, 7, "d"), (keys[derived], marked.Mark, derived.SceneObject.Name));
+
+        static T? Generic<T>(T thing)
+            where T : class => thing.OrNull();
+    }
+
+    [Fact]
+    public void ParentingToOneselfChangesNothing()
+    {
+        var (parent, child) = (new SceneObject("parent").Transform, new SceneObject("child").Transform);
+        child.SetParent(parent);
+        child.SetParent(child);
+        parent.SetParent(parent);
+        Assert.Equal((parent, null), (child.Parent, parent.Parent));
+    }
+
+    [Fact]
+    public void AnUnusedTagFindsNoneAndAnUnknownLayerAddsNothingToAMask()
+    {
+        var tagged = new SceneObject("tagged") { Tag = "Player" };
+        Assert.Equal((tagged, null), (Stage.FindTagged("Player"), Stage.FindTagged("Nobody")));
+        Assert.Equal((0, 1 << Layers.IndexOf("UI")), (Layers.MaskOf("Nowhere"), Layers.MaskOf("UI", "Nowhere")));
+    }
+
     private void Expect(string hooks)
     {
         Assert.Equal(hooks, string.Join(' ', _journal));
         _journal.Clear();
+    }
+
+    private interface IMarked
+    {
+        int Mark { get; }
+    }
+
+    private static class Kept
+    {
+        public static Probe? Instance;
+    }
+
+    /// <summary>Replaces one hook of its base and inherits the rest.</summary>
+    private sealed class Derived : Probe, IMarked
+    {
+        public int Mark { get; init; }
+
+        protected override void OnLateTick() => Journal.Add($"{SceneObject.Name}.loud-late");
     }
 }

@@ -69,6 +69,16 @@ public sealed class ParticleEmitterTests : EngineTest
         Assert.True(_emitter.Bounds.Overlaps(new Bounds(mesh.Bounds.Max, Vector3.Zero)));
     }
 
+    [Theory]
+    [InlineData(true, Shader.Additive)]
+    [InlineData(false, Shader.Transparent)]
+    public void ParticlesAddLightOrBlendAndKeepTheirAuthoredSpeed(bool additive, string shader)
+    {
+        (_emitter.Look.Additive, _emitter.StartSpeed) = (additive, 2);
+        new SceneObject().Add(_emitter).StartSpeedFactor = 3;
+        Assert.Equal((shader, 2f), (_emitter.SharedMaterials[0].Shader!.Name, _emitter.StartSpeed));
+    }
+
     private static void StepQuarters(int count)
     {
         for (int i = 0; i < count; i++)

@@ -18,6 +18,15 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
+    public void ARelativeMoveEndsExactlyWhereItWasSent()
+    {
+        _mover.Position = new Vector3(0.3f, 0.2f, 0.1f);
+        _mover.TweenBy(new Vector3(0.1f, 0.7f, 3), 1);
+        StepSeconds(1.5f);
+        Assert.Equal(new Vector3(0.3f, 0.2f, 0.1f) + new Vector3(0.1f, 0.7f, 3), _mover.Position);
+    }
+
+    [Fact]
     public void KillingByTargetCompletesInsideTheCallAndSparesOtherTargets()
     {
         var component = _mover.SceneObject.Add<Probe>();

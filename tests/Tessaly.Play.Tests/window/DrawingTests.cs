@@ -31,7 +31,8 @@ public sealed class DrawingTests : EngineTest
         var texture = new Texture(2, 2) { Wrap = TextureWrap.Clamp };
         ByteColor[] bottomUp = [Color.Red, Color.Green, Color.Blue, Color.White];
         bottomUp.CopyTo(texture.EditPixels());
-        Square(Color.White, size: 8).Material!.MainTexture = texture;
+        var pictured = Square(Color.White, size: 8).Material!;
+        pictured.MainTexture = texture;
         Square(Grey, new Vector3(0, 0, -1));
         Square(Grey, new Vector3(3, 3, 1), size: 4);
         Square(Grey, new Vector3(-2.4f, -2.4f, -1)).Transform.Angles = new Vector3(0, 180, 0);
@@ -42,6 +43,11 @@ public sealed class DrawingTests : EngineTest
 
         texture.EditRows(1, 1).Fill(Color.Green);
         AssertShows((-3, -3, Color.Red), (-3, 3, Color.Green));
+
+        // A scale of zero and an offset onto the first pixel's middle spread that pixel over the whole square.
+        pictured.SetTextureScale(Material.MainTextureProperty, Vector2.Zero);
+        pictured.SetTextureOffset(Material.MainTextureProperty, new Vector2(0.25f));
+        AssertShows((3, 3, Color.Red), (-3, 3, Color.Red));
     }
 
     [Fact]
@@ -83,8 +89,13 @@ public sealed class DrawingTests : EngineTest
         sun.Transform.Angles = new Vector3(0, 180, 0);
         AssertShows((-3, 0, Color.Black));
 
-        (air.FogColor, air.FogStart, air.FogEnd) = (Color.Blue, 4, 6);
+        // The switch is off: fog applies whatever it says.
+        (air.FogSwitch, air.FogColor, air.FogStart, air.FogEnd) = (false, Color.Blue, 4, 6);
         AssertShows((-3, 0, Color.Blue * 0.5f));
+        air.FogMode = FogMode.Exponential;
+        AssertShows((-3, 0, Color.Blue * (1 - MathF.Exp(-2))));
+        air.FogMode = FogMode.ExponentialSquared;
+        AssertShows((-3, 0, Color.Blue * (1 - MathF.Exp(-1))));
     }
 
     [Fact]

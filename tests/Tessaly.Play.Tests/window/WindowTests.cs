@@ -31,7 +31,8 @@ public sealed class WindowTests(VirtualScreen screen) : EngineTest
         Assert.Equal(new Touch(TouchStage.Began, new Vector2(20, 250), Vector2.Zero), Input.Touch);
         StepUntil(window, () => Input.Touch?.Stage == TouchStage.Ended);
 
-        screen.Do("click 4 key H i ctrl+v Escape");
+        // Neither F12 nor Escape may do what the window library does with them by default.
+        screen.Do("click 4 key H i ctrl+v F12 Escape");
         var (typed, wheel) = ("", 0f);
         StepUntil(
             window,
@@ -44,6 +45,7 @@ public sealed class WindowTests(VirtualScreen screen) : EngineTest
         Assert.Equal(("Hi", 1, true), (typed, wheel, Input.IsHeld(Key.Control)));
         StepUntil(window, () => Input.WasPressed(Key.Escape));
         Assert.True(window.Step(FrameTime), "Escape must not close the window.");
+        Assert.Empty(Directory.GetFiles(Environment.CurrentDirectory, "screenshot*.png"));
     }
 
     [Fact]
@@ -127,14 +129,35 @@ public sealed class WindowTests(VirtualScreen screen) : EngineTest
     [Theory]
     [InlineData("DISPLAY", "", "cannot reach a display")]
     [InlineData("MESA_GL_VERSION_OVERRIDE", "2.1", "needs OpenGL 3.3")]
-    public void AMachineThatCannotDrawIsToldSoInOneSentence(string variable, string value, string sentence)
+    public void AMachineThatCannotDrawIsToldSoInOneSentence(string variable, string value, string sentence) =>
+        AssertToldInOneSentence(Path.GetDirectoryName(Packer.PackGame())!, sentence, (variable, value));
+
+    [Fact]
+    public void AMissingNativeLibraryIsToldInOneSentence()
+    {
+        // The native libraries lie in a folder below, which the copy leaves out.
+        using var copy = new TempFolder();
+        string installed = Path.GetDirectoryName(Packer.PackGame())!;
+        // The runtime follows links to where they lead, so only the large package is linked.
+        foreach (string file in Directory.EnumerateFiles(installed))
+        {
+            string name = Path.GetFileName(file);
+            if (name.StartsWith(Host.PackageFileName, StringComparison.Ordinal))
+                File.CreateSymbolicLink(copy[name], file);
+            else
+                File.Copy(file, copy[name]);
+        }
+        AssertToldInOneSentence(copy.Root, "window library is missing");
+    }
+
+    private void AssertToldInOneSentence(string folder, string sentence, params (string, string)[] environment)
     {
         using var data = new TempFolder();
-        string game = Path.Combine(Path.GetDirectoryName(Packer.PackGame())!, "Tessaly.Desktop");
-        var start = new ProcessStartInfo(game) { RedirectStandardError = true };
+        var start = new ProcessStartInfo(Path.Combine(folder, "Tessaly.Desktop")) { RedirectStandardError = true };
         start.Environment["XDG_DATA_HOME"] = data.Root;
         start.Environment["DISPLAY"] = screen.Display;
-        start.Environment[variable] = value;
+        foreach (var (variable, value) in environment)
+            start.Environment[variable] = value;
         using var process = Process.Start(start)!;
         if (!process.WaitForExit(Patience))
             process.Kill();
