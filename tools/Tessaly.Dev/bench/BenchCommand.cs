@@ -24,7 +24,7 @@ internal static class BenchCommand
     private static int Print(Benchmark benchmark)
     {
         // The figures are the output. The game's own notes, such as the shader names that its start-up logs as
-        // warnings (Part 1.109), would break them up; an error still shows, since it may void a figure.
+        // warnings, would break them up; an error still shows, since it may void a figure.
         Log.Output = TextWriter.Null;
         Log.Written += static (message, stack, kind) =>
         {
