@@ -75,7 +75,7 @@ publish_players() {
     *) fail "No ahead-of-time build for $(uname -m)." ;;
   esac
   if [[ -x $player && -f $stamp && -z ${ScriptKey:-} ]]; then
-    [[ -n $(find "$root"/{src,tools/Tessaly.BareWindow,*.props} -newer "$stamp" -print -quit) ]] || return 0
+    [[ -n $(find "$root"/{src,tools/Tessaly.BareWindow,Directory.*} -newer "$stamp" -print -quit) ]] || return 0
   fi
   rm -f "$stamp"
   touch "$stamp.$$"
