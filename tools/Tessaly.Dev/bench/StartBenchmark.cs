@@ -30,7 +30,10 @@ internal sealed class StartBenchmark : Benchmark
     public override IEnumerable<(string Name, double Value)> Run()
     {
         string package = Packer.PackGame();
-        File.Copy(package, Path.Combine(Published("Tessaly.Desktop"), Host.PackageFileName), overwrite: true);
+        // ./play may have linked the package there, and a file cannot be copied onto itself.
+        string besideGame = Path.Combine(Published("Tessaly.Desktop"), Host.PackageFileName);
+        File.Delete(besideGame);
+        File.Copy(package, besideGame);
         var home = Directory.CreateTempSubdirectory("tessaly-");
         Release(package, Path.Combine(home.FullName, "Tessaly"));
 
