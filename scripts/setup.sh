@@ -65,6 +65,27 @@ build_tools() {
   [[ -n ${ScriptKey:-} ]] || mv "$stamp.$$" "$stamp"
 }
 
+# The executables that players run, and the start benchmark times, compiled ahead so that the start skips the JIT.
+player=$root/artifacts/publish/Tessaly.Desktop/Tessaly.Desktop
+publish_players() {
+  local rid stamp=$root/artifacts/publish.stamp
+  case $(uname -m) in
+    x86_64) rid=linux-x64 ;;
+    aarch64 | arm64) rid=linux-arm64 ;;
+    *) fail "No ahead-of-time build for $(uname -m)." ;;
+  esac
+  if [[ -x $player && -f $stamp && -z ${ScriptKey:-} ]]; then
+    [[ -n $(find "$root"/{src,tools/Tessaly.BareWindow,Directory.*} -newer "$stamp" -print -quit) ]] || return 0
+  fi
+  rm -f "$stamp"
+  touch "$stamp.$$"
+  for project in src/Tessaly.Desktop tools/Tessaly.BareWindow; do
+    quietly dotnet publish "$root/$project" -r "$rid" --self-contained false -p:PublishReadyToRun=true \
+      -o "$root/artifacts/publish/$(basename "$project")" -v quiet -clp:NoSummary -maxCpuCount:1
+  done
+  [[ -n ${ScriptKey:-} ]] || mv "$stamp.$$" "$stamp"
+}
+
 # on_screen COMMAND...: under a virtual screen where there is no display.
 on_screen() {
   if [[ -n ${DISPLAY:-} ]]; then

@@ -13,9 +13,11 @@ internal sealed class FramePacer
     /// <returns>The seconds since the last frame began.</returns>
     public float WaitForNextFrame(int cap)
     {
+        // The first frame is due at once. Counting from when the last frame was due cancels oversleeping; a late
+        // frame is never made up for.
+        if (_clock.IsRunning)
+            _due += cap > 0 ? TimeSpan.FromSeconds(1.0 / cap) : TimeSpan.Zero;
         _clock.Start();
-        // Counting from when the last frame was due cancels oversleeping; a late frame is never made up for.
-        _due += cap > 0 ? TimeSpan.FromSeconds(1.0 / cap) : TimeSpan.Zero;
         if (_due - _clock.Elapsed is { Ticks: > 0 } wait)
             Thread.Sleep(wait);
         else

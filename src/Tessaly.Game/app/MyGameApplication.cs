@@ -43,12 +43,16 @@ public sealed class MyGameApplication : GameApplication
 
     protected override void OnApplicationStart()
     {
+        Clock.FrameCap = FramesPerSecond;
         Workers.Limit = WorkerCount;
         var view = rrv = Required(Stage.FindComponent<ResreleaseView>());
         view.textRoot.Active = true;
         view.FreshUI(0, 100);
         RecodeStartGameLog();
-        AssetBundleLoadRecorder.Instance.SetRecordToggle(false);
+        var recorder = AssetBundleLoadRecorder.Instance;
+        recorder.SetRecordToggle(false);
+        if (recorder.IsRecord())
+            recorder.Clear();
         AddEvtListener(UpdateEvtEnum.kInitResComplete, InitResComplete);
         StartRelease(view);
     }
@@ -94,6 +98,7 @@ public sealed class MyGameApplication : GameApplication
         SceneObject.KeepAcrossScenes();
         SQLite.ResumAll();
         Lang.Reader().Load(LangFile);
+        Workers.Limit = WorkerCount;
 
         UpdateCenter.Instance.UpdateFinishCallback = OnUpdateFinished;
         Required(SoundManager.Instance).Init();

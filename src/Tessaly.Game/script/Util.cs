@@ -45,10 +45,17 @@ public sealed partial class Util
         LuaManager.Instance?.CallFunction($"{module}.{func}", args);
 
     public static void TimerInLua(float time, LuaFunction? callback, TimerHandle? handle = null) =>
-        Timers.After(time, () => callback?.Call(), handle);
+        Timers.After(time, () => CallIfAlive(callback), handle);
 
     public static void TimerInLua(float time, int iterations, LuaFunction? callback, TimerHandle? handle) =>
-        Timers.Repeat(time, time, iterations, () => callback?.Call(), handle);
+        Timers.Repeat(time, time, iterations, () => CallIfAlive(callback), handle);
+
+    // A function of a state that has been closed meanwhile counts as none.
+    private static void CallIfAlive(LuaFunction? callback)
+    {
+        if (callback is { IsAlive: true })
+            callback.Call();
+    }
 
     public static void ClearMemory()
     {

@@ -13,6 +13,7 @@ public sealed class ShaderMgrTests : ArchiveTest
 
         shaders.LoadAndCompilerAllShaders("CommonShaders");
         BaseAsssetBundleManager.ClearAllLoadedBundle();
+        Assert.True(BaseAsssetBundleManager.m_LoadedAssetBundles.ContainsKey("commonshaders"));
         Assert.True(shaders.FindShader("Old").IsAlive());
         Assert.NotNull(shaders.FindShader(Shader.Lit));
 

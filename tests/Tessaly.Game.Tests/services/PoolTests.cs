@@ -1,3 +1,5 @@
+using CommonUtility;
+
 public sealed class PoolTests : EngineTest
 {
     private readonly PoolManager _pools = new SceneObject("pools").Add<PoolManager>();
@@ -45,6 +47,23 @@ public sealed class PoolTests : EngineTest
         _pools.ClearPool();
         Step();
         Assert.False(second.IsAlive());
+    }
+
+    [Fact]
+    public void APoolHandsOutInTurnAndDropsSlotsWhoseItemWasDestroyed()
+    {
+        var pool = new ObjectPool<SceneObject>(() => SceneObject.CreateDormant("item"), 3);
+        var items = pool.GetObjPoolContainerList.Select(slot => slot.Item).ToArray();
+        Assert.Same(items[1], pool.GetItem());
+        Assert.Same(items[2], pool.GetItem());
+        pool.ReleaseItem(items[1]);
+
+        items[0].DestroyNow();
+        Assert.Same(items[1], pool.GetItem());
+        Assert.Equal(2, pool.Count);
+        var made = pool.GetItem();
+        Assert.DoesNotContain(made, items);
+        Assert.Equal((3, 3), (pool.Count, pool.CountUsedItems));
     }
 
     private sealed class Listener : Component

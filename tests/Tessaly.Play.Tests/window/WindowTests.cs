@@ -122,8 +122,9 @@ public sealed class WindowTests(VirtualScreen screen) : EngineTest
         while (Clock.Frame < 6)
             window.Step();
 
-        // A busy machine can only make frames longer.
-        Assert.True(Clock.UnscaledNow > 0.19, $"Six frames took {Clock.UnscaledNow} s.");
+        // The first frame comes at once, and each of the other five waits its turn. A busy machine can only make
+        // frames longer.
+        Assert.True(Clock.UnscaledNow > 0.16, $"Six frames took {Clock.UnscaledNow} s.");
     }
 
     [Theory]

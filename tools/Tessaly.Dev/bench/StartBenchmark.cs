@@ -3,7 +3,10 @@ using System.IO.Compression;
 
 namespace Tessaly.Dev;
 
-/// <summary>The game's executable, from process start to the first frame after GameMain, with nothing to release.</summary>
+/// <summary>
+/// The game's executable, from process start to the first frame after GameMain, with nothing to release. Both programs
+/// are the ahead-of-time builds that ./play runs, which ./dev publishes before any benchmark.
+/// </summary>
 internal sealed class StartBenchmark : Benchmark
 {
     private const int Rounds = 7;
@@ -27,6 +30,10 @@ internal sealed class StartBenchmark : Benchmark
     public override IEnumerable<(string Name, double Value)> Run()
     {
         string package = Packer.PackGame();
+        // ./play may have linked the package there, and a file cannot be copied onto itself.
+        string besideGame = Path.Combine(Published("Tessaly.Desktop"), Host.PackageFileName);
+        File.Delete(besideGame);
+        File.Copy(package, besideGame);
         var home = Directory.CreateTempSubdirectory("tessaly-");
         Release(package, Path.Combine(home.FullName, "Tessaly"));
 
@@ -51,9 +58,17 @@ internal sealed class StartBenchmark : Benchmark
         File.WriteAllText(main, SignallingMain);
     }
 
+    private static string Published(string project)
+    {
+        string folder = Path.Combine(Repository.Artifacts, "publish", project);
+        return Directory.Exists(folder)
+            ? folder
+            : throw new DirectoryNotFoundException($"{folder} is missing: run the benchmark through ./dev.");
+    }
+
     private static double MillisecondsToFrame(string project, string dataHome)
     {
-        var start = new ProcessStartInfo(Path.Combine(Repository.Artifacts, "bin", project, "release", project))
+        var start = new ProcessStartInfo(Path.Combine(Published(project), project))
         {
             RedirectStandardError = true,
             Environment = { ["XDG_DATA_HOME"] = dataHome },

@@ -39,7 +39,10 @@ public class BaseLoading : Component
     private IEnumerator<Wait> Load(string name, bool additive, Action<int>? update, Action<string>? complete)
     {
         if (SceneLoader.LoadAsync(name, additive) is not { } load)
+        {
+            yield return Wait.Frame;
             yield break;
+        }
         load.Held = true;
 
         while (!load.IsDone && load.Progress < SceneLoad.ReadyProgress)

@@ -7,4 +7,6 @@ public sealed class DelegateHolder
     public delegate void IntDelegate(int arg);
     public delegate void StringDelegate(string arg);
     public delegate void GoDelegate(SceneObject go);
+    public delegate void WWWDelegate(UrlContent www);
+    public delegate void ESDelegate(SceneObject go, PointerEvent eventData);
 }

@@ -13,7 +13,7 @@ public sealed class CaptureUtil : Component
         var (width, height) = ((int)MathF.Round(rt.Size.X), (int)MathF.Round(rt.Size.Y));
         var centre = cam.WorldToScreen(rt.Transform.Position);
         var picture = Screen.ReadPixels((int)centre.X - width / 2, (int)centre.Y - height / 2, width, height);
-        picture.Destroy();
         File.WriteAllBytes(path, picture.EncodePng());
+        picture.Destroy();
     }
 }

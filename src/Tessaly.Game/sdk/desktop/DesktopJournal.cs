@@ -1,6 +1,8 @@
+using System.Buffers;
+using System.Collections;
+using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Vorn;
 
@@ -9,23 +11,17 @@ internal sealed class DesktopJournal(string fileName)
 {
     public const int MaxBytes = 512 * 1024;
 
-    private static readonly JsonSerializerOptions s_format = new()
+    // Written by hand: the reflecting serializer costs the game's start tens of milliseconds on first use.
+    private static readonly JsonWriterOptions s_format = new()
     {
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
     private readonly Lock m_lock = new();
 
     public void Append(string name, object?[] values)
     {
-        var entry = new
-        {
-            time = DateTime.UtcNow,
-            name,
-            values,
-        };
-        byte[] line = [.. JsonSerializer.SerializeToUtf8Bytes(entry, s_format), (byte)'\n'];
+        byte[] line = Line(name, values);
         if (line.Length > MaxBytes)
             return;
         try
@@ -36,6 +32,58 @@ internal sealed class DesktopJournal(string fileName)
         catch (Exception fault) when (fault.IsFileFault())
         {
             Log.Warning($"Cannot write {fileName}: {fault.Message}");
+        }
+    }
+
+    private static byte[] Line(string name, object?[] values)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer, s_format))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", DateTime.UtcNow);
+            json.WriteString("name", name);
+            json.WritePropertyName("values");
+            WriteValue(json, values);
+            json.WriteEndObject();
+        }
+        return [.. buffer.WrittenSpan, (byte)'\n'];
+    }
+
+    private static void WriteValue(Utf8JsonWriter json, object? value)
+    {
+        switch (value)
+        {
+            case null:
+                json.WriteNullValue();
+                break;
+            case string text:
+                json.WriteStringValue(text);
+                break;
+            case bool flag:
+                json.WriteBooleanValue(flag);
+                break;
+            case double or float when !double.IsFinite(Convert.ToDouble(value, CultureInfo.InvariantCulture)):
+                json.WriteStringValue(Convert.ToString(value, CultureInfo.InvariantCulture));
+                break;
+            case int or long or short or byte or sbyte or ushort or uint or ulong or float or double or decimal:
+                json.WriteRawValue(Convert.ToString(value, CultureInfo.InvariantCulture)!);
+                break;
+            case IEnumerable<KeyValuePair<string, string?>> pairs:
+                json.WriteStartObject();
+                foreach (var (key, text) in pairs)
+                    json.WriteString(key, text);
+                json.WriteEndObject();
+                break;
+            case IEnumerable items:
+                json.WriteStartArray();
+                foreach (object? item in items)
+                    WriteValue(json, item);
+                json.WriteEndArray();
+                break;
+            default:
+                json.WriteStringValue(value.ToString());
+                break;
         }
     }
 

@@ -48,16 +48,29 @@ public sealed class ObjectPool<T>
     /// <summary>Forgets what is in use; the slots stay as they are.</summary>
     public void Clear() => m_lookupDic.Clear();
 
-    // Items tend to come back in the order they went out, so the slot after the last one is usually free.
+    // Items tend to come back in the order they went out, so the slot after the last one is usually free. A free slot
+    // whose item has been destroyed meanwhile is dropped on the way.
     private ObjectPoolContainer<T>? NextFreeSlot()
     {
-        for (int tried = 0; tried < m_list.Count; tried++)
+        ObjectPoolContainer<T>? found = null;
+        List<ObjectPoolContainer<T>>? dead = null;
+        for (int tried = 0; tried < m_list.Count && found is null; tried++)
         {
             m_lastIndex = (m_lastIndex + 1) % m_list.Count;
-            if (!m_list[m_lastIndex].Used)
-                return m_list[m_lastIndex];
+            var slot = m_list[m_lastIndex];
+            if (slot.Used)
+                continue;
+            if (slot.Item.IsAlive())
+                found = slot;
+            else
+                (dead ??= []).Add(slot);
         }
-        return null;
+        if (dead is not null)
+        {
+            m_list.RemoveAll(dead.Contains);
+            m_lastIndex = found is null ? Math.Max(0, m_list.Count - 1) : m_list.IndexOf(found);
+        }
+        return found;
     }
 
     private ObjectPoolContainer<T> CreateConatiner()
