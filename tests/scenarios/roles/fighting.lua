@@ -90,7 +90,43 @@ local function blows_float_over_the_head()
   expectEqual(texts(), "")
 end
 
+local function numbers_take_the_colour_of_their_source()
+  local roles = Yard.enter()
+  local hero = Yard.hero()
+  local pet, ally = roles:DoSpawnPet(Yard.PET, 1), Yard.monster(Yard.SPIRIT, 2, 2)
+  local post = Yard.monster(Yard.POST, 0, 2)
+  hero.IsLock, pet.IsLock = true, true
+  waitFrames(2)
+  local grey, yellow = Engine.Color(0.5, 0.5, 0.5), Engine.Color(1, 0.92157, 0.01569)
+  local C = Engine.Color
+  local cases = {
+    { post, -15, ally, 1, 0, C.Magenta, "an ally's blow" },
+    { ally, 0, post, DODGE, 0, C.White, "a dodge of an ally" },
+    { post, -11, pet, 1, 0, grey, "a pet's blow" },
+    { post, -12, hero, CRITICAL, 0, yellow, "a critical hit" },
+    { post, 13, nil, 1, 0, C.Green, "a heal" },
+    { hero, -14, post, 1, 0, C.Red, "the hero hurt" },
+    { post, -16, hero, 1, 1, C.Magenta, "the hero's skill of type 1" },
+    { post, -17, hero, 1, 0, C.White, "the hero's other blows" },
+    { hero, 0, post, DODGE, 0, C.Red, "a dodge of the hero" },
+  }
+  for _, case in ipairs(cases) do
+    local role, amount, attacker, kind, skillType, colour, what = unpack(case)
+    role:HandleDamage(amount, "Miss", attacker, kind, skillType)
+    waitFrames(1)
+    local shown = amount == 0 and "Miss" or tostring(math.abs(amount))
+    local label
+    for _, text in each(Yard.hud():GetAllBelow(Engine.Label)) do
+      if text.Text == shown then label = text end
+    end
+    expect(label, what)
+    expectEqual(label.Color, colour, what)
+    waitSeconds(0.35)
+  end
+end
+
 a_hero_goes_round_the_wall_and_wins()
 a_hero_clears_a_wave_recovers_and_leaves_the_floor()
 a_broken_cast_loses_its_turn()
 blows_float_over_the_head()
+numbers_take_the_colour_of_their_source()

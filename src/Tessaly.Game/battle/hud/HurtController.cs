@@ -21,6 +21,7 @@ public sealed class HurtController : Component
 
     private readonly List<FlyingText> m_textsList = [];
     private readonly Stack<FlyingText> m_spareTexts = [];
+    private readonly Dictionary<string, SceneObject> m_templates = [];
     private UIFollow m_uiFollow = null!;
     private TipLine m_tip = null!;
     private string? m_critPath;
@@ -48,7 +49,13 @@ public sealed class HurtController : Component
         if (path is null || !m_uiFollow.m_hasSetup)
             return;
         var flight = m_spareTexts.TryPop(out var spare) ? spare : new FlyingText(this);
-        FileUtils.LoadAsync(path, flight.Prepare(text, color));
+        var takeOff = flight.Prepare(text, color);
+
+        // A template that has loaded is kept, since a fight shows many texts a second.
+        if (m_templates.GetValueOrDefault(path).OrNull() is { } template)
+            takeOff(template);
+        else
+            FileUtils.LoadAsync(path, loaded => takeOff(m_templates[path] = loaded));
     }
 
     /// <param name="text">Its "{0}" shows the seconds that are left.</param>

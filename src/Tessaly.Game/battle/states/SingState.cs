@@ -6,6 +6,7 @@ public sealed class SingState() : RoleState(EnumRoleState.Sing)
     private const string CastSound = "aud_sing";
 
     private readonly TimerHandle m_timerHandle = new();
+    private Action? m_onCastTimeOver;
     private SceneObject? m_effect;
     private SceneObject? m_range;
 
@@ -58,7 +59,7 @@ public sealed class SingState() : RoleState(EnumRoleState.Sing)
             Glow();
         if (skill.EffectRange.Length > 0)
             MarkRange(skill);
-        Timers.After(seconds, OnCastTimeOver, m_timerHandle).While(entity);
+        Timers.After(seconds, m_onCastTimeOver ??= OnCastTimeOver, m_timerHandle).While(entity);
     }
 
     private void Glow()
