@@ -23,6 +23,9 @@ public sealed class BloomEffect : ImageEffect
     private float m_sampleScale;
     private Vector3 m_curve;
 
+    /// <summary>What this image has taken of the temporary targets. The last blur is among them, so they go back together.</summary>
+    private readonly List<RenderTarget> m_taken = [];
+
     private enum Pass
     {
         Prefilter,
@@ -59,9 +62,16 @@ public sealed class BloomEffect : ImageEffect
             return;
         }
         PrepareBloomMaterial();
-        var bright = Filter(source, m_tw, m_th, Pass.Prefilter);
-        PrepareUberMaterial(Blur(bright, level: 0));
-        Graphics.Blit(source, destination, m_uberMaterial);
+        try
+        {
+            PrepareUberMaterial(Blur(Filter(source, m_tw, m_th, Pass.Prefilter), level: 0));
+            Graphics.Blit(source, destination, m_uberMaterial);
+        }
+        finally
+        {
+            m_taken.ForEach(TemporaryTargets.Return);
+            m_taken.Clear();
+        }
     }
 
     /// <summary>Halves the image, and adds to that the blur of all the levels below it.</summary>
@@ -83,6 +93,7 @@ public sealed class BloomEffect : ImageEffect
     private RenderTarget Filter(RenderTarget image, int width, int height, Pass pass)
     {
         var result = TemporaryTargets.Take(width, height, highRange: m_highRange);
+        m_taken.Add(result);
         Graphics.Blit(image, result, m_bloomMaterial, (int)pass);
         return result;
     }
