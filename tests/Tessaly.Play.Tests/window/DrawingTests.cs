@@ -170,6 +170,32 @@ public sealed class DrawingTests : EngineTest
         Assert.True(CommonShader("GreyScale").IsSupported);
     }
 
+    // A glow just above the threshold is a few steps of each channel in an eight-bit image. It must keep its hue.
+    [Theory]
+    [InlineData(PlatformKind.Android)]
+    [InlineData(PlatformKind.Linux)]
+    public void AFaintBloomKeepsTheHueOfWhatGlows(PlatformKind platform)
+    {
+        var sand = new Color(207 / 255f, 153 / 255f, 110 / 255f);
+        (var usual, Host.Platform) = (Host.Platform, platform);
+        Square(sand, size: 12);
+        _camera.SceneObject.Add(
+            new BloomEffect
+            {
+                threshold = 0.807f,
+                intensity = 25,
+                radius = 4.5f,
+                bloomShader = CommonShader("Bloom"),
+                uberShader = CommonShader("Uber"),
+            }
+        );
+        Host.Platform = usual;
+
+        var glow = At(Photograph(), 0, 0).ToVector() - sand.ToVector();
+        Assert.InRange(glow.X, 0.05f, 0.3f);
+        Assert.InRange(glow.Z / glow.X, 0.4f, 0.7f);
+    }
+
     [Fact]
     public void ACameraDrawsIntoATargetThatCanBeReadBack()
     {

@@ -57,6 +57,10 @@ P:AddPetTalent(FRIEND, 9509, 1)
 P:AddPetTalent(FRIEND, 9509, 2)
 expectEqual(maxHpAfterTrigger(), 1234)
 P:UpdatePetStar(FRIEND, 9509, 2)
+P:UpdatePetStar(FRIEND, 9599, 2)
+local own, theirs = P:GetSelfPets(FRIEND), P:GetTargetPets(EVIL)
+expect(own == theirs and own[9509] == 2 and own[9502] == 1 and own[9503] == nil and own[9599] == nil, "the pet table")
+expect(P:GetSelfPets(EVIL)[9504] == 1 and P:GetSelfPets(CommonEnum.EnumRoleFaction.kNeutral) == nil, "the others")
 E.battleType = modes.Type.kTrial
 expectEqual(maxHpAfterTrigger(), 1234)
 E.battleType = modes.Type.kArena

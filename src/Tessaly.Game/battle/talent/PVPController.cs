@@ -27,6 +27,13 @@ public sealed class PVPController : Singleton<PVPController>
     public void SetUpperHand(int selfUpperHand, int targetUpperHand) =>
         (m_justice.UpperHand, m_evil.UpperHand) = (selfUpperHand, targetUpperHand);
 
+    /// <summary>The stars of the side's registered pets, by pet id; none for a side that has no talents.</summary>
+    public OrderedDictionary<int, int>? GetSelfPets(int faction) => SideOf(faction)?.Stars;
+
+    /// <summary>The same for the side that the faction fights.</summary>
+    public OrderedDictionary<int, int>? GetTargetPets(int faction) =>
+        SideOf(faction) is { } own ? EnemyOf(own).Stars : null;
+
     /// <summary>Tries the talent of each of the side's pets, in the order they were registered.</summary>
     public void TriggerTalent(int triggerTime, int faction)
     {
@@ -39,7 +46,7 @@ public sealed class PVPController : Singleton<PVPController>
         if (SideOf(faction) is not { } own || StaticPool.Get<PetsEditStatic>().GetByKey(petId) is not { } pet)
             return;
         if (star >= pet.TalentCondition && StaticPool.Get<PetTalentStatic>().GetByKey(pet.TalentId) is { } talent)
-            ActivateTalent(talent, new TalentTrigger(triggerTime, petId, own, own == m_evil ? m_justice : m_evil));
+            ActivateTalent(talent, new TalentTrigger(triggerTime, petId, own, EnemyOf(own)));
     }
 
     /// <summary>Changes each living target by num2 plus num1 ten-thousandths of its base value, and records that.</summary>
@@ -81,6 +88,8 @@ public sealed class PVPController : Singleton<PVPController>
             EnumRoleFaction.kEvil => m_evil,
             _ => null,
         };
+
+    private TalentSide EnemyOf(TalentSide side) => side == m_evil ? m_justice : m_evil;
 
     // A tier of lower priority is a fallback: it is reached only when the tier just before it failed.
     private void ActivateTalent(PetTalentStaticItem talent, TalentTrigger trigger)

@@ -3,6 +3,7 @@
 public sealed class BloomEffect : ImageEffect
 {
     private const int k_MaxPyramidBlurLevel = 16;
+    private const string PackedLevels = "USE_RGBM";
 
     public float intensity;
     public float threshold;
@@ -18,10 +19,15 @@ public sealed class BloomEffect : ImageEffect
     private readonly Material m_uberMaterial = new(shader: null);
     private int m_tw;
     private int m_th;
-    private bool m_highRange;
+
+    /// <summary>Mobile platforms blur in eight-bit images, which hold their colours with a multiplier.</summary>
+    private bool m_useRGBM;
     private int m_iterations;
     private float m_sampleScale;
     private Vector3 m_curve;
+
+    /// <summary>What this image has taken of the temporary targets. The last blur is among them, so they go back together.</summary>
+    private readonly List<RenderTarget> m_taken = [];
 
     private enum Pass
     {
@@ -41,7 +47,7 @@ public sealed class BloomEffect : ImageEffect
     {
         var camera = SceneObject.Require<Camera>();
         (m_tw, m_th) = (camera.PixelWidth / 2, camera.PixelHeight / 2);
-        m_highRange = !Host.IsMobile;
+        m_useRGBM = Host.IsMobile;
 
         float levels = MathF.Log2(Math.Max(m_th, 1)) + radius - 8;
         m_iterations = Math.Clamp((int)levels, 1, k_MaxPyramidBlurLevel);
@@ -59,9 +65,16 @@ public sealed class BloomEffect : ImageEffect
             return;
         }
         PrepareBloomMaterial();
-        var bright = Filter(source, m_tw, m_th, Pass.Prefilter);
-        PrepareUberMaterial(Blur(bright, level: 0));
-        Graphics.Blit(source, destination, m_uberMaterial);
+        try
+        {
+            PrepareUberMaterial(Blur(Filter(source, m_tw, m_th, Pass.Prefilter), level: 0));
+            Graphics.Blit(source, destination, m_uberMaterial);
+        }
+        finally
+        {
+            m_taken.ForEach(TemporaryTargets.Return);
+            m_taken.Clear();
+        }
     }
 
     /// <summary>Halves the image, and adds to that the blur of all the levels below it.</summary>
@@ -82,7 +95,8 @@ public sealed class BloomEffect : ImageEffect
 
     private RenderTarget Filter(RenderTarget image, int width, int height, Pass pass)
     {
-        var result = TemporaryTargets.Take(width, height, highRange: m_highRange);
+        var result = TemporaryTargets.Take(width, height, highRange: !m_useRGBM);
+        m_taken.Add(result);
         Graphics.Blit(image, result, m_bloomMaterial, (int)pass);
         return result;
     }
@@ -96,13 +110,16 @@ public sealed class BloomEffect : ImageEffect
         m_bloomMaterial.Set("_SampleScale", m_sampleScale);
         if (antiFlicker)
             m_bloomMaterial.Keywords = m_bloomMaterial.Keywords.With("ANTI_FLICKER");
+        if (m_useRGBM)
+            m_bloomMaterial.Keywords = m_bloomMaterial.Keywords.With(PackedLevels);
     }
 
     private void PrepareUberMaterial(RenderTarget bloom)
     {
         bool dirty = lensDirtIntensity > 0 && lensDirtTexture.IsAlive();
         m_uberMaterial.Shader = uberShader;
-        m_uberMaterial.Keywords = KeywordSet.Empty.With(dirty ? "BLOOM_LENS_DIRT" : "BLOOM");
+        var keywords = KeywordSet.Empty.With(dirty ? "BLOOM_LENS_DIRT" : "BLOOM");
+        m_uberMaterial.Keywords = m_useRGBM ? keywords.With(PackedLevels) : keywords;
         m_uberMaterial.Set("_BloomTex", bloom);
         m_uberMaterial.Set("_Bloom_Settings", new Vector4(m_sampleScale, intensity, 0, 0));
         m_uberMaterial.Set("_Bloom_DirtTex", lensDirtTexture);
