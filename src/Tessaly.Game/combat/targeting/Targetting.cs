@@ -39,11 +39,15 @@ public sealed class Targetting : Component, ITargetting
         m_targetsList.Clear();
         if (TakeRanges() is not { } skill)
             return null;
-        return NearestUnclaimed(Candidates(Owner, skill, withHero: false), new Reach(Owner, PursueRange));
+        var found = Gather(Owner, skill, withHero: false, new Reach(Owner, PursueRange), isBuff: false);
+        return NearestUnclaimed(m_candidates, found.First);
     }
 
-    public BattleRole? GetSkillTargetInAtkRange() =>
-        NearestUnclaimed(GetSkillTargersList(Owner, CurSkillId, false), reach: null);
+    public BattleRole? GetSkillTargetInAtkRange()
+    {
+        var targets = GetSkillTargersList(Owner, CurSkillId, false);
+        return NearestUnclaimed(targets, targets.Count > 0 ? targets[0] : null);
+    }
 
     /// <summary>Every role in range that passes the skill's filters; when none does, the most hated one in range.</summary>
     /// <param name="isBuff">Buffs also land on invincible roles.</param>
@@ -53,7 +57,10 @@ public sealed class Targetting : Component, ITargetting
         if (CombatRows.Skill(skillId) is not { Kind: not EnumSkillType.kBlinkChain } skill)
             return m_targetsList;
 
-        var mostHated = Sift(Candidates(attack, skill, withHero: true), skill, isBuff);
+        float range = Units.Metres(skill.Range);
+        if (Gather(attack, skill, withHero: true, new Reach(Owner, range), isBuff).AnyAlive)
+            AtkRange = range;
+        var mostHated = Sift(m_candidates, skill);
         if (TargetFilter.WantsOnlyMostHated(skill))
             m_targetsList.Clear();
         if (m_targetsList.Count == 0 && mostHated is not null)
@@ -92,38 +99,49 @@ public sealed class Targetting : Component, ITargetting
         return skill;
     }
 
-    private List<BattleRole> Candidates(BattleRole caster, SkillEditStaticItem skill, bool withHero)
+    /// <summary>
+    /// Collects, in list order, the candidates of a skill's relations that may be chosen and are in reach. Those out of
+    /// reach would be passed over anyway, so nothing else is lost.
+    /// </summary>
+    private Gathering Gather(BattleRole caster, SkillEditStaticItem skill, bool withHero, Reach reach, bool isBuff)
     {
         m_candidates.Clear();
+        var found = new Gathering();
         if (RoleGenerator.Instance is not { } roles)
-            return m_candidates;
+            return found;
         foreach (int relation in skill.ObjectRelationList)
         {
             if (relation == SelfRelation && skill.ObjectRelationList.Length == 1)
-                m_candidates.Add(caster);
+                Consider(caster, reach, isBuff, ref found);
             else if (relation == HeroRelation && withHero && roles.GetSelfHero(caster) is { } hero)
-                m_candidates.Add(hero);
+                Consider(hero, reach, isBuff, ref found);
             else if (roles.GetRelationList(caster, relation) is { } related)
-                m_candidates.AddRange(related);
+            {
+                foreach (var role in related)
+                    Consider(role, reach, isBuff, ref found);
+            }
         }
-        return m_candidates;
+        return found;
+    }
+
+    private void Consider(BattleRole role, Reach reach, bool isBuff, ref Gathering found)
+    {
+        found.First ??= role;
+        if (!role.IsLiving() || (role.IsInvincible && !isBuff))
+            return;
+        found.AnyAlive = true;
+        if (reach.Holds(role))
+            m_candidates.Add(role);
     }
 
     /// <summary>Fills the working list. Ties are settled walking from the last candidate to the first.</summary>
     /// <returns>The most hated role in range, whatever the filters say of it.</returns>
-    private BattleRole? Sift(List<BattleRole> candidates, SkillEditStaticItem skill, bool isBuff)
+    private BattleRole? Sift(List<BattleRole> candidates, SkillEditStaticItem skill)
     {
-        float range = Units.Metres(skill.Range);
-        var reach = new Reach(Owner, range);
         BattleRole? mostHated = null;
         for (int i = candidates.Count - 1; i >= 0; i--)
         {
             var role = candidates[i];
-            if (!role.IsLiving() || (role.IsInvincible && !isBuff))
-                continue;
-            AtkRange = range;
-            if (!reach.Holds(role))
-                continue;
             if (mostHated is null || IsHatedMore(role, mostHated))
                 mostHated = role;
             TargetFilter.Offer(skill, role, m_targetsList);
@@ -137,22 +155,32 @@ public sealed class Targetting : Component, ITargetting
             ? DistanceTo(role) < DistanceTo(other)
             : role.Info.hate_value > other.Info.hate_value;
 
-    /// <summary>Allies spread out over their enemies; only the first candidate may be shared.</summary>
-    private BattleRole? NearestUnclaimed(List<BattleRole> candidates, Reach? reach)
+    /// <summary>Allies spread out over their enemies; only the first candidate of the whole walk may be shared.</summary>
+    private BattleRole? NearestUnclaimed(List<BattleRole> candidates, BattleRole? first)
     {
         BattleRole? nearest = null;
         float least = float.PositiveInfinity;
         for (int i = candidates.Count - 1; i >= 0; i--)
         {
             var role = candidates[i];
-            if (!role.CanBeHurt() || reach?.Holds(role) == false)
+            if (!role.CanBeHurt())
                 continue;
             float distance = DistanceTo(role);
-            if (distance <= least && (i == 0 || !IsTheSameTarget(role)))
+            if (distance <= least && ((i == 0 && role == first) || !IsTheSameTarget(role)))
                 (nearest, least) = (role, distance);
         }
         return nearest;
     }
 
     private float DistanceTo(BattleRole role) => Vector3.Distance(role.Transform.Position, Transform.Position);
+
+    /// <summary>What a walk over the candidates met besides those it kept.</summary>
+    private struct Gathering
+    {
+        /// <summary>The first candidate of all, which allies may share.</summary>
+        public BattleRole? First;
+
+        /// <summary>Whether any candidate could be chosen, near or far.</summary>
+        public bool AnyAlive;
+    }
 }
