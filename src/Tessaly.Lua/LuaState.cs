@@ -61,9 +61,6 @@ public sealed class LuaState : IDisposable
     /// <summary>A new reference to the function at a global name or dotted path; null when there is none.</summary>
     public LuaFunction? GetFunction(string path) => Find<LuaFunction>(path);
 
-    /// <summary>A new reference to the table at a global name or dotted path; null when there is none.</summary>
-    public LuaTable? GetTable(string path) => Find<LuaTable>(path);
-
     /// <summary>Stores a value at a global name or dotted path, making the tables on the way.</summary>
     public void SetGlobal<T>(string path, T value)
     {

@@ -16,10 +16,4 @@ public static class Logger
         if (toggle)
             Log.Warning(message);
     }
-
-    public static void Error(string message)
-    {
-        if (toggle)
-            Log.Error(message);
-    }
 }

@@ -22,9 +22,6 @@ public static class Scalar
     public static float Fraction(float from, float to, float value) =>
         from == to ? 0 : Saturate((value - from) / (to - from));
 
-    public static float Approach(float from, float to, float step) =>
-        MathF.Abs(to - from) <= step ? to : from + MathF.CopySign(1, to - from) * step;
-
     /// <summary>Into 0 to the period, also from below zero.</summary>
     public static float Wrap(float value, float period) =>
         Clamp(value - MathF.Floor(value / period) * period, 0, period);

@@ -31,9 +31,6 @@ public static class Vectors
     public static bool IsNear(this Vector2 a, Vector2 b) =>
         Vector2.DistanceSquared(a, b) < Scalar.Tolerance * Scalar.Tolerance;
 
-    public static Vector3 Approach(this Vector3 from, Vector3 to, float step) =>
-        Vector3.Distance(from, to) <= step ? to : from + (to - from).Normalized() * step;
-
     /// <summary>Degrees, in 0 to 180; 0 when either is zero.</summary>
     public static float AngleTo(this Vector3 from, Vector3 to) =>
         float.RadiansToDegrees(MathF.Atan2(Vector3.Cross(from, to).Length(), Vector3.Dot(from, to) + 0f));

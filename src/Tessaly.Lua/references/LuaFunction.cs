@@ -32,12 +32,6 @@ public sealed class LuaFunction : LuaReference
 
     public void Call<T1, T2, T3, T4>(T1 a, T2 b, T3 c, T4 d) => Invoke<T1, T2, T3, T4, NoResult>(a, b, c, d);
 
-    public void Call<T1, T2, T3, T4, T5>(T1 a, T2 b, T3 c, T4 d, T5 e) =>
-        Invoke<T1, T2, T3, T4, T5, NoResult>(a, b, c, d, e);
-
-    public void Call<T1, T2, T3, T4, T5, T6>(T1 a, T2 b, T3 c, T4 d, T5 e, T6 f) =>
-        Invoke<T1, T2, T3, T4, T5, T6, NoResult>(a, b, c, d, e, f);
-
     /// <summary>Calls and converts the first result; nil gives the default value.</summary>
     public TResult? Invoke<TResult>()
     {
@@ -77,21 +71,5 @@ public sealed class LuaFunction : LuaReference
             return default;
         using var frame = new LuaFrame(State, Id);
         return frame.Push(a).Push(b).Push(c).Push(d).Result<TResult>();
-    }
-
-    public TResult? Invoke<T1, T2, T3, T4, T5, TResult>(T1 a, T2 b, T3 c, T4 d, T5 e)
-    {
-        if (!IsAlive)
-            return default;
-        using var frame = new LuaFrame(State, Id);
-        return frame.Push(a).Push(b).Push(c).Push(d).Push(e).Result<TResult>();
-    }
-
-    public TResult? Invoke<T1, T2, T3, T4, T5, T6, TResult>(T1 a, T2 b, T3 c, T4 d, T5 e, T6 f)
-    {
-        if (!IsAlive)
-            return default;
-        using var frame = new LuaFrame(State, Id);
-        return frame.Push(a).Push(b).Push(c).Push(d).Push(e).Push(f).Result<TResult>();
     }
 }

@@ -49,15 +49,6 @@ public sealed class UiMesh
             stream.Add(_vertices[index]);
     }
 
-    /// <summary>Replaces the mesh with the triangles of a stream.</summary>
-    public void WriteTriangles(List<UiVertex> stream)
-    {
-        Clear();
-        _vertices.AddRange(CollectionsMarshal.AsSpan(stream));
-        for (int i = 0; i < stream.Count - stream.Count % 3; i++)
-            _indices.Add(i);
-    }
-
     /// <summary>Adds all of another mesh and answers the vertices added, for the caller to adjust.</summary>
     internal Span<UiVertex> Append(UiMesh other)
     {
