@@ -27,6 +27,10 @@ public sealed class BindingTests : LuaTest
     [InlineData("return Hero.Reversed('a\\0\\255') == '\\255\\0a'", "true")]
     [InlineData("return Hero.Count('', Hero.Opaque()), Hero.Opaque()", "1 1.2")]
     [InlineData("hero.Friend = Hero(); hero.Friend.IsGone = true; return hero.Friend", "nil")]
+    [InlineData(
+        "hero.Mate = Hero(); hero.Mate.Name = 'Cy'; return hero.Friend.Name, rawequal(hero.Mate, hero.Friend)",
+        "Cy true"
+    )]
     public void MembersOfEveryShape(string chunk, string results) => Assert.Equal(results, Run(chunk));
 
     [Theory]

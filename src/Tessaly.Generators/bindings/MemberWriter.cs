@@ -38,12 +38,15 @@ internal sealed class MemberWriter(INamedTypeSymbol owner)
     private IEnumerable<string> Value(ISymbol member, ITypeSymbol type, bool canRead, bool canWrite)
     {
         string name = member.Identifier();
-        if (canRead)
-            yield return $"Get(\"{member.Name}\", c => {Values.Return(type, $"{Target(member, onlyReads: true)}.{name}")})";
-        if (!canWrite)
-            yield break;
-        string value = Values.Read(type, 2, type.TypeKind == TypeKind.Delegate ? "null" : Values.Fallback(type));
-        yield return $"Set(\"{member.Name}\", {Statement($"{Target(member)}.{name} = {value}")})";
+        foreach (string luaName in member.LuaNames())
+        {
+            if (canRead)
+                yield return $"Get(\"{luaName}\", c => {Values.Return(type, $"{Target(member, onlyReads: true)}.{name}")})";
+            if (!canWrite)
+                continue;
+            string value = Values.Read(type, 2, type.TypeKind == TypeKind.Delegate ? "null" : Values.Fallback(type));
+            yield return $"Set(\"{luaName}\", {Statement($"{Target(member)}.{name} = {value}")})";
+        }
     }
 
     private IEnumerable<string> Indexer(IPropertySymbol indexer)

@@ -32,6 +32,14 @@ internal static class Symbols
         : Operators.All.TryGetValue(member.Name, out var known) ? known.Metamethod
         : member.Name;
 
+    /// <summary>A field's or property's own name, then any aliases that it is given as well.</summary>
+    public static IEnumerable<string> LuaNames(this ISymbol member) =>
+        member
+            .GetAttributes()
+            .Where(applied => applied.AttributeClass?.Name == "LuaAliasAttribute")
+            .Select(applied => applied.ConstructorArguments[0].Value as string ?? "")
+            .Prepend(member.Name);
+
     public static bool Has(this ISymbol symbol, string attribute) =>
         symbol.GetAttributes().Any(applied => applied.AttributeClass?.Name == attribute);
 

@@ -36,13 +36,13 @@ public sealed class DesktopModuleTests : NetTest
         var voice = SDKCenter.GetGameVoice();
         SDKCenter.GetPurchase().DidPurchaseFinishedCallback = error => codes.Add(error?.NativeCode);
         SDKCenter.GetAccount().DidBindingFinishedCallback = error => codes.Add(error?.NativeCode);
-        voice.DidJoinRoomCallback = (code, _, _) => codes.Add(code);
-        voice.DidQuitRoomCallback = (code, _) => codes.Add(code);
-        voice.DidUpdloadFileCallback = (code, _, _) => codes.Add(code);
-        voice.DidDownloadFileCallback = (code, _, _) => codes.Add(code);
-        voice.DidPlayRecordedFileCallback = (code, _) => codes.Add(code);
-        voice.DidApplyMessageKeyCallback = code => codes.Add(code);
-        voice.DidSpeechToTextCallback = (code, _, _) => codes.Add(code);
+        voice.m_didJoinRoomCallback = (code, _, _) => codes.Add(code);
+        voice.m_didQuitRoomCallback = (code, _) => codes.Add(code);
+        voice.m_didUploadFileCallback = (code, _, _) => codes.Add(code);
+        voice.m_didDownloadFileCallback = (code, _, _) => codes.Add(code);
+        voice.m_didPlayRecordFileCallback = (code, _) => codes.Add(code);
+        voice.m_didApplyMessageKeyCallback = code => codes.Add(code);
+        voice.m_didSpeechToTextCallback = (code, _, _) => codes.Add(code);
 
         SDKCenter.GetPurchase().StartPurchase();
         SDKCenter.GetAccount().BindingAccount();

@@ -138,15 +138,15 @@ public sealed class FacadeTests : SDKTest
         SDKCenter.GetPurchase().DidPurchaseCancelCallback = () => Hear("unpaid");
 
         var voice = SDKCenter.GetGameVoice();
-        voice.DidJoinRoomCallback = (code, room, member) => Hear($"join {code} {room} {member}");
-        voice.DidStatusUpdateCallback = (status, room, member) => Hear($"status {status} {room} {member}");
-        voice.DidQuitRoomCallback = (code, room) => Hear($"quit {code} {room}");
-        voice.DidUpdloadFileCallback = (code, path, id) => Hear($"upload {code} {path} {id}");
-        voice.DidDownloadFileCallback = (code, path, id) => Hear($"download {code} {path} {id}");
-        voice.DidPlayRecordedFileCallback = (code, path) => Hear($"play {code} {path}");
-        voice.DidApplyMessageKeyCallback = code => Hear($"key {code}");
-        voice.DidSpeechToTextCallback = (code, id, text) => Hear($"speech {code} {id} {text}");
-        voice.DidStreamSpeechToTextCallback = (code, error, text) => Hear($"stream {code} {error} {text}");
+        voice.m_didJoinRoomCallback = (code, room, member) => Hear($"join {code} {room} {member}");
+        voice.m_didStatusUpdateCallback = (status, room, member) => Hear($"status {status} {room} {member}");
+        voice.m_didQuitRoomCallback = (code, room) => Hear($"quit {code} {room}");
+        voice.m_didUploadFileCallback = (code, path, id) => Hear($"upload {code} {path} {id}");
+        voice.m_didDownloadFileCallback = (code, path, id) => Hear($"download {code} {path} {id}");
+        voice.m_didPlayRecordFileCallback = (code, path) => Hear($"play {code} {path}");
+        voice.m_didApplyMessageKeyCallback = code => Hear($"key {code}");
+        voice.m_didSpeechToTextCallback = (code, id, text) => Hear($"speech {code} {id} {text}");
+        voice.m_didStreamSpeechToTextCallback = (code, error, text) => Hear($"stream {code} {error} {text}");
 
         void Hear(string text) => _heard.Add(text.TrimEnd());
     }

@@ -16,6 +16,8 @@ public sealed class Hero : Registry<Hero>
     public Vector3 Position;
     public Badge Emblem;
     public Hurt? onHurt;
+
+    [LuaAlias("Mate")]
     public Hero? Friend;
 
     public Hero() { }
