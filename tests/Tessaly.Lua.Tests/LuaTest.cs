@@ -19,14 +19,7 @@ public abstract class LuaTest : IDisposable
         Lua.Dispose();
     }
 
-    /// <summary>The chunk's results as Lua prints them, separated by spaces.</summary>
-    protected string Run(string chunk)
-    {
-        string printed = "";
-        Lua.Print = line => printed = line.Replace('\t', ' ');
-        Lua.DoString($"print((function() {chunk} end)())");
-        return printed;
-    }
+    protected string Run(string chunk) => Lua.Results(chunk);
 
     protected LuaFunction Function(string source) => (LuaFunction)Lua.DoString("return " + source)[0]!;
 }

@@ -106,14 +106,6 @@ public sealed class LuaHostTests : EngineTest
 
     private void WriteScript(string name, string text) => _data.Write($"tessaly/Default/Lua/{name}.lua", text);
 
-    private string Run(string chunk)
-    {
-        string printed = "";
-        var lua = _host.LuaState!;
-        lua.Print = line => printed = line.Replace('\t', ' ');
-        lua.DoString(
-            $"local Util, host = Tessaly.Util, Tessaly.LuaManager.Instance; print((function() {chunk} end)())"
-        );
-        return printed;
-    }
+    private string Run(string chunk) =>
+        _host.LuaState!.Results(chunk, prelude: "local Util, host = Tessaly.Util, Tessaly.LuaManager.Instance; ");
 }
