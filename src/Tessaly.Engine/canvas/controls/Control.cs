@@ -29,6 +29,15 @@ public abstract class Control : CanvasElement, IPressListener, IReleaseListener
 
     public virtual void OnPointerDown(PointerEvent pointer) => Hold(true);
 
+    /// <summary>Stores a new value, and answers whether it is a change to show and report: one made in play.</summary>
+    private protected bool Takes<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return false;
+        field = value;
+        return InPlay;
+    }
+
     public void OnPointerUp(PointerEvent pointer) => Hold(false);
 
     protected override void OnEnabled() => ShowState();

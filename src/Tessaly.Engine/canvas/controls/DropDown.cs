@@ -20,10 +20,7 @@ public sealed class DropDown : Control, IClickListener
         get;
         set
         {
-            if (field == value)
-                return;
-            field = value;
-            if (!InPlay)
+            if (!Takes(ref field, value))
                 return;
             ShowCaption();
             Changed.Raise(value);

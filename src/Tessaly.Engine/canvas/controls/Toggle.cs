@@ -17,10 +17,7 @@ public sealed class Toggle : Control, IClickListener
         get;
         set
         {
-            if (field == value)
-                return;
-            field = value;
-            if (!InPlay)
+            if (!Takes(ref field, value))
                 return;
             ShowCheck();
             Changed.Raise(value);
