@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vorn;
 
 /// <summary>Login, the player's profile and the provider's own screens.</summary>
@@ -14,31 +16,31 @@ public sealed partial class Account : ProviderFacade
 
     public void BindingAccount() => Call();
 
-    public string? Name() => Text(operation: "GetName");
+    public string? Name() => Profile();
 
-    public string? Id() => Text(operation: "GetId");
+    public string? Id() => Profile();
 
-    public string? SessionId() => Text(operation: "GetSessionId");
+    public string? SessionId() => Profile();
 
-    public string? Gender() => Text(operation: "GetGender");
+    public string? Gender() => Profile();
 
-    public string? FirstName() => Text(operation: "GetFirstName");
+    public string? FirstName() => Profile();
 
-    public string? LastName() => Text(operation: "GetLastName");
+    public string? LastName() => Profile();
 
-    public string? Locale() => Text(operation: "GetLocale");
+    public string? Locale() => Profile();
 
-    public string? Email() => Text(operation: "GetEmail");
+    public string? Email() => Profile();
 
-    public string? ProfileImage() => Text(operation: "GetProfileImage");
+    public string? ProfileImage() => Profile();
 
-    public string? ChannelId() => Text(operation: "GetChannelId");
+    public string? ChannelId() => Profile();
 
-    public string? ChannelName() => Text(operation: "GetChannelName");
+    public string? ChannelName() => Profile();
 
-    public string? AppId() => Text(operation: "GetAppId");
+    public string? AppId() => Profile();
 
-    public string? AppKey() => Text(operation: "GetAppKey");
+    public string? AppKey() => Profile();
 
     public bool HasUserCenter() => Truth();
 
@@ -59,4 +61,7 @@ public sealed partial class Account : ProviderFacade
     public void UseSDKExitWindow() => Call();
 
     public Dictionary<string, string?> GetAllSyncParam() => SDKHelper.ParseDictionary(Call());
+
+    /// <summary>A profile field, read by the module's "Get" operation of the same name.</summary>
+    private string? Profile([CallerMemberName] string field = "") => Text(operation: "Get" + field);
 }
