@@ -11,12 +11,6 @@ public sealed class Curve
 
     public float EndTime => Keys.Length == 0 ? 0 : Keys[^1].Time;
 
-    public static Curve Line(float startTime, float startValue, float endTime, float endValue)
-    {
-        float slope = endTime == startTime ? 0 : (endValue - startValue) / (endTime - startTime);
-        return new Curve { Keys = [new(startTime, startValue, slope, slope), new(endTime, endValue, slope, slope)] };
-    }
-
     public float At(float time)
     {
         if (Keys.Length == 0)

@@ -9,8 +9,7 @@ public sealed class MathTests
     [InlineData(false, 3.5f, 2)]
     public void CurvesRepeatOrHoldBeyondTheirKeys(bool loops, float time, float expected)
     {
-        var curve = Curve.Line(0, 0, 1, 2);
-        curve.Loops = loops;
+        var curve = new Curve { Keys = [new(0, 0, 2, 2), new(1, 2, 2, 2)], Loops = loops };
         Assert.Equal(expected, curve.At(time), 1e-5f);
     }
 
