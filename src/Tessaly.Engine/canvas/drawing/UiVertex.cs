@@ -5,6 +5,7 @@ public struct UiVertex(Vector2 position, ByteColor color, Vector2 uv)
 {
     public Vector3 Position = new(position, 0);
     public Vector3 Normal = -Vectors.Forward;
+    public Vector4 Tangent = new(1, 0, 0, -1);
     public ByteColor Color = color;
     public Vector2 Uv = uv;
 
