@@ -59,6 +59,11 @@ internal sealed class BattleBenchmark : Benchmark
         });
         if (!started || SceneLoader.LoadAsync(Field) is not { } load)
             throw new InvalidOperationException("The game did not start.");
+        // The game's scripts hear every battle event, as they do in play; without them each event would look for them.
+        (LuaManager.Instance?.LuaState ?? throw new InvalidOperationException("No scripts run.")).DoString(
+            "require('game.BattleEvents')",
+            "bench"
+        );
         while (!load.IsDone)
             Step();
     }
