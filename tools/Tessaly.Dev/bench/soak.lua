@@ -1,0 +1,69 @@
+-- Rounds of city and battle on the fixtures, as a player goes round them, with Soak.measure(round) after each.
+-- A round holds both kinds of floor, so that any two rounds hold the same.
+local Field = require("lib.field")
+local modes = require("lib.modes") -- after lib.field, so that its listeners are the ones in place
+local V, Faction = Engine.Vector3, CommonEnum.EnumRoleFaction
+local CITY_MAP_SET, PLAYERS, WALKS = 9801, { 71, 72, 73 }, { { 1, 10 }, { -2, 8 }, { 3, 1 } }
+
+local function city()
+  Field.enter("TestCity")
+  local E, R = Entrance.Instance, RoleGenerator.Instance
+  E:InitMainCityMap(CITY_MAP_SET)
+  local town = E:GetMainCityController()
+  local hero = R:DoSpawnMainCityHero(Field.HERO)
+  town.forcusTarget = hero
+
+  local heroes = {}
+  for i in ipairs(PLAYERS) do heroes[i] = Field.HERO end
+  town:DoSpawnMainCityTargets(PLAYERS, heroes, Faction.kEvil)
+  local others = waitUntil(function() return #R.EvilList == #PLAYERS and R.EvilList end, "the other players", 10)
+  local owners, pets, ones = { hero.Info.uId }, { Field.PET }, { 1 }
+  for _, player in each(others) do
+    owners[#owners + 1], pets[#pets + 1], ones[#ones + 1] = player.Info.uId, Field.PET, 1
+  end
+  town:DoSpawnMainCityPets(ones, pets, owners)
+
+  local camera = CameraGroup.Instance.followCamera
+  for _, spot in ipairs(WALKS) do
+    tap(camera:WorldToScreen(V(spot[1], 0, spot[2])):XY())
+    waitSeconds(4)
+  end
+  town.forcusTarget = nil
+  R:RemoveAll()
+end
+
+-- A floor of the same map that ends after so many kills.
+local function trail()
+  local _, _, W = modes.enter("NearTrail", modes.Type.kNormalBattle)
+  modes.startFloor(9501)
+  W:AddKillingEliteCnt(2)
+  modes.await("B21")
+  modes.finish()
+end
+
+-- A floor that ends with its boss.
+local function bossFloor()
+  local _, _, W = modes.enter("FarTrail", modes.Type.kNormalBattle)
+  modes.startFloor(9503)
+  modes.await("U8")
+  waitSeconds(4)
+  W:StartSpawnBoss()
+  -- The route starts again after its last waypoint, so the boss may stand behind the party, out of its sight.
+  local boss = modes.await("B9").Transform.Position
+  for _, role in each(RoleGenerator.Instance.JusticeList) do
+    Field.place(role, boss.X, boss.Z - 3)
+    role:ChangeState(EnumRoleState.Idle)
+  end
+  modes.await("B10")
+  modes.finish()
+end
+
+for round = 1, Soak.rounds do
+  city()
+  trail()
+  city()
+  bossFloor()
+  Field.enter("TestCity")
+  waitSeconds(1)
+  Soak.measure(round)
+end
