@@ -32,29 +32,57 @@ local function city()
   R:RemoveAll()
 end
 
--- A floor of the same map that ends after so many kills.
+-- A floor that ends after so many kills, with an elite among them and a burst of rewards at the end.
 local function trail()
   local _, _, W = modes.enter("NearTrail", modes.Type.kNormalBattle)
-  modes.startFloor(9501)
+  local hero = modes.startFloor(9501)
   W:AddKillingEliteCnt(2)
   modes.await("B21")
+  local purse = V(2, 4.4, UIRoot2d.GetInstance().lowPriorityLayer.Transform.Position.Z)
+  RewardEmitter.Show(hero.Transform.Position, purse, Vorn.FileUtils.LoadSprite("UI/Icons/coin"))
+  waitSeconds(3)
   modes.finish()
 end
 
--- A floor that ends with its boss.
-local function bossFloor()
-  local _, _, W = modes.enter("FarTrail", modes.Type.kNormalBattle)
-  modes.startFloor(9503)
-  modes.await("U8")
-  waitSeconds(4)
+-- The route starts again after its last waypoint, so the boss may stand behind the party, out of its sight.
+local function summonBoss(W)
   W:StartSpawnBoss()
-  -- The route starts again after its last waypoint, so the boss may stand behind the party, out of its sight.
   local boss = modes.await("B9").Transform.Position
   for _, role in each(RoleGenerator.Instance.JusticeList) do
     Field.place(role, boss.X, boss.Z - 3)
     role:ChangeState(EnumRoleState.Idle)
   end
+end
+
+-- A floor with a spell of XP mode, a boss fight lost and one won.
+local function bossFloor()
+  local E, _, W = modes.enter("FarTrail", modes.Type.kNormalBattle)
+  local hero = modes.startFloor(9503)
+  modes.await("U18")
+  E.xpMgr:StartXP()
+  waitUntil(function() return not XPManager.isXpMode end, "the meter to drain")
+  modes.await("U8")
+  waitSeconds(4)
+  summonBoss(W)
+  modes.slay(hero)
+  modes.await("B2")
+  waitSeconds(1)
+  hero:Resurrection(1)
+  modes.await("U8")
+  summonBoss(W)
   modes.await("B10")
+  modes.finish()
+end
+
+-- Two heroes with their pets, one on each side, until one falls.
+local function arena()
+  local E = modes.enter("NearTrail", modes.Type.kArena)
+  E:InitArenaMap()
+  modes.party()
+  local rival = modes.party(Faction.kEvil)
+  rival.Info.CurHealth = 600
+  E:GetArenaWaveController():InitWave()
+  modes.await("B2")
   modes.finish()
 end
 
@@ -63,6 +91,7 @@ for round = 1, Soak.rounds do
   trail()
   city()
   bossFloor()
+  arena()
   Field.enter("TestCity")
   waitSeconds(1)
   Soak.measure(round)
