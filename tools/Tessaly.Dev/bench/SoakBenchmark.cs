@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tessaly.Lua;
 
 namespace Tessaly.Dev;
@@ -10,7 +11,7 @@ internal sealed class SoakBenchmark : Benchmark
     // The JIT's traces count in the Lua heap, and keep growing for some twenty rounds before they level off.
     private const int Early = 5;
     private const int Late = 50;
-    private const int GameSecondsPerRound = 120;
+    private const int GameSecondsPerRound = 300;
 
     private static readonly string Script = Path.Combine(Repository.Root, "tools", "Tessaly.Dev", "bench", "soak.lua");
 
@@ -18,6 +19,7 @@ internal sealed class SoakBenchmark : Benchmark
 
     public override IEnumerable<(string Name, double Value)> Run()
     {
+        PackApart();
         var held = new Dictionary<int, Holdings>();
         var scenario = new Scenario(
             Script,
@@ -53,6 +55,18 @@ internal sealed class SoakBenchmark : Benchmark
             ("objects_ratio", objects),
             ("growth_ratio", Math.Max(managed, Math.Max(lua, objects))),
         ];
+    }
+
+    // Packing leaves buffers in the shared pools that go back only minutes later, and would pass for a shrinking heap.
+    private static void PackApart()
+    {
+        using var pack = Process.Start(
+            new ProcessStartInfo(Environment.ProcessPath!, ["pack", "--fixtures"]) { RedirectStandardOutput = true }
+        )!;
+        pack.StandardOutput.ReadToEnd();
+        pack.WaitForExit();
+        if (pack.ExitCode != 0)
+            throw new InvalidOperationException("The content with the fixtures did not pack.");
     }
 
     private readonly record struct Holdings(double ManagedBytes, double LuaBytes, double SceneObjects)
