@@ -2,8 +2,23 @@
 -- A round holds both kinds of floor, so that any two rounds hold the same.
 local Field = require("lib.field")
 local modes = require("lib.modes") -- after lib.field, so that its listeners are the ones in place
+local View = require("view.View")
 local V, Faction = Engine.Vector3, CommonEnum.EnumRoleFaction
 local CITY_MAP_SET, PLAYERS, WALKS = 9801, { 71, 72, 73 }, { { 1, 10 }, { -2, 8 }, { 3, 1 } }
+
+-- The menus: each page of the widget gallery in turn, opened by its tab.
+local function menus()
+  local gallery = View.open("UI/Widgets/Gallery", "highest")
+  waitFrames(2)
+  local pages = {}
+  for name in pairs(gallery.tabs) do pages[#pages + 1] = name end
+  table.sort(pages)
+  for _, name in ipairs(pages) do
+    tap(gallery.tabs[name])
+    waitSeconds(1)
+  end
+  gallery:close()
+end
 
 local function city()
   Field.enter("TestCity")
@@ -28,6 +43,7 @@ local function city()
     tap(camera:WorldToScreen(V(spot[1], 0, spot[2])):XY())
     waitSeconds(4)
   end
+  menus()
   town.forcusTarget = nil
   R:RemoveAll()
 end
