@@ -65,7 +65,7 @@ local function references()
     Tessaly.Util.ClearMemory()
     waitFrames(2)
   end
-  local count = 0
+  local count = 0 -- the registry's free slots hold numbers
   for key, value in pairs(debug.getregistry()) do
     if type(key) == "number" and type(value) ~= "number" then count = count + 1 end
   end
