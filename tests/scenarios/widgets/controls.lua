@@ -58,3 +58,25 @@ expectEqual(gallery.status(), "50 pixels")
 drag(page:find("Handle"), gallery.beside(page.ui.Slider, 400))
 expectEqual(gallery.status(), "100%")
 expectEqual(page:find("Progress").Transform:Find("Fill"):Get(Engine.Image).Fill, 1)
+
+-- The page gives its callbacks back as it goes, so that opening it again and again holds no more.
+local function references()
+  for _ = 1, 3 do
+    Tessaly.Util.ClearMemory()
+    waitFrames(2)
+  end
+  local count = 0 -- the registry's free slots hold numbers
+  for key, value in pairs(debug.getregistry()) do
+    if type(key) == "number" and type(value) ~= "number" then count = count + 1 end
+  end
+  return count
+end
+local function reopen()
+  gallery.show("Markup")
+  gallery.show("Controls")
+end
+reopen()
+local before = references()
+for _ = 1, 5 do reopen() end
+local grown = references() - before
+expect(grown < 8, grown .. " more references")

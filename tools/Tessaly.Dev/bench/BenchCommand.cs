@@ -16,7 +16,10 @@ internal static class BenchCommand
 
         var group = new Argument<string?>("group") { Arity = ArgumentArity.ZeroOrOne };
         group.AcceptOnlyFromAmong(names);
-        var command = new Command("bench", "Print one 'name value' line per figure.") { group };
+        var command = new Command("bench", "Print one 'name value' line per figure; without a group, every group's.")
+        {
+            group,
+        };
         command.SetAction(call => call.GetValue(group) is { } name ? Print(groups[name]) : names.Max(RunApart));
         return command;
     }
@@ -36,11 +39,17 @@ internal static class BenchCommand
         return 0;
     }
 
-    // The game's state is process-wide, so each group gets a process of its own.
+    // The game's state is process-wide, so each group gets a process of its own. Groups share some names, so every
+    // line carries its group's.
     private static int RunApart(string group)
     {
-        using var process = Process.Start(Environment.ProcessPath!, ["bench", group]);
+        var start = new ProcessStartInfo(Environment.ProcessPath!, ["bench", group]) { RedirectStandardOutput = true };
+        using var process = Process.Start(start)!;
+        while (process.StandardOutput.ReadLine() is { } line)
+            Console.WriteLine($"{group}.{line}");
         process.WaitForExit();
+        if (process.ExitCode != 0)
+            Console.Error.WriteLine($"The {group} group failed.");
         return process.ExitCode;
     }
 }

@@ -7,17 +7,21 @@ internal static class PackCommand
 {
     public static Command Create()
     {
-        var command = new Command("pack", "Check and pack content/, and print the package's path.");
-        command.SetAction(_ => Run());
+        var fixtures = new Option<bool>("--fixtures")
+        {
+            Description = "Pack tests/content too, into a package of its own.",
+        };
+        var command = new Command("pack", "Check and pack content/, and print the package's path.") { fixtures };
+        command.SetAction(call => Run(call.GetValue(fixtures)));
         return command;
     }
 
     /// <summary>The path of the up-to-date package; none, with the faults printed, if the content has any.</summary>
-    public static string? TryPack()
+    public static string? TryPack(bool withFixtures = false)
     {
         try
         {
-            return Packer.PackGame();
+            return withFixtures ? Packer.PackWithFixtures() : Packer.PackGame();
         }
         catch (ContentException e)
         {
@@ -26,9 +30,9 @@ internal static class PackCommand
         }
     }
 
-    private static int Run()
+    private static int Run(bool withFixtures)
     {
-        if (TryPack() is not { } package)
+        if (TryPack(withFixtures) is not { } package)
             return 1;
         Console.WriteLine(package);
         return 0;

@@ -3,7 +3,8 @@ using Tessaly.Lua;
 namespace Tessaly.Dev;
 
 /// <summary>One script, played in the real game with the functions of "scenario.lua" at hand.</summary>
-internal sealed class Scenario(string file, int seed, int limitSeconds)
+/// <param name="install">Defines whatever else the script may call, before it starts.</param>
+internal sealed class Scenario(string file, int seed, int limitSeconds, Action<LuaState>? install = null)
 {
     private const string Library = "scenario.lua";
 
@@ -77,6 +78,7 @@ internal sealed class Scenario(string file, int seed, int limitSeconds)
         lua.Define("allowLogged", Taking<string?>(text => errors.Allow(text ?? "")));
         lua.Define("Scenario.centreOf", call => call.Return(CentreOf(call.Get<Transform>(1))));
         BindingInspector.Install(lua);
+        install?.Invoke(lua);
         try
         {
             using var library = lua.Compile(ReadLibrary(), Library);
