@@ -1,2 +1,24 @@
--- The host calls this once, with the resources up to date and every interface layer empty.
-function GameMain() end
+-- The sample game: the title, then the town square and the campaign, round and round.
+local View = require("view.View")
+local City = require("game.City")
+local Campaign = require("game.Campaign")
+local Modes = require("game.Modes")
+require("game.Events")
+
+local Game = {}
+
+function Game.city()
+  StartCoroutine(City.enter, function() StartCoroutine(Game.battle) end)
+end
+
+function Game.battle()
+  Campaign.play(Modes.campaign, function() Game.city() end)
+end
+
+--- Opens the title and nothing else, so that a scenario can close it and start from a bare game.
+function GameMain()
+  Game.title = View.open("UI/Game/TitleView", "mid", Game.city)
+  print("game: title")
+end
+
+return Game

@@ -1,0 +1,159 @@
+-- Plays a campaign of modes.lua: its floors one after another on its map, the boss at the end, revivals on the way.
+-- `Campaign.play(mode, onOver)` runs in a coroutine; onOver(result) gets { won, kills, gold, xp }.
+local Events = require("game.Events")
+local Party = require("game.Party")
+local Scenes = require("game.Scenes")
+local View = require("view.View")
+
+local Campaign = {}
+Campaign.__index = Campaign
+
+local B = { HERO_DIED = 2, BOSS_SPAWNED = 9, BOSS_DIED = 10, NEXT_WAVE = 15, BEGUN = 16, BOSS_FAILED = 22, AUTO_SKILL = 23 }
+local U = { BOSS_READY = 8, FLOOR_WON = 9, NEW_FLOOR = 10, XP = 14, KILLS = 18 }
+local GOLD_PER_KILL, XP_PER_KILL, BOSS_GOLD, BOSS_XP = 12, 20, 300, 400
+
+function Campaign.play(mode, onOver)
+  local self = setmetatable({ mode = mode, onOver = onOver, kills = 0, floorKills = 0, stops = {} }, Campaign)
+  self:enter()
+end
+
+function Campaign:listen(kind, id, handler)
+  table.insert(self.stops, Events[kind](id, handler))
+end
+
+function Campaign:enter()
+  WaveController.isExpedition, WaveController.isEncounter, WaveController.playType = false, false, 0
+  local begun = false
+  local stop = Events.battle(B.BEGUN, function() begun = true end)
+  Scenes.load(self.mode.scene)
+  while not begun do Yield() end
+  stop()
+  Yield()
+
+  local E = Entrance.Instance
+  self.E, self.R, self.W = E, RoleGenerator.Instance, E:GetWaveController()
+  E:Init()
+  E.curBattleType = self.mode.copyType
+  E.onEndGoFloor = function() self:countElite() end
+  self.floor = self.mode.floors[1]
+  E:InitMap(self.floor)
+  self.hero = Party.spawn(self.mode.petHurtRate)
+  self.W:InitWithCopyItem(self.floor)
+  self:countElite()
+  self:hear()
+  self.view = View.open("UI/Game/BattleView", "mid", self)
+  print("game: battle")
+end
+
+function Campaign:hear()
+  self:listen("battle", B.NEXT_WAVE, function()
+    if not XPManager.isXpMode then Party.moveOn() end
+  end)
+  self:listen("screen", U.KILLS, function(count)
+    self.kills = self.kills + (count - self.floorKills)
+    self.floorKills = count
+    self.view:showKills(self.kills)
+  end)
+  self:listen("screen", U.FLOOR_WON, function()
+    self.floorKills = 0
+    self.view:showBanner("battle.next_floor")
+  end)
+  self:listen("screen", U.NEW_FLOOR, function()
+    self.floor = self.E.CurFloorIndex
+    self.view:showFloor()
+  end)
+  self:listen("screen", U.BOSS_READY, function()
+    print("game: boss ready")
+    self.view:offerBoss(true)
+  end)
+  self:listen("battle", B.BOSS_SPAWNED, function(boss) self.view:showBoss(boss) end)
+  self:listen("battle", B.BOSS_DIED, function(boss)
+    if boss.Info.roleType == CommonEnum.EnumRoleType.kBoss then StartCoroutine(function() self:finish(true) end) end
+  end)
+  self:listen("battle", B.BOSS_FAILED, function()
+    self.view:showBoss(nil)
+    self:countElite()
+  end)
+  self:listen("battle", B.HERO_DIED, function(role)
+    if role == self.hero then
+      Party.heroDied()
+      print("game: hero fell")
+      self.view:offerRevival()
+    end
+  end)
+  self:listen("screen", U.XP, function(value) self.view:showXp(value, self.E.xpMgr.xpMax) end)
+  self:listen("battle", B.AUTO_SKILL, function(role)
+    if role == self.hero then self.view:castReadySkill() end
+  end)
+end
+
+function Campaign:countElite()
+  local kill = self.mode.elites[self.E.CurFloorIndex]
+  if kill then self.W:AddKillingEliteCnt(kill) end
+end
+
+--- The hero's floor, as a checkpoint row.
+function Campaign:floorNumber()
+  for i, floor in ipairs(self.mode.floors) do
+    if floor == self.floor then return i end
+  end
+  return 1
+end
+
+function Campaign:cast(skillId)
+  local hero = self.hero
+  if not hero:IsAlive() or XPManager.isXpMode then return false end
+  hero:ChangeState(EnumRoleState.WaitBoss)
+  hero.SkillLoop.TempSkillId = skillId
+  hero:ChangeState(EnumRoleState.Sing)
+  return true
+end
+
+function Campaign:challengeBoss()
+  self.W:StartSpawnBoss()
+end
+
+function Campaign:startXp()
+  self.E.xpMgr:StartXP()
+  self.E:PlayBackgroundAudio()
+end
+
+function Campaign:xpEnded() self.E:PlayBackgroundAudio() end
+
+function Campaign:pause(paused)
+  if paused then self.R:PauseAll() else self.R:ResumeAll() end
+end
+
+function Campaign:revive() self.hero:Resurrection(1) end
+
+--- Ends the battle, won or not, and shows the result over it.
+function Campaign:finish(won)
+  if self.over then return end
+  self.over = true
+  for _, stop in ipairs(self.stops) do stop() end
+  if won then WaitForSeconds(2) end
+  local result = {
+    won = won,
+    kills = self.kills,
+    gold = self.kills * GOLD_PER_KILL + (won and BOSS_GOLD or 0),
+    xp = self.kills * XP_PER_KILL + (won and BOSS_XP or 0),
+  }
+  self.view:close()
+  View.open("UI/Game/ResultView", "mid", result, function()
+    Scenes.leaveBattle()
+    self.onOver(result)
+  end)
+  print(won and "game: won" or "game: lost")
+end
+
+--- Leaves at once, for the pause menu.
+function Campaign:quit()
+  self.over = true
+  for _, stop in ipairs(self.stops) do stop() end
+  self.R:ResumeAll()
+  self.view:close()
+  Scenes.leaveBattle()
+  self.onOver({ won = false, kills = self.kills, gold = 0, xp = 0 })
+end
+
+return Campaign
