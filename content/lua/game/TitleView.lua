@@ -9,11 +9,8 @@ local CHOSEN, OTHER = Engine.Color.White, Engine.Color(0.55, 0.6, 0.75)
 --- `onSignedIn` is called once the account says that the login has finished.
 function TitleView:onOpen(onSignedIn)
   self.onSignedIn = onSignedIn
-  local versions = VersionMgr.New()
-  versions:InitVersion()
   self:say("LoginText", "title.login")
   self:say("LanguageLabel", "title.language")
-  self:say("Version", "title.version", tostring(versions.CurAppVersion))
   self.ui.Status.Text = ""
   self:onClick("Login", self.login)
   self:onClick("English", function() self:choose(Texts.languages[1].type) end)
