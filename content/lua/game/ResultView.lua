@@ -28,6 +28,8 @@ function ResultView:burst(gold)
     Vorn.FileUtils.LoadSprite("UI/Icons/coin"),
     function() end,
     function()
+      -- The player may leave before the last coin lands.
+      if not self:isOpen() then return end
       arrived = arrived + 1
       self.ui.Gold.Text = tostring(math.floor(gold * math.min(1, arrived / total)))
     end,

@@ -1,36 +1,51 @@
--- The sample game as a player meets it: the title, the square, the campaign to its boss, the result and home again.
-local function find(name)
-  return waitUntil(function() return Engine.Stage.Find(name) end, name, 30)
-end
+-- options: --seed 3
+-- The sample game as a player meets it: the title in two languages, the square, the campaign to its boss, home again.
+local Game = require("lib.game")
+local R = function() return RoleGenerator.Instance end
 
-local function press(viewName, path)
-  local view = find(viewName)
-  local button = waitUntil(function()
-    local below = view.Transform:Find(path)
-    return below and below.SceneObject.IsActive and below
-  end, path, 300)
-  tap(button:Get(Engine.Button))
-end
+-- The language switches at once, on what is already shown.
+Game.press("TitleView", "Chinese")
+waitFrames(1)
+expectEqual(Game.text("TitleView", "Login/Text"), "游客登录")
+Game.press("TitleView", "English")
+waitFrames(1)
+expectEqual(Game.text("TitleView", "Login/Text"), "Play as Guest")
+Game.press("TitleView", "Login")
 
-press("TitleView(Clone)", "Chinese")
-waitFrames(2)
-expectEqual(find("TitleView(Clone)").Transform:Find("Login/Text"):Get(Engine.Label).Text, "游客登录")
-press("TitleView(Clone)", "English")
-waitFrames(2)
-expectEqual(find("TitleView(Clone)").Transform:Find("Login/Text"):Get(Engine.Label).Text, "Play as Guest")
-press("TitleView(Clone)", "Login")
-
-find("CityView(Clone)")
-waitSeconds(3)
-screenshot("game-city")
-press("CityView(Clone)", "Menu/Battle")
-
-find("BattleView(Clone)")
+Game.screen("CityView")
+expect(#Vorn.SDKCenter.GetAccount():Id() > 0, "a guest's id")
+expect(Game.text("CityView", "Top/Name"):match("^Guest %w%w%w%w$"), "the guest's name")
+waitUntil(function() return #R().EvilList >= 6 end, "three players and their pets", 15)
+local hero = R().JusticeList[0]
+local home = hero.Transform.Position
+tap(CameraGroup.Instance.followCamera:WorldToScreen(Engine.Vector3(4, 0, 0)):XY())
 waitSeconds(4)
+expectNear(hero.Transform.Position, Engine.Vector3(4, 0, 0), 0.6, "a walk where the ground was tapped")
+expect(hero.Transform.Position ~= home)
+screenshot("game-city")
+
+Game.press("CityView", "Menu/Battle")
+Game.screen("BattleView")
+expect(Game.text("BattleView", "Top/Floor"):find("The Glade", 1, true), "the first floor's name")
+local function floorShown(name)
+  return function() return Game.text("BattleView", "Top/Floor"):find(name, 1, true) end
+end
+waitUntil(floorShown("The Brook"), "the second floor", 120)
+waitUntil(floorShown("Dusk Hollow"), "the third floor", 120)
+expectEqual(Entrance.Instance.CurFloorIndex, 3)
 screenshot("game-battle")
-press("BattleView(Clone)", "Challenge")
-find("ResultView(Clone)")
-waitSeconds(1.5)
+
+Game.press("BattleView", "Challenge", 120)
+Game.element("BattleView", "Boss", 10)
+expectEqual(Game.text("BattleView", "Boss/Name"), "Elder Treant")
+local kills = tonumber(Game.text("BattleView", "Top/Kills/Text"))
+expect(kills >= 18, "every kill of three floors")
+
+Game.screen("ResultView")
+expectEqual(Game.text("ResultView", "Panel/Ribbon/Text"), "Victory")
+expectEqual(tonumber(Game.text("ResultView", "Panel/Rewards/Kills/Text")), kills)
+waitUntil(function() return tonumber(Game.text("ResultView", "Panel/Rewards/Gold/Text")) == kills * 12 + 300 end, "the coins", 5)
 screenshot("game-result")
-press("ResultView(Clone)", "Panel/Continue")
-find("CityView(Clone)")
+Game.press("ResultView", "Panel/Continue")
+Game.screen("CityView")
+expectEqual(Engine.Stage.Current.Name, "City")

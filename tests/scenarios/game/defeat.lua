@@ -1,0 +1,47 @@
+-- options: --seed 11
+-- A pause, a fall, a revival, a second fall given up: the defeat, and home. Quitting from the pause menu goes home too.
+local Game = require("lib.game")
+
+Game.signIn()
+Game.press("CityView", "Menu/Battle")
+Game.screen("BattleView")
+local hero = waitUntil(function() return RoleGenerator.Instance.JusticeList[0] end, "the hero")
+waitSeconds(3)
+
+Game.press("BattleView", "Top/Pause")
+expectEqual(Game.text("PauseDialog", "Panel/Ribbon/Text"), "Paused")
+local kills = Game.text("BattleView", "Top/Kills/Text")
+waitSeconds(5)
+expect(RoleGenerator.Instance.IsPause, "a paused battle")
+expectEqual(Game.text("BattleView", "Top/Kills/Text"), kills, "no kills while paused")
+Game.press("PauseDialog", "Panel/Yes")
+waitFrames(2)
+expect(not RoleGenerator.Instance.IsPause)
+
+local function fall()
+  waitUntil(function() return not hero.IsInvincible end, "a hero that can be hurt")
+  hero.Info.CurHealth = 0
+  return Game.screen("PauseDialog")
+end
+
+fall()
+expectEqual(Game.text("PauseDialog", "Panel/Ribbon/Text"), "Fallen")
+Game.press("PauseDialog", "Panel/Yes")
+waitUntil(function() return hero.Info.CurHealth > 0 end, "the revival")
+waitSeconds(3)
+fall()
+Game.press("PauseDialog", "Panel/No")
+Game.screen("ResultView")
+expectEqual(Game.text("ResultView", "Panel/Ribbon/Text"), "Defeat")
+Game.press("ResultView", "Panel/Continue")
+Game.screen("CityView")
+
+Game.press("CityView", "Menu/Battle")
+Game.screen("BattleView")
+waitSeconds(2)
+Game.press("BattleView", "Top/Pause")
+Game.press("PauseDialog", "Panel/No")
+Game.screen("CityView")
+waitSeconds(1)
+expectEqual(Engine.Stage.Current.Name, "City")
+expectEqual(#RoleGenerator.Instance.JusticeList > 0, true, "the hero in the square")
