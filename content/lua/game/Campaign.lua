@@ -9,7 +9,7 @@ local Campaign = {}
 Campaign.__index = Campaign
 
 local B = { HERO_DIED = 2, BOSS_SPAWNED = 9, BOSS_DIED = 10, NEXT_WAVE = 15, BEGUN = 16, BOSS_FAILED = 22, AUTO_SKILL = 23 }
-local U = { BOSS_READY = 8, FLOOR_WON = 9, NEW_FLOOR = 10, XP = 14, KILLS = 18 }
+local U = { CAMERA_PATH_ENDED = 1, BOSS_READY = 8, FLOOR_WON = 9, NEW_FLOOR = 10, XP = 14, KILLS = 18 }
 local GOLD_PER_KILL, XP_PER_KILL, BOSS_GOLD, BOSS_XP = 12, 20, 300, 400
 
 function Campaign.play(mode, onOver)
@@ -67,6 +67,7 @@ function Campaign:hear()
     self.view:offerBoss(true)
   end)
   self:listen("battle", B.BOSS_SPAWNED, function(boss) self.view:showBoss(boss) end)
+  self:listen("screen", U.CAMERA_PATH_ENDED, function() CameraGroup.Instance:SwitchFollowCamera() end)
   self:listen("battle", B.BOSS_DIED, function(boss)
     if boss.Info.roleType == CommonEnum.EnumRoleType.kBoss then StartCoroutine(function() self:finish(true) end) end
   end)
