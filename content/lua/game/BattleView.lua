@@ -29,7 +29,7 @@ function BattleView:onOpen(battle)
     self:offerBoss(false)
     battle:challengeBoss()
   end)
-  self:listen(self.ui.XpFill.SceneObject:GetOrAdd(Engine.Button).Clicked, self.startXp)
+  self:onClick("Xp", self.startXp)
   self:say("ChallengeText", "battle.challenge")
   self:setAuto(true)
   self:showKills(0)
@@ -52,7 +52,11 @@ function BattleView:showKills(count) self.ui.Kills.Text = tostring(count) end
 function BattleView:showXp(value, full)
   self.xpFull = value >= full
   self.ui.XpFill.Fill = math.min(1, value / full)
-  self:say("XpText", "battle.xp", math.floor(math.min(1, value / full) * 100))
+  if self.xpFull then
+    self:say("XpText", "battle.xp_ready")
+  else
+    self:say("XpText", "battle.xp", math.floor(math.min(1, value / full) * 100))
+  end
 end
 
 function BattleView:showBanner(key)

@@ -4,16 +4,16 @@ local Events = require("game.Events")
 local Party = require("game.Party")
 local Scenes = require("game.Scenes")
 local View = require("view.View")
+local Rows = require("game.Rows")
 
 local Campaign = {}
 Campaign.__index = Campaign
 
 local B = { HERO_DIED = 2, BOSS_SPAWNED = 9, BOSS_DIED = 10, NEXT_WAVE = 15, BEGUN = 16, BOSS_FAILED = 22, AUTO_SKILL = 23 }
 local U = { CAMERA_PATH_ENDED = 1, BOSS_READY = 8, FLOOR_WON = 9, NEW_FLOOR = 10, XP = 14, KILLS = 18 }
-local GOLD_PER_KILL, XP_PER_KILL, BOSS_GOLD, BOSS_XP = 12, 20, 300, 400
 
 function Campaign.play(mode, onOver)
-  local self = setmetatable({ mode = mode, onOver = onOver, kills = 0, floorKills = 0, stops = {} }, Campaign)
+  local self = setmetatable({ mode = mode, onOver = onOver, kills = 0, floorKills = 0, won = {}, stops = {} }, Campaign)
   self:enter()
 end
 
@@ -55,6 +55,7 @@ function Campaign:hear()
     self.view:showKills(self.kills)
   end)
   self:listen("screen", U.FLOOR_WON, function()
+    table.insert(self.won, self.floor)
     self.floorKills = 0
     self.view:showBanner("battle.next_floor")
   end)
@@ -133,18 +134,34 @@ function Campaign:finish(won)
   self.over = true
   for _, stop in ipairs(self.stops) do stop() end
   if won then WaitForSeconds(2) end
-  local result = {
-    won = won,
-    kills = self.kills,
-    gold = self.kills * GOLD_PER_KILL + (won and BOSS_GOLD or 0),
-    xp = self.kills * XP_PER_KILL + (won and BOSS_XP or 0),
-  }
+  if won then table.insert(self.won, self.floor) end
+  local result = self:rewards(won)
   self.view:close()
   View.open("UI/Game/ResultView", "mid", result, function()
     Scenes.leaveBattle()
     self.onOver(result)
   end)
   print(won and "game: won" or "game: lost")
+end
+
+-- A floor's range of gold, such as "80#120", gives its middle.
+local function gold(range)
+  local low, high = (range or ""):match("^(%d+)#?(%d*)$")
+  return low and math.floor((tonumber(low) + (tonumber(high) or tonumber(low))) / 2) or 0
+end
+
+--- What the won floors bring, by their checkpoint rows, and the boss's share when it fell.
+function Campaign:rewards(won)
+  local result = { won = won, kills = self.kills, gold = 0, xp = 0 }
+  for _, floor in ipairs(self.won) do
+    result.gold = result.gold + gold(Rows.text("checkpoint", "gold", floor))
+    result.xp = result.xp + (tonumber(Rows.text("checkpoint", "player_exp", floor)) or 0)
+  end
+  if won then
+    result.gold = result.gold + gold(Rows.text("checkpoint", "boss_gold", self.floor))
+    result.xp = result.xp + (tonumber(Rows.text("checkpoint", "boss_player_exp", self.floor)) or 0)
+  end
+  return result
 end
 
 --- Leaves at once, for the pause menu.
@@ -154,7 +171,7 @@ function Campaign:quit()
   self.R:ResumeAll()
   self.view:close()
   Scenes.leaveBattle()
-  self.onOver({ won = false, kills = self.kills, gold = 0, xp = 0 })
+  self.onOver(self:rewards(false))
 end
 
 return Campaign

@@ -1,5 +1,5 @@
 -- options: --seed 11
--- A pause, a fall, a revival, a second fall given up: the defeat, and home. Quitting from the pause menu goes home too.
+-- A pause, XP mode, a fall, a revival, a second fall given up: the defeat, and home. Quitting from the pause menu goes home too.
 local Game = require("lib.game")
 
 Game.signIn()
@@ -17,6 +17,18 @@ expectEqual(Game.text("BattleView", "Top/Kills/Text"), kills, "no kills while pa
 Game.press("PauseDialog", "Panel/Yes")
 waitFrames(2)
 expect(not RoleGenerator.Instance.IsPause)
+
+-- A full meter says so, and a tap on it sets XP mode off, with its music, until the meter has drained.
+local xp = Entrance.Instance.xpMgr
+xp:AddXpValue(xp.xpMax)
+waitFrames(1)
+expectEqual(Game.text("BattleView", "Xp/Text"), "XP full: tap to unleash")
+Game.press("BattleView", "Xp")
+waitFrames(1)
+expect(XPManager.isXpMode, "XP mode")
+waitUntil(function() return SoundManager.Instance.audioSource.Clip.Name == "bgm_xp" end, "XP music", 5)
+waitUntil(function() return not XPManager.isXpMode end, "the meter to drain", 30)
+waitUntil(function() return SoundManager.Instance.audioSource.Clip.Name == "bgm_meadow" end, "the floor's music", 5)
 
 local function fall()
   waitUntil(function() return not hero.IsInvincible end, "a hero that can be hurt")
