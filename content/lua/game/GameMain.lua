@@ -18,7 +18,6 @@ end
 --- Opens the title and nothing else, so that a scenario can close it and start from a bare game.
 function GameMain()
   Game.title = View.open("UI/Game/TitleView", "mid", Game.city)
-  print("game: title")
 end
 
 return Game

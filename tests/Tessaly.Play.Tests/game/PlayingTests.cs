@@ -26,7 +26,6 @@ public sealed class PlayingTests(VirtualScreen screen) : IDisposable
         string window = WaitForWindow();
         screen.Do($"windowsize --sync {window} 405 720");
 
-        WaitForLine("game: title");
         ClickUntil(window, (375, 947), "game: city"); // Play as Guest
         ClickUntil(window, (375, 1220), "game: battle"); // Campaign
         WaitForLine("game: boss ready");
