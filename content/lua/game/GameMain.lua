@@ -17,6 +17,7 @@ end
 
 --- Opens the title and nothing else, so that a scenario can close it and start from a bare game.
 function GameMain()
+  require("game.Texts").restore()
   Game.title = View.open("UI/Game/TitleView", "mid", Game.city)
 end
 

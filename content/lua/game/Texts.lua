@@ -14,10 +14,23 @@ function Texts.data(key) return I18nUtils.Get(key) end
 
 function Texts.current() return AppConst.I18N_TYPE end
 
+-- The release's view reads the same preference, so that the next start speaks the chosen language from the first frame.
+local PREFERENCE = "I18N_TYPE"
+
 function Texts.use(languageType)
   if languageType == Texts.current() then return end
   Tessaly.Util.SwitchLang(languageType)
+  Engine.Preferences.SetString(PREFERENCE, tostring(languageType))
+  Engine.Preferences.Save()
   for listener in pairs(listeners) do listener() end
+end
+
+--- The language that the player chose in an earlier run, if any.
+function Texts.restore()
+  local stored = tonumber(Engine.Preferences.GetString(PREFERENCE))
+  for _, language in ipairs(Texts.languages) do
+    if language.type == stored then Texts.use(stored) end
+  end
 end
 
 --- Calls `listener` after every switch, until the answered function is called.
