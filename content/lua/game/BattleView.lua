@@ -31,9 +31,9 @@ function BattleView:onOpen(battle)
   end)
   self:onClick("Xp", self.startXp)
   self:say("ChallengeText", "battle.challenge")
-  self:setAuto(true)
-  self:showKills(0)
-  self:showXp(0, 1)
+  self:setAuto(battle.auto ~= false)
+  self:showKills(battle.kills)
+  self:showXp(battle.E.xpMgr:GetCurXpValue(), battle.E.xpMgr.xpMax)
   self:showFloor()
   self:showTick(0)
 end
@@ -77,7 +77,7 @@ function BattleView:showBoss(boss)
 end
 
 function BattleView:setAuto(on)
-  BattleRole.autoSkill = on
+  BattleRole.autoSkill, self.battle.auto = on, on
   self.ui.AutoIcon.Color = on and ON or OFF
   self:say("AutoText", on and "battle.auto" or "battle.manual")
 end

@@ -1,4 +1,4 @@
--- Plays a campaign of modes.lua: its floors one after another on its map, the boss at the end, revivals on the way.
+-- Plays a campaign of game.Modes: its floors one after another, on their maps, the boss at the end, revivals on the way.
 -- `Campaign.play(mode, onOver)` runs in a coroutine; onOver(result) gets { won, kills, gold, xp }.
 local Events = require("game.Events")
 local Party = require("game.Party")
@@ -10,7 +10,7 @@ local Campaign = {}
 Campaign.__index = Campaign
 
 local B = { HERO_DIED = 2, BOSS_SPAWNED = 9, BOSS_DIED = 10, NEXT_WAVE = 15, BEGUN = 16, BOSS_FAILED = 22, AUTO_SKILL = 23 }
-local U = { CAMERA_PATH_ENDED = 1, BOSS_READY = 8, FLOOR_WON = 9, NEW_FLOOR = 10, XP = 14, KILLS = 18 }
+local U = { CAMERA_PATH_ENDED = 1, BOSS_READY = 8, FLOOR_WON = 9, NEW_FLOOR = 10, XP = 14, NEW_MAP = 16, KILLS = 18 }
 
 function Campaign.play(mode, onOver)
   local self = setmetatable({ mode = mode, onOver = onOver, kills = 0, floorKills = 0, won = {}, stops = {} }, Campaign)
@@ -22,10 +22,17 @@ function Campaign:listen(kind, id, handler)
 end
 
 function Campaign:enter()
+  self:enterMap(self.mode.scene, self.mode.floors[1])
+  self:hear()
+  print("game: battle")
+end
+
+--- Loads a map and starts a floor on it, with a fresh party: at the start, and when the next floor lies elsewhere.
+function Campaign:enterMap(scene, floor)
   WaveController.isExpedition, WaveController.isEncounter, WaveController.playType = false, false, 0
   local begun = false
   local stop = Events.battle(B.BEGUN, function() begun = true end)
-  Scenes.load(self.mode.scene)
+  Scenes.load(scene)
   while not begun do Yield() end
   stop()
   Yield()
@@ -34,15 +41,30 @@ function Campaign:enter()
   self.E, self.R, self.W = E, RoleGenerator.Instance, E:GetWaveController()
   E:Init()
   E.curBattleType = self.mode.copyType
+  E.CurFloorIndex = floor
   E.onEndGoFloor = function() self:countElite() end
-  self.floor = self.mode.floors[1]
-  E:InitMap(self.floor)
+  self.floor = floor
+  E:InitMap(floor)
   self.hero = Party.spawn(self.mode.petHurtRate)
-  self.W:InitWithCopyItem(self.floor)
+  self.W:InitWithCopyItem(floor)
   self:countElite()
-  self:hear()
+  -- A screen that outlived a change of scene would lose the images that the scene's end unloaded.
   self.view = View.open("UI/Game/BattleView", "mid", self)
-  print("game: battle")
+end
+
+-- The next floor is on another map: the code has stopped, and the campaign goes on there.
+function Campaign:moveToMap()
+  local floor, xp = self.E.CurFloorIndex, self.E.xpMgr:GetCurXpValue()
+  Yield()
+  self.view:close()
+  Scenes.leaveBattle()
+  self:enterMap(Rows.text("checkpoint", "mapid", floor), floor)
+  self.E.xpMgr:SetXpValue(xp)
+end
+
+-- The screen is away while the campaign changes maps; what happens meanwhile it need not show.
+function Campaign:tell(method, ...)
+  if self.view and self.view:isOpen() then return self.view[method](self.view, ...) end
 end
 
 function Campaign:hear()
@@ -52,40 +74,41 @@ function Campaign:hear()
   self:listen("screen", U.KILLS, function(count)
     self.kills = self.kills + (count - self.floorKills)
     self.floorKills = count
-    self.view:showKills(self.kills)
+    self:tell("showKills", self.kills)
   end)
   self:listen("screen", U.FLOOR_WON, function()
     table.insert(self.won, self.floor)
     self.floorKills = 0
-    self.view:showBanner("battle.next_floor")
+    self:tell("showBanner", "battle.next_floor")
   end)
   self:listen("screen", U.NEW_FLOOR, function()
     self.floor = self.E.CurFloorIndex
-    self.view:showFloor()
+    self:tell("showFloor")
   end)
+  self:listen("screen", U.NEW_MAP, function() StartCoroutine(function() self:moveToMap() end) end)
   self:listen("screen", U.BOSS_READY, function()
     print("game: boss ready")
-    self.view:offerBoss(true)
+    self:tell("offerBoss", true)
   end)
-  self:listen("battle", B.BOSS_SPAWNED, function(boss) self.view:showBoss(boss) end)
+  self:listen("battle", B.BOSS_SPAWNED, function(boss) self:tell("showBoss", boss) end)
   self:listen("screen", U.CAMERA_PATH_ENDED, function() CameraGroup.Instance:SwitchFollowCamera() end)
   self:listen("battle", B.BOSS_DIED, function(boss)
     if boss.Info.roleType == CommonEnum.EnumRoleType.kBoss then StartCoroutine(function() self:finish(true) end) end
   end)
   self:listen("battle", B.BOSS_FAILED, function()
-    self.view:showBoss(nil)
+    self:tell("showBoss", nil)
     self:countElite()
   end)
   self:listen("battle", B.HERO_DIED, function(role)
     if role == self.hero then
       Party.heroDied()
       print("game: hero fell")
-      self.view:offerRevival()
+      self:tell("offerRevival")
     end
   end)
-  self:listen("screen", U.XP, function(value) self.view:showXp(value, self.E.xpMgr.xpMax) end)
+  self:listen("screen", U.XP, function(value) self:tell("showXp", value, self.E.xpMgr.xpMax) end)
   self:listen("battle", B.AUTO_SKILL, function(role)
-    if role == self.hero then self.view:castReadySkill() end
+    if role == self.hero then self:tell("castReadySkill") end
   end)
 end
 

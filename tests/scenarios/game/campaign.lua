@@ -1,5 +1,6 @@
 -- options: --seed 3
--- The sample game as a player meets it: the title in two languages, the square, the campaign to its boss, home again.
+-- The sample game as a player meets it: the title in two languages, the square, the campaign over two maps to its
+-- boss, and home again.
 local Game = require("lib.game")
 local R = function() return RoleGenerator.Instance end
 
@@ -31,8 +32,11 @@ local function floorShown(name)
   return function() return Game.text("BattleView", "Top/Floor"):find(name, 1, true) end
 end
 waitUntil(floorShown("The Brook"), "the second floor", 120)
-waitUntil(floorShown("Dusk Hollow"), "the third floor", 120)
+local xp = Entrance.Instance.xpMgr:GetCurXpValue()
+waitUntil(floorShown("Dusk Hollow"), "the third floor, on a map of its own", 120)
+expectEqual(Engine.Stage.Current.Name, "Hollow")
 expectEqual(Entrance.Instance.CurFloorIndex, 3)
+expect(Entrance.Instance.xpMgr:GetCurXpValue() >= xp, "the XP that the meadow gave")
 screenshot("game-battle")
 
 Game.press("BattleView", "Challenge", 120)
