@@ -149,7 +149,10 @@ function Campaign:pause(paused)
   if paused then self.R:PauseAll() else self.R:ResumeAll() end
 end
 
-function Campaign:revive() self.hero:Resurrection(1) end
+function Campaign:revive()
+  self.hero:Resurrection(1)
+  print("game: hero revived")
+end
 
 --- Ends the battle, won or not, and shows the result over it.
 function Campaign:finish(won)

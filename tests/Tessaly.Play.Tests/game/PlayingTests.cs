@@ -16,6 +16,7 @@ public sealed class PlayingTests(VirtualScreen screen) : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(6);
 
     private readonly TempFolder _home = new();
+    private int _revivals;
 
     public void Dispose() => _home.Dispose();
 
@@ -28,8 +29,8 @@ public sealed class PlayingTests(VirtualScreen screen) : IDisposable
 
         ClickUntil(window, (375, 947), "game: city"); // Play as Guest
         ClickUntil(window, (375, 1220), "game: battle"); // Campaign
-        WaitForLine("game: boss ready");
-        ClickUntil(window, (375, 954), "game: won"); // Challenge
+        Fight(window, "game: boss ready");
+        Fight(window, "game: won", (375, 954)); // Challenge
         ClickUntil(window, (375, 855), "game: city", times: 2); // To town
 
         XWindow.AskToClose(screen.Display, ulong.Parse(window, CultureInfo.InvariantCulture));
@@ -74,6 +75,27 @@ public sealed class PlayingTests(VirtualScreen screen) : IDisposable
             },
             patience
         );
+
+    /// <summary>
+    /// The party fights by itself until the log says the line, with a click on the point now and then if one is
+    /// given; a player only revives the hero if it falls on the way.
+    /// </summary>
+    private void Fight(string window, string text, (int X, int Y)? point = null)
+    {
+        var waited = Stopwatch.StartNew();
+        TimeSpan? clicked = null;
+        while (!Said(text, 1, TimeSpan.FromSeconds(1)))
+        {
+            Assert.True(waited.Elapsed < Patience, $"The log never said \"{text}\":\n{Log()}");
+            if (Said("game: hero fell", _revivals + 1, TimeSpan.Zero))
+                ClickUntil(window, (235, 779), "game: hero revived", ++_revivals); // Revive
+            else if (point is { } at && (clicked is null || waited.Elapsed - clicked > TimeSpan.FromSeconds(15)))
+            {
+                Click(window, at.X, at.Y);
+                clicked = waited.Elapsed;
+            }
+        }
+    }
 
     /// <summary>Clicks again while the screen has not answered, as a player would; the battle may still be busy.</summary>
     private void ClickUntil(string window, (int X, int Y) point, string text, int times = 1)
