@@ -36,11 +36,15 @@ local function fall()
   return Game.screen("PauseDialog")
 end
 
+-- Far from the start, so that the revived party has a long way back.
+waitUntil(function() return hero.Transform.Position.Z > 12 end, "the third stop", 60)
 fall()
 expectEqual(Game.text("PauseDialog", "Panel/Ribbon/Text"), "Fallen")
 Game.press("PauseDialog", "Panel/Yes")
 waitUntil(function() return hero.Info.CurHealth > 0 end, "the revival")
-waitSeconds(3)
+-- The party walks back to the enemies, and the fight goes on.
+local killed = tonumber(Game.text("BattleView", "Top/Kills/Text"))
+waitUntil(function() return tonumber(Game.text("BattleView", "Top/Kills/Text")) > killed end, "a kill after the revival", 40)
 fall()
 Game.press("PauseDialog", "Panel/No")
 Game.screen("ResultView")
