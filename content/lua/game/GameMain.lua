@@ -1,4 +1,24 @@
-require("game.BattleEvents")
+-- The sample game: the title, then the town square and the campaign, round and round.
+local View = require("view.View")
+local City = require("game.City")
+local Campaign = require("game.Campaign")
+local Modes = require("game.Modes")
+require("game.Events")
 
--- The host calls this once, with the resources up to date and every interface layer empty.
-function GameMain() end
+local Game = {}
+
+function Game.city()
+  StartCoroutine(City.enter, function() StartCoroutine(Game.battle) end)
+end
+
+function Game.battle()
+  Campaign.play(Modes.campaign, function() Game.city() end)
+end
+
+--- Opens the title and nothing else, so that a scenario can close it and start from a bare game.
+function GameMain()
+  require("game.Texts").restore()
+  Game.title = View.open("UI/Game/TitleView", "mid", Game.city)
+end
+
+return Game

@@ -73,7 +73,7 @@ internal sealed class BattleBenchmark : Benchmark
             throw new InvalidOperationException("The game did not start.");
         // The game's scripts hear every battle event, as they do in play; without them each event would look for them.
         (LuaManager.Instance?.LuaState ?? throw new InvalidOperationException("No scripts run.")).DoString(
-            "require('game.BattleEvents')",
+            "require('game.Events')",
             "bench"
         );
         while (!load.IsDone)

@@ -1,0 +1,156 @@
+-- The battle screen. It shows what the campaign tells it, and hands the player's presses back to it.
+local Screen = require("game.Screen")
+local Texts = require("game.Texts")
+local Player = require("game.Player")
+local Heroes = require("game.Heroes")
+local View = require("view.View")
+local Rows = require("game.Rows")
+
+local BattleView = Screen:extend()
+local ON, OFF = Engine.Color.White, Engine.Color(0.45, 0.5, 0.62)
+local BANNER_SECONDS = 2
+
+function BattleView:onOpen(battle)
+  self.battle = battle
+  self.skills = {}
+  for i, skill in ipairs(Heroes[Player.hero].skills) do
+    local button = self.ui["Skill" .. i]
+    button.Transform:Find("Icon"):Get(Engine.Image).Sprite = Vorn.FileUtils.LoadSprite(skill.icon)
+    self.skills[i] = {
+      row = skill, wait = 0,
+      fill = button.Transform:Find("Cooldown"):Get(Engine.Image),
+      text = button.Transform:Find("Text"):Get(Engine.Label),
+    }
+    self:onClick("Skill" .. i, function() self:cast(i) end)
+  end
+  self:onClick("Pause", self.pause)
+  self:onClick("Auto", function() self:setAuto(not BattleRole.autoSkill) end)
+  self:onClick("Challenge", function()
+    self:offerBoss(false)
+    battle:challengeBoss()
+  end)
+  self:onClick("Xp", self.startXp)
+  self:say("ChallengeText", "battle.challenge")
+  self:setAuto(battle.auto ~= false)
+  self:showKills(battle.kills)
+  self:showXp(battle.E.xpMgr:GetCurXpValue(), battle.E.xpMgr.xpMax)
+  self:showFloor()
+  self:showTick(0)
+end
+
+function BattleView:onDestroy() BattleRole.autoSkill = false end
+
+function BattleView:onRetell() self:showFloor() end
+
+function BattleView:showFloor()
+  local floor = self.battle:floorNumber()
+  self:say("Floor", "battle.floor", floor, Texts.get(Rows.text("checkpoint", "name", self.battle.floor) or ""))
+end
+
+function BattleView:showKills(count) self.ui.Kills.Text = tostring(count) end
+
+function BattleView:showXp(value, full)
+  self.xpFull = value >= full
+  self.ui.XpFill.Fill = math.min(1, value / full)
+  if self.xpFull then
+    self:say("XpText", "battle.xp_ready")
+  else
+    self:say("XpText", "battle.xp", math.floor(math.min(1, value / full) * 100))
+  end
+end
+
+function BattleView:showBanner(key)
+  self:say("Banner", key)
+  self.ui.Banner.SceneObject.Active = true
+  self.bannerLeft = BANNER_SECONDS
+end
+
+function BattleView:offerBoss(ready)
+  self.ui.Challenge.SceneObject.Active = ready
+  if ready then self:showBanner("battle.boss_ready") end
+end
+
+function BattleView:showBoss(boss)
+  self.boss = boss
+  self.ui.Boss.Active = boss ~= nil
+  if boss then self.ui.BossName.Text = Texts.data(Rows.text("checkpoint", "boss_name", self.battle.floor) or "") end
+end
+
+function BattleView:setAuto(on)
+  BattleRole.autoSkill, self.battle.auto = on, on
+  self.ui.AutoIcon.Color = on and ON or OFF
+  self:say("AutoText", on and "battle.auto" or "battle.manual")
+end
+
+function BattleView:cast(i)
+  local skill = self.skills[i]
+  if skill.wait > 0 or not self.battle:cast(skill.row.id) then return end
+  skill.wait = skill.row.cooldown
+end
+
+--- For the auto switch: the first skill that is ready, if any.
+function BattleView:castReadySkill()
+  for i, skill in ipairs(self.skills) do
+    if skill.wait <= 0 then return self:cast(i) end
+  end
+end
+
+function BattleView:startXp()
+  if not self.xpFull or XPManager.isXpMode then return end
+  self.battle:startXp()
+  self.inXp = true
+end
+
+function BattleView:onTick(delta)
+  if self.paused then return end
+  self:showTick(delta)
+end
+
+function BattleView:showTick(delta)
+  for _, skill in ipairs(self.skills) do
+    skill.wait = math.max(0, skill.wait - delta)
+    skill.fill.Fill = skill.wait / skill.row.cooldown
+    skill.text.Text = skill.wait > 0 and tostring(math.ceil(skill.wait)) or ""
+  end
+  if self.bannerLeft then
+    self.bannerLeft = self.bannerLeft - delta
+    if self.bannerLeft <= 0 then
+      self.bannerLeft = nil
+      self.ui.Banner.SceneObject.Active = false
+    end
+  end
+  local info = self.boss and self.boss.Info
+  if info then self.ui.BossFill.Fill = math.max(0, info.CurHealth / math.max(1, info.attr.hp)) end
+  if self.inXp and not XPManager.isXpMode then
+    self.inXp = false
+    self.battle:xpEnded()
+  end
+end
+
+function BattleView:pause()
+  self.paused = true
+  self.battle:pause(true)
+  local dialog = View.open("UI/Game/PauseDialog", self.object, {
+    title = "battle.paused", text = "battle.paused_text", yes = "battle.resume", no = "battle.quit",
+  })
+  dialog.onAnswer = function(resume)
+    self.paused = false
+    self.battle:pause(false)
+    if not resume then self.battle:quit() end
+  end
+end
+
+function BattleView:offerRevival()
+  local dialog = View.open("UI/Game/PauseDialog", self.object, {
+    title = "battle.fallen", text = "battle.fallen_text", yes = "battle.revive", no = "battle.give_up",
+  })
+  dialog.onAnswer = function(revive)
+    if revive then
+      self.battle:revive()
+    else
+      StartCoroutine(function() self.battle:finish(false) end)
+    end
+  end
+end
+
+return BattleView

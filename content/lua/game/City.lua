@@ -1,0 +1,56 @@
+-- The town square: the player's hero and pet, and a few other players who stroll about with theirs.
+local Events = require("game.Events")
+local Music = require("game.Music")
+local Player = require("game.Player")
+local Scenes = require("game.Scenes")
+local View = require("view.View")
+
+local City = {
+  MAP_SET = 1,
+  -- The others: a player id, a hero and a pet each.
+  OTHERS = { { id = 71, hero = 1002, pet = 2002 }, { id = 72, hero = 1003, pet = 2003 }, { id = 73, hero = 1001, pet = 2005 } },
+}
+local ROLE_SPAWNED = 31
+
+local function spawnOthers(city)
+  local ids, heroes, byId, pets = {}, {}, {}, {}
+  for i, other in ipairs(City.OTHERS) do
+    ids[i], heroes[i], byId[other.id] = other.id, other.hero, other
+  end
+  local stop
+  stop = Events.battle(ROLE_SPAWNED, function(role)
+    local other = byId[role.Info.id]
+    if not other then return end
+    table.insert(pets, other)
+    city:DoSpawnMainCityPets({ 1 }, { other.pet }, { role.Info.uId })
+    if #pets == #City.OTHERS then stop() end
+  end)
+  city:DoSpawnMainCityTargets(ids, heroes, CommonEnum.EnumRoleFaction.kEvil)
+  return stop
+end
+
+--- Loads the square and opens its screen; `onBattle` is called from the menu. Call from a coroutine.
+function City.enter(onBattle)
+  Scenes.load("City")
+  local E = Entrance.Instance
+  E:Init()
+  E:GetWaveController().isPause = true
+  E:InitMainCityMap(City.MAP_SET)
+  local city, roles = E:GetMainCityController(), RoleGenerator.Instance
+  local hero = roles:DoSpawnMainCityHero(Player.hero)
+  city.forcusTarget = hero
+  city:DoSpawnMainCityPets({ Player.petStar }, { Player.pet }, { hero.Info.uId })
+  local stopListening = spawnOthers(city)
+  Music.play("bgm_city")
+
+  local view = View.open("UI/Game/CityView", "mid", function()
+    stopListening()
+    city.forcusTarget = nil
+    Scenes.leaveBattle()
+    onBattle()
+  end)
+  print("game: city")
+  return view
+end
+
+return City

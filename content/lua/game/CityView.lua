@@ -1,0 +1,20 @@
+-- Over the square: who plays, and the way to the campaign.
+local Screen = require("game.Screen")
+local Player = require("game.Player")
+local Heroes = require("game.Heroes")
+
+local CityView = Screen:extend()
+
+function CityView:onOpen(onBattle)
+  self.ui.Name.Text = Player.name()
+  self.ui.Portrait.Sprite = Vorn.FileUtils.LoadSprite(Heroes[Player.hero].portrait)
+  self:say("Place", "city.place")
+  self:say("Hint", "city.hint")
+  self:say("BattleText", "city.battle")
+  self:onClick("Battle", function()
+    self:close()
+    onBattle()
+  end)
+end
+
+return CityView

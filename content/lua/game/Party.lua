@@ -1,0 +1,37 @@
+-- Brings the player's hero and pet onto the field, by the steps that every mode shares.
+local Player = require("game.Player")
+
+local Party = {}
+local FRIEND = CommonEnum.EnumRoleFaction.kFriend
+local BATTLE_BEGINS, HERO_DIED = 1, 3
+
+--- Answers the hero and the pet.
+function Party.spawn(petHurtRate)
+  local R, P = RoleGenerator.Instance, PVPController.Instance
+  local hero = R:DoSpawnHero(Player.hero)
+  hero.Info.attr.final_hurt_num1 = 10000
+  hero.Info.curDisHealth = hero.Info.CurHealth
+
+  local pet = R:DoSpawnPet(Player.pet, Player.petStar, FRIEND)
+  pet.Info.attr.hurt_rate = petHurtRate
+  R:SetMainSelfPetDic(1, pet)
+  P:AddPetTalent(FRIEND, Player.pet, Player.petStar)
+  P:SetUpperHand(1, 0)
+  P:TriggerTalent(BATTLE_BEGINS, 1)
+  return hero, pet
+end
+
+--- Talents that answer the hero's death.
+function Party.heroDied() PVPController.Instance:TriggerTalent(HERO_DIED, 1) end
+
+--- Sends the living party on to the next wave.
+function Party.moveOn()
+  for _, role in each(RoleGenerator.Instance.JusticeList) do
+    if role:IsAlive() then
+      role.moveCtrl.agent.Enabled = true
+      role:ChangeState(EnumRoleState.Move)
+    end
+  end
+end
+
+return Party

@@ -1,0 +1,78 @@
+using System.Runtime.InteropServices;
+
+namespace Tessaly.Play.Tests;
+
+/// <summary>Asks a window to close as a window manager would, which xdotool cannot: it can only destroy one.</summary>
+internal static partial class XWindow
+{
+    private const int ClientMessage = 33;
+    private const long NoEventMask = 0;
+
+    public static void AskToClose(string display, ulong window)
+    {
+        nint connection = XOpenDisplay(display);
+        Assert.NotEqual(0, connection);
+        try
+        {
+            var message = new ClientMessageEvent
+            {
+                Type = ClientMessage,
+                Window = window,
+                MessageType = XInternAtom(connection, "WM_PROTOCOLS", false),
+                Format = 32,
+                Data0 = (long)XInternAtom(connection, "WM_DELETE_WINDOW", false),
+            };
+            Assert.NotEqual(0, XSendEvent(connection, window, false, NoEventMask, ref message));
+            XFlush(connection);
+        }
+        finally
+        {
+            XCloseDisplay(connection);
+        }
+    }
+
+    // XClientMessageEvent on a 64-bit machine, padded to the size of an XEvent.
+    [StructLayout(LayoutKind.Explicit, Size = 192)]
+    private struct ClientMessageEvent
+    {
+        [FieldOffset(0)]
+        public int Type;
+
+        [FieldOffset(32)]
+        public ulong Window;
+
+        [FieldOffset(40)]
+        public ulong MessageType;
+
+        [FieldOffset(48)]
+        public int Format;
+
+        [FieldOffset(56)]
+        public long Data0;
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string name);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial ulong XInternAtom(
+        nint display,
+        string name,
+        [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists
+    );
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSendEvent(
+        nint display,
+        ulong window,
+        [MarshalAs(UnmanagedType.Bool)] bool propagate,
+        long mask,
+        ref ClientMessageEvent message
+    );
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFlush(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
+}
