@@ -1,10 +1,8 @@
 -- The battle screen. It shows what the campaign tells it, and hands the player's presses back to it.
 local Screen = require("game.Screen")
-local Texts = require("game.Texts")
 local Player = require("game.Player")
 local Heroes = require("game.Heroes")
 local View = require("view.View")
-local Rows = require("game.Rows")
 
 local BattleView = Screen:extend()
 local ON, OFF = Engine.Color.White, Engine.Color(0.45, 0.5, 0.62)
@@ -42,10 +40,7 @@ function BattleView:onDestroy() BattleRole.autoSkill = false end
 
 function BattleView:onRetell() self:showFloor() end
 
-function BattleView:showFloor()
-  local floor = self.battle:floorNumber()
-  self:say("Floor", "battle.floor", floor, Texts.get(Rows.text("checkpoint", "name", self.battle.floor) or ""))
-end
+function BattleView:showFloor() self:say("Floor", self.battle:heading()) end
 
 function BattleView:showKills(count) self.ui.Kills.Text = tostring(count) end
 
@@ -73,7 +68,7 @@ end
 function BattleView:showBoss(boss)
   self.boss = boss
   self.ui.Boss.Active = boss ~= nil
-  if boss then self.ui.BossName.Text = Texts.data(Rows.text("checkpoint", "boss_name", self.battle.floor) or "") end
+  if boss then self.ui.BossName.Text = self.battle:bossName(boss) end
 end
 
 function BattleView:setAuto(on)

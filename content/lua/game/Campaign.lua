@@ -1,24 +1,16 @@
 -- Plays a campaign of game.Modes: its floors one after another, on their maps, the boss at the end, revivals on the way.
--- `Campaign.play(mode, onOver)` runs in a coroutine; onOver(result) gets { won, kills, gold, xp }.
-local Events = require("game.Events")
+local Battle = require("game.Battle")
 local Party = require("game.Party")
 local Scenes = require("game.Scenes")
-local View = require("view.View")
 local Rows = require("game.Rows")
+local Texts = require("game.Texts")
 
-local Campaign = {}
-Campaign.__index = Campaign
+local Campaign = Battle:extend()
+local B, U = Battle.B, Battle.U
 
-local B = { HERO_DIED = 2, BOSS_SPAWNED = 9, BOSS_DIED = 10, NEXT_WAVE = 15, BEGUN = 16, BOSS_FAILED = 22, AUTO_SKILL = 23 }
-local U = { CAMERA_PATH_ENDED = 1, BOSS_READY = 8, FLOOR_WON = 9, NEW_FLOOR = 10, XP = 14, NEW_MAP = 16, KILLS = 18 }
-
-function Campaign.play(mode, onOver)
-  local self = setmetatable({ mode = mode, onOver = onOver, kills = 0, floorKills = 0, won = {}, stops = {} }, Campaign)
-  self:enter()
-end
-
-function Campaign:listen(kind, id, handler)
-  table.insert(self.stops, Events[kind](id, handler))
+function Campaign:init(mode, onOver)
+  Battle.init(self, mode, onOver)
+  self.floorKills, self.won = 0, {}
 end
 
 function Campaign:enter()
@@ -30,16 +22,8 @@ end
 --- Loads a map and starts a floor on it, with a fresh party: at the start, and when the next floor lies elsewhere.
 function Campaign:enterMap(scene, floor)
   WaveController.isExpedition, WaveController.isEncounter, WaveController.playType = false, false, 0
-  local begun = false
-  local stop = Events.battle(B.BEGUN, function() begun = true end)
-  Scenes.load(scene)
-  while not begun do Yield() end
-  stop()
-  Yield()
-
-  local E = Entrance.Instance
-  self.E, self.R, self.W = E, RoleGenerator.Instance, E:GetWaveController()
-  E:Init()
+  local E = self:load(scene)
+  self.W = E:GetWaveController()
   E.curBattleType = self.mode.copyType
   E.CurFloorIndex = floor
   E.onEndGoFloor = function() self:countElite() end
@@ -48,8 +32,7 @@ function Campaign:enterMap(scene, floor)
   self.hero = Party.spawn(self.mode.petHurtRate)
   self.W:InitWithCopyItem(floor)
   self:countElite()
-  -- A screen that outlived a change of scene would lose the images that the scene's end unloaded.
-  self.view = View.open("UI/Game/BattleView", "mid", self)
+  self:openView()
 end
 
 -- The next floor is on another map: the code has stopped, and the campaign goes on there.
@@ -60,11 +43,6 @@ function Campaign:moveToMap()
   Scenes.leaveBattle()
   self:enterMap(Rows.text("checkpoint", "mapid", floor), floor)
   self.E.xpMgr:SetXpValue(xp)
-end
-
--- The screen is away while the campaign changes maps; what happens meanwhile it need not show.
-function Campaign:tell(method, ...)
-  if self.view and self.view:isOpen() then return self.view[method](self.view, ...) end
 end
 
 function Campaign:hear()
@@ -91,7 +69,6 @@ function Campaign:hear()
     self:tell("offerBoss", true)
   end)
   self:listen("battle", B.BOSS_SPAWNED, function(boss) self:tell("showBoss", boss) end)
-  self:listen("screen", U.CAMERA_PATH_ENDED, function() CameraGroup.Instance:SwitchFollowCamera() end)
   self:listen("battle", B.BOSS_DIED, function(boss)
     if boss.Info.roleType == CommonEnum.EnumRoleType.kBoss then StartCoroutine(function() self:finish(true) end) end
   end)
@@ -99,17 +76,7 @@ function Campaign:hear()
     self:tell("showBoss", nil)
     self:countElite()
   end)
-  self:listen("battle", B.HERO_DIED, function(role)
-    if role == self.hero then
-      Party.heroDied()
-      print("game: hero fell")
-      self:tell("offerRevival")
-    end
-  end)
-  self:listen("screen", U.XP, function(value) self:tell("showXp", value, self.E.xpMgr.xpMax) end)
-  self:listen("battle", B.AUTO_SKILL, function(role)
-    if role == self.hero then self:tell("castReadySkill") end
-  end)
+  self:hearHero()
 end
 
 function Campaign:countElite()
@@ -117,7 +84,7 @@ function Campaign:countElite()
   if kill then self.W:AddKillingEliteCnt(kill) end
 end
 
---- The hero's floor, as a checkpoint row.
+--- The hero's floor, counted from the mode's first.
 function Campaign:floorNumber()
   for i, floor in ipairs(self.mode.floors) do
     if floor == self.floor then return i end
@@ -125,49 +92,17 @@ function Campaign:floorNumber()
   return 1
 end
 
-function Campaign:cast(skillId)
-  local hero = self.hero
-  if not hero:IsAlive() or XPManager.isXpMode then return false end
-  hero:ChangeState(EnumRoleState.WaitBoss)
-  hero.SkillLoop.TempSkillId = skillId
-  hero:ChangeState(EnumRoleState.Sing)
-  return true
+function Campaign:heading()
+  return "battle.floor", self:floorNumber(), Texts.get(Rows.text("checkpoint", "name", self.floor) or "")
 end
 
-function Campaign:challengeBoss()
-  self.W:StartSpawnBoss()
-end
+function Campaign:bossName() return Texts.data(Rows.text("checkpoint", "boss_name", self.floor) or "") end
 
-function Campaign:startXp()
-  self.E.xpMgr:StartXP()
-  self.E:PlayBackgroundAudio()
-end
+function Campaign:challengeBoss() self.W:StartSpawnBoss() end
 
-function Campaign:xpEnded() self.E:PlayBackgroundAudio() end
-
-function Campaign:pause(paused)
-  if paused then self.R:PauseAll() else self.R:ResumeAll() end
-end
-
-function Campaign:revive()
-  self.hero:Resurrection(1)
-  print("game: hero revived")
-end
-
---- Ends the battle, won or not, and shows the result over it.
 function Campaign:finish(won)
-  if self.over then return end
-  self.over = true
-  for _, stop in ipairs(self.stops) do stop() end
-  if won then WaitForSeconds(2) end
-  if won then table.insert(self.won, self.floor) end
-  local result = self:rewards(won)
-  self.view:close()
-  View.open("UI/Game/ResultView", "mid", result, function()
-    Scenes.leaveBattle()
-    self.onOver(result)
-  end)
-  print(won and "game: won" or "game: lost")
+  if won and not self.over then table.insert(self.won, self.floor) end
+  Battle.finish(self, won)
 end
 
 -- A floor's range of gold, such as "80#120", gives its middle.
@@ -178,7 +113,7 @@ end
 
 --- What the won floors bring, by their checkpoint rows, and the boss's share when it fell.
 function Campaign:rewards(won)
-  local result = { won = won, kills = self.kills, gold = 0, xp = 0 }
+  local result = Battle.rewards(self, won)
   for _, floor in ipairs(self.won) do
     result.gold = result.gold + gold(Rows.text("checkpoint", "gold", floor))
     result.xp = result.xp + (tonumber(Rows.text("checkpoint", "player_exp", floor)) or 0)
@@ -188,16 +123,6 @@ function Campaign:rewards(won)
     result.xp = result.xp + (tonumber(Rows.text("checkpoint", "boss_player_exp", self.floor)) or 0)
   end
   return result
-end
-
---- Leaves at once, for the pause menu.
-function Campaign:quit()
-  self.over = true
-  for _, stop in ipairs(self.stops) do stop() end
-  self.R:ResumeAll()
-  self.view:close()
-  Scenes.leaveBattle()
-  self.onOver(self:rewards(false))
 end
 
 return Campaign

@@ -29,8 +29,9 @@ local function spawnOthers(city)
   return stop
 end
 
---- Loads the square and opens its screen; `onBattle` is called from the menu. Call from a coroutine.
-function City.enter(onBattle)
+--- Loads the square and opens its screen; the menu calls `actions.battle(mode)` on leaving for a mode of game.Modes.
+--- Call from a coroutine.
+function City.enter(actions)
   Scenes.load("City")
   local E = Entrance.Instance
   E:Init()
@@ -43,11 +44,11 @@ function City.enter(onBattle)
   local stopListening = spawnOthers(city)
   Music.play("bgm_city")
 
-  local view = View.open("UI/Game/CityView", "mid", function()
+  local view = View.open("UI/Game/CityView", "mid", function(mode)
     stopListening()
     city.forcusTarget = nil
     Scenes.leaveBattle()
-    onBattle()
+    actions.battle(mode)
   end)
   print("game: city")
   return view

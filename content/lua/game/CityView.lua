@@ -2,10 +2,12 @@
 local Screen = require("game.Screen")
 local Player = require("game.Player")
 local Heroes = require("game.Heroes")
+local Modes = require("game.Modes")
 
 local CityView = Screen:extend()
 
-function CityView:onOpen(onBattle)
+--- `leave(mode)` takes the party from the square to a mode of game.Modes.
+function CityView:onOpen(leave)
   self.ui.Name.Text = Player.name()
   self.ui.Portrait.Sprite = Vorn.FileUtils.LoadSprite(Heroes[Player.hero].portrait)
   self:say("Place", "city.place")
@@ -13,7 +15,7 @@ function CityView:onOpen(onBattle)
   self:say("BattleText", "city.battle")
   self:onClick("Battle", function()
     self:close()
-    onBattle()
+    leave(Modes.campaign)
   end)
 end
 

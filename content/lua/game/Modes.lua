@@ -1,8 +1,10 @@
--- The battles that the menu offers, as data. A campaign is a run of checkpoint rows on one map, ended by a boss.
+-- The battles that the menu offers, in its order, as data. `driver` names the class that plays the mode (built on
+-- game.Battle); `name` and `icon` are the menu's; the rest is the driver's.
 local Type = CommonEnum.EnumBattleType
 
-return {
-  campaign = {
+local Modes = {
+  {
+    id = "campaign", name = "city.battle", icon = "UI/Icons/mode_campaign", driver = "game.Campaign",
     battleType = Type.kNormalBattle,
     copyType = 1, -- checkpoint's function_type for the ordinary copy
     scene = "Meadow",
@@ -12,3 +14,7 @@ return {
     petHurtRate = 6000,
   },
 }
+
+for _, mode in ipairs(Modes) do Modes[mode.id] = mode end
+
+return Modes

@@ -1,0 +1,150 @@
+-- The base of every mode's driver: what the battle screen asks of a battle, and the steps that every mode ends with.
+-- A mode is a row of game.Modes whose `driver` names a class built on this one; `Battle.play(mode, onOver)` starts it
+-- in a coroutine, and onOver(result) gets { won, kills, gold, xp } once the player leaves the result.
+local class = require("view.class")
+local Events = require("game.Events")
+local Scenes = require("game.Scenes")
+local Texts = require("game.Texts")
+local View = require("view.View")
+
+local Battle = class()
+Battle.B = { BATTLE_WON = 1, HERO_DIED = 2, BOSS_SPAWNED = 9, BOSS_DIED = 10, NEXT_WAVE = 15, BEGUN = 16, BOSS_FAILED = 22, AUTO_SKILL = 23 }
+Battle.U = { CAMERA_PATH_ENDED = 1, BOSS_READY = 8, FLOOR_WON = 9, NEW_FLOOR = 10, XP = 14, NEW_MAP = 16, KILLS = 18 }
+local B, U = Battle.B, Battle.U
+
+function Battle:extend() return class(self) end
+
+--- Starts the mode's driver; call from a coroutine.
+function Battle.play(mode, onOver)
+  local driver = require(mode.driver)
+  local battle = driver(mode, onOver)
+  battle:enter()
+  return battle
+end
+
+function Battle:init(mode, onOver)
+  self.mode, self.onOver = mode, onOver
+  self.kills, self.stops = 0, {}
+end
+
+--- Every driver's own start: load the scene, set the mode up, open the screen with `self:openView()`.
+function Battle:enter() error(self.mode.id .. " has no way to start", 2) end
+
+--- Hears an event for as long as the battle lasts.
+function Battle:listen(kind, id, handler)
+  table.insert(self.stops, Events[kind](id, handler))
+end
+
+function Battle:stopListening()
+  for _, stop in ipairs(self.stops) do stop() end
+  self.stops = {}
+end
+
+--- Loads the mode's scene and waits for the battle in it to begin. Answers the entrance.
+function Battle:load(scene, begins)
+  local begun = false
+  local stop = Events.battle(begins or B.BEGUN, function() begun = true end)
+  Scenes.load(scene)
+  while not begun do Yield() end
+  stop()
+  Yield()
+  local E = Entrance.Instance
+  self.E, self.R = E, RoleGenerator.Instance
+  E:Init()
+  return E
+end
+
+--- The screen. A screen that outlived a change of scene would lose the images that the scene's end unloaded.
+function Battle:openView()
+  self.view = View.open("UI/Game/BattleView", "mid", self)
+  return self.view
+end
+
+-- The screen is away while a battle changes maps; what happens meanwhile it need not show.
+function Battle:tell(method, ...)
+  if self.view and self.view:isOpen() then return self.view[method](self.view, ...) end
+end
+
+--- What every mode with a hero hears: its death, the XP meter, and the auto switch's wish for a skill.
+function Battle:hearHero()
+  self:listen("battle", B.HERO_DIED, function(role)
+    if role == self.hero then self:heroDied() end
+  end)
+  self:listen("screen", U.XP, function(value) self:tell("showXp", value, self.E.xpMgr.xpMax) end)
+  self:listen("battle", B.AUTO_SKILL, function(role)
+    if role == self.hero then self:tell("castReadySkill") end
+  end)
+  self:listen("screen", U.CAMERA_PATH_ENDED, function() CameraGroup.Instance:SwitchFollowCamera() end)
+end
+
+function Battle:heroDied()
+  require("game.Party").heroDied()
+  print("game: hero fell")
+  self:tell("offerRevival")
+end
+
+--- The line at the top of the screen: a text key and what it formats.
+function Battle:heading() return "battle.mode", Texts.get(self.mode.name) end
+
+--- The name over the boss bar.
+function Battle:bossName() return Texts.get(self.mode.name) end
+
+--- The screen's parts that this mode has: { xp, boss, revive }; all by default.
+function Battle:shows(part) return not (self.mode.hide and self.mode.hide[part]) end
+
+function Battle:cast(skillId)
+  local hero = self.hero
+  if not hero or not hero:IsAlive() or XPManager.isXpMode then return false end
+  hero:ChangeState(EnumRoleState.WaitBoss)
+  hero.SkillLoop.TempSkillId = skillId
+  hero:ChangeState(EnumRoleState.Sing)
+  return true
+end
+
+function Battle:challengeBoss() end
+
+function Battle:startXp()
+  self.E.xpMgr:StartXP()
+  self.E:PlayBackgroundAudio()
+end
+
+function Battle:xpEnded() self.E:PlayBackgroundAudio() end
+
+function Battle:pause(paused)
+  if paused then self.R:PauseAll() else self.R:ResumeAll() end
+end
+
+function Battle:revive()
+  self.hero:Resurrection(1)
+  print("game: hero revived")
+end
+
+--- What the battle brought: { won, kills, gold, xp }. Each mode counts its own.
+function Battle:rewards(won) return { won = won, kills = self.kills, gold = 0, xp = 0 } end
+
+--- Ends the battle, won or not, and shows the result over it. Call from a coroutine.
+function Battle:finish(won)
+  if self.over then return end
+  self.over = true
+  self:stopListening()
+  if won then WaitForSeconds(2) end
+  local result = self:rewards(won)
+  if self.view then self.view:close() end
+  View.open("UI/Game/ResultView", "mid", result, function()
+    Scenes.leaveBattle()
+    self.onOver(result)
+  end)
+  print(won and "game: won" or "game: lost")
+end
+
+--- Leaves at once, for the pause menu.
+function Battle:quit()
+  self.over = true
+  self:stopListening()
+  self.R:ResumeAll()
+  if self.view then self.view:close() end
+  Scenes.leaveBattle()
+  self.onOver(self:rewards(false))
+end
+
+return Battle
