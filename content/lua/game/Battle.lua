@@ -89,7 +89,7 @@ function Battle:heading() return "battle.mode", Texts.get(self.mode.name) end
 --- The name over the boss bar.
 function Battle:bossName() return Texts.get(self.mode.name) end
 
---- The screen's parts that this mode has: { xp, boss, revive }; all by default.
+--- Whether the screen shows a part ("xp", "kills"): all but those in the mode's `hide`, such as `{ xp = true }`.
 function Battle:shows(part) return not (self.mode.hide and self.mode.hide[part]) end
 
 function Battle:cast(skillId)

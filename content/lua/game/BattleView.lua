@@ -29,6 +29,9 @@ function BattleView:onOpen(battle)
   end)
   self:onClick("Xp", self.startXp)
   self:say("ChallengeText", "battle.challenge")
+  -- A mode without XP or kills (such as the arena) leaves their parts out.
+  self.ui.Xp.SceneObject.Active = battle:shows("xp")
+  self.ui.Kills.Transform.Parent.SceneObject.Active = battle:shows("kills")
   self:setAuto(battle.auto ~= false)
   self:showKills(battle.kills)
   self:showXp(battle.E.xpMgr:GetCurXpValue(), battle.E.xpMgr.xpMax)
@@ -91,7 +94,7 @@ function BattleView:castReadySkill()
 end
 
 function BattleView:startXp()
-  if not self.xpFull or XPManager.isXpMode then return end
+  if not self.battle:shows("xp") or not self.xpFull or XPManager.isXpMode then return end
   self.battle:startXp()
   self.inXp = true
 end
