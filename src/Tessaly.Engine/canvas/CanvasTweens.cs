@@ -3,9 +3,6 @@ namespace Tessaly.Engine;
 /// <summary>Tweens of interface elements. Each has the component that it is called on as its target.</summary>
 public static class CanvasTweens
 {
-    public static Tween TweenColor(this Graphic graphic, Color to, float seconds) =>
-        Tweens.Of(graphic, () => graphic.Color, value => graphic.Color = value, to, seconds);
-
     /// <summary>Changes the alpha of the graphic's colour.</summary>
     public static Tween TweenAlpha(this Graphic graphic, float to, float seconds) =>
         Tweens.Of(
@@ -18,9 +15,6 @@ public static class CanvasTweens
 
     public static Tween TweenAlpha(this FadeGroup group, float to, float seconds) =>
         Tweens.Of(group, () => group.Alpha, value => group.Alpha = value, to, seconds);
-
-    public static Tween TweenFill(this Image image, float to, float seconds) =>
-        Tweens.Of(image, () => image.Fill, value => image.Fill = value, to, seconds);
 
     public static Tween TweenAnchoredPosition(this UiRect rect, Vector2 to, float seconds) =>
         Tweens.Of(

@@ -134,14 +134,6 @@ public sealed partial class Transform : Component
     public void Turn(Vector3 angles) =>
         LocalRotation = Quaternion.Normalize(LocalRotation * Rotations.FromAngles(angles));
 
-    /// <summary>Swings round an axis through a world point, turning along.</summary>
-    public void Orbit(Vector3 centre, Vector3 axis, float degrees)
-    {
-        var swing = Rotations.About(axis, degrees);
-        Position = centre + swing.Apply(Position - centre);
-        Rotation = Quaternion.Normalize(swing * Rotation);
-    }
-
     public void ResetLocalPose() =>
         (LocalPosition, LocalRotation, LocalScale) = (default, Quaternion.Identity, Vector3.One);
 

@@ -14,8 +14,6 @@ public sealed partial class ParticleEmitter : Renderer
 
     public bool IsEmitting { get; private set; }
 
-    public int ParticleCount => _particles.Count;
-
     public override Bounds Bounds => _reach.Transformed(ParticlesToWorld);
 
     internal Span<Particle> Particles => CollectionsMarshal.AsSpan(_particles);

@@ -14,8 +14,6 @@ public sealed class Route : Component
     [Stored]
     public Transform[] Waypoints { get; set; } = [];
 
-    public Vector3[] Points() => [.. Waypoints.Select(waypoint => waypoint.Position)];
-
     protected override void OnCreate()
     {
         if (Waypoints.Length == 0)

@@ -12,7 +12,6 @@ public abstract class Tween : IPending
     private int _loops = 1;
     private bool _yoyo;
     private bool _unscaled;
-    private float _delay;
     private Action? _onStart;
     private Action? _onComplete;
     private double _elapsed;
@@ -38,7 +37,7 @@ public abstract class Tween : IPending
     public float Duration { get; private protected set; }
 
     /// <summary>Of all loops; a sequence plays an endless child once.</summary>
-    internal float Length => _delay + Duration * Math.Max(_loops, 1);
+    internal float Length => Duration * Math.Max(_loops, 1);
 
     internal bool IsListed { get; set; }
 
@@ -50,12 +49,6 @@ public abstract class Tween : IPending
     public Tween WithEase(Ease ease)
     {
         _ease = ease;
-        return this;
-    }
-
-    public Tween WithDelay(float seconds)
-    {
-        _delay = Math.Max(seconds, 0);
         return this;
     }
 
@@ -150,8 +143,8 @@ public abstract class Tween : IPending
 
     private void Play()
     {
-        double time = _elapsed - _delay;
-        if (time < -Slack || !GoesOn())
+        double time = _elapsed;
+        if (!GoesOn())
             return;
         Begin();
 

@@ -188,7 +188,7 @@ public sealed class FrameOrderTests : EngineTest
 
         private string World =>
             $"clip {(Transform.LocalScale == Vector3.One ? "at 0" : "moved")}, "
-            + $"{Sibling<ParticleEmitter>()?.ParticleCount} particles, "
+            + $"{Sibling<ParticleEmitter>()?.Particles.Length} particles, "
             + $"agent {(Transform.Position == Vector3.Zero ? "at 0" : "moved")}";
 
         protected override void OnStart()

@@ -25,7 +25,7 @@ public sealed class ParticleEmitterTests : EngineTest
         (_emitter.Loops, _emitter.Delay, _emitter.SimulationSpeed) = (loops, delay, speed);
         new SceneObject().Add(_emitter);
         StepQuarters(8);
-        Assert.Equal(count, _emitter.ParticleCount);
+        Assert.Equal(count, _emitter.Particles.Length);
     }
 
     [Fact]
@@ -38,15 +38,15 @@ public sealed class ParticleEmitterTests : EngineTest
         StepQuarters(2);
         Assert.True(_emitter.IsEmitting);
         StepQuarters(5);
-        Assert.Equal((false, 0), (_emitter.IsEmitting, _emitter.ParticleCount));
+        Assert.Equal((false, 0), (_emitter.IsEmitting, _emitter.Particles.Length));
 
         (effect.Active, effect.Active) = (false, true);
         StepQuarters(1);
         _emitter.Stop();
         StepQuarters(1);
-        Assert.Equal(102, _emitter.ParticleCount);
+        Assert.Equal(102, _emitter.Particles.Length);
         _emitter.Rewind();
-        Assert.Equal(0, _emitter.ParticleCount);
+        Assert.Equal(0, _emitter.Particles.Length);
     }
 
     [Theory]

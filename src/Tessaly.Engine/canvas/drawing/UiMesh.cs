@@ -42,7 +42,7 @@ public sealed class UiMesh
         );
 
     /// <summary>Replaces the list's content with three vertices for each triangle.</summary>
-    public void ReadTriangles(List<UiVertex> stream)
+    internal void ReadTriangles(List<UiVertex> stream)
     {
         stream.Clear();
         foreach (int index in _indices)

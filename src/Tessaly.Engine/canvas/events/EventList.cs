@@ -13,9 +13,6 @@ public abstract class EventListBase<TListener>
     public void Add(TListener listener) => Added = [.. Added, listener];
 
     public void Remove(TListener listener) => Added = [.. Added.Where(other => !other.Equals(listener))];
-
-    /// <summary>Removes the added listeners; the wired calls stay.</summary>
-    public void Clear() => Added = [];
 }
 
 /// <summary>An event without an argument.</summary>
