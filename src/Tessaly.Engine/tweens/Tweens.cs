@@ -21,10 +21,6 @@ public static class Tweens
     public static Tween Of(object? target, Func<Vector3> read, Action<Vector3> write, Vector3 to, float seconds) =>
         new ValueTween(target, seconds, () => new(read(), 0), _ => new(to, 0), value => write(value.AsVector3()));
 
-    /// <inheritdoc cref="Of(object?, Func{float}, Action{float}, float, float)"/>
-    public static Tween Of(object? target, Func<Color> read, Action<Color> write, Color to, float seconds) =>
-        new ValueTween(target, seconds, () => read().ToVector(), _ => to.ToVector(), value => write(Color.From(value)));
-
     /// <summary>Kills the tweens of exactly this target, other than those in sequences: a component is not its transform.</summary>
     public static void Kill(object target, bool complete = false)
     {

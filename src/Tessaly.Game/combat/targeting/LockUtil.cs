@@ -12,13 +12,12 @@ public static class LockUtil
         List<BattleRole> found
     )
     {
-        found.Clear();
         float height = self.Position.Y;
-        foreach (var role in roles)
-        {
-            if (
-                role.CanBeHurt()
-                && GeometryHelper.IsInRangeBySphere(
+        Collect(
+            roles,
+            found,
+            role =>
+                GeometryHelper.IsInRangeBySphere(
                     self,
                     role.Transform,
                     range + role.CurBodyRadius,
@@ -27,10 +26,7 @@ public static class LockUtil
                     needFace: false,
                     plane: 0
                 )
-                && !found.Contains(role)
-            )
-                found.Add(role);
-        }
+        );
     }
 
     public static void UpdateTargetByRect(
@@ -43,21 +39,38 @@ public static class LockUtil
         List<BattleRole> found
     )
     {
-        found.Clear();
         float height = self.Position.Y;
-        foreach (var role in roles)
-        {
-            if (!role.CanBeHurt() || found.Contains(role))
-                continue;
-            var offset = GeometryHelper.IsForwardTarget(role.Transform, self)
-                ? Vector3.Zero
-                : Vectors.Right * role.Transform.Forward.X;
-            if (
-                GeometryHelper.IsInRangeByRect(self, offset, role.Transform, width, range, height + minY, height + maxY)
-            )
-                found.Add(role);
-        }
+        Collect(
+            roles,
+            found,
+            role =>
+            {
+                var offset = GeometryHelper.IsForwardTarget(role.Transform, self)
+                    ? Vector3.Zero
+                    : Vectors.Right * role.Transform.Forward.X;
+                return GeometryHelper.IsInRangeByRect(
+                    self,
+                    offset,
+                    role.Transform,
+                    width,
+                    range,
+                    height + minY,
+                    height + maxY
+                );
+            }
+        );
     }
 
     public static bool IsTag(Transform transform, string tag) => transform.SceneObject.Tag == tag;
+
+    /// <summary>Refills the list with the roles that can be hurt and stand inside, each once.</summary>
+    private static void Collect(List<BattleRole> roles, List<BattleRole> found, Func<BattleRole, bool> inside)
+    {
+        found.Clear();
+        foreach (var role in roles)
+        {
+            if (role.CanBeHurt() && !found.Contains(role) && inside(role))
+                found.Add(role);
+        }
+    }
 }
