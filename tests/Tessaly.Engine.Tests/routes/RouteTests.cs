@@ -12,7 +12,10 @@ public sealed class RouteTests : EngineTest
         current.Add<Route>();
 
         old.DestroyNow();
-        Assert.Equal([Vectors.Right, Vectors.Forward], Route.Paths["1"].Waypoints.Select(waypoint => waypoint.Position));
+        Assert.Equal(
+            [Vectors.Right, Vectors.Forward],
+            Route.Paths["1"].Waypoints.Select(waypoint => waypoint.Position)
+        );
         current.DestroyNow();
         Assert.Empty(Route.Paths);
     }
