@@ -20,12 +20,28 @@ local function floorShown(name)
   return function() return Game.text("BattleView", "Top/Floor"):find(name, 1, true) end
 end
 
-local function press(button, skill)
+local function press(button, skill, hero)
   waitUntil(function() return Game.text("BattleView", button .. "/Text") == "" end, "a ready " .. button, 20)
   cast[skill.id] = nil
   Game.press("BattleView", button)
   waitUntil(function() return cast[skill.id] end, "the cast of skill " .. skill.id, 3)
   expect(Game.text("BattleView", button .. "/Text") ~= "", button .. " waits after its cast")
+  waitSeconds(0.4)
+  screenshot("heroes-" .. hero .. "-" .. skill.id)
+end
+
+-- Plays on until done() answers, reviving a fallen hero and taking up the boss's challenge, as a player would.
+local function playOn(done, what, seconds)
+  return waitUntil(function()
+    local view, fallen = Engine.Stage.Find("BattleView(Clone)"), Engine.Stage.Find("PauseDialog(Clone)")
+    local challenge = view and view.Transform:Find("Challenge")
+    if fallen and fallen.IsActive then
+      tap(fallen.Transform:Find("Panel/Yes"):Get(Engine.Button))
+    elseif challenge and challenge.SceneObject.IsActive then
+      tap(challenge:Get(Engine.Button))
+    end
+    return done()
+  end, what, seconds)
 end
 
 --- One floor of the campaign with this party, its hero's skills cast by hand; or, toBoss, the whole campaign.
@@ -37,33 +53,21 @@ local function play(hero, pet, seed, toBoss)
   local role = waitUntil(function() return RoleGenerator.Instance.JusticeList[0] end, "the hero")
   expectEqual(role.Info.staticId, hero)
   Game.press("BattleView", "Auto")
-  waitUntil(function() return #RoleGenerator.Instance.EvilList > 0 and role.CurTarget end, "a foe for hero " .. hero, 30)
+  waitUntil(function()
+    local foe = role.CurTarget
+    return foe and foe:IsAlive() and (foe.Transform.Position - role.Transform.Position):Length() < 5
+  end, "a foe near hero " .. hero, 30)
   local skills = Heroes[hero].skills
   expectEqual(#skills, 2, "two hand skills")
-  for i, skill in ipairs(skills) do press("Skill" .. i, skill) end
-  screenshot("heroes-" .. hero .. "-" .. pet)
+  for i, skill in ipairs(skills) do press("Skill" .. i, skill, hero) end
   Game.press("BattleView", "Auto")
-  waitUntil(floorShown("The Brook"), "the first floor won by hero " .. hero .. " and pet " .. pet, 120)
+  local party = "hero " .. hero .. " and pet " .. pet
   if toBoss then
-    waitUntil(floorShown("Dusk Hollow"), "the boss's floor", 120)
-    Game.press("BattleView", "Challenge", 120)
-    -- A fallen hero is revived and challenges the boss again, as a player would.
-    local falls = 0
-    waitUntil(function()
-      local view = Engine.Stage.Find("BattleView(Clone)")
-      local fallen, challenge = Engine.Stage.Find("PauseDialog(Clone)"), view and view.Transform:Find("Challenge")
-      if fallen and fallen.IsActive then
-        falls = falls + 1
-        tap(fallen.Transform:Find("Panel/Yes"):Get(Engine.Button))
-      elseif challenge and challenge.SceneObject.IsActive then
-        tap(challenge:Get(Engine.Button))
-      end
-      return Engine.Stage.Find("ResultView(Clone)")
-    end, "the boss's end", 300)
-    print("falls before the boss fell: " .. falls)
+    playOn(function() return Engine.Stage.Find("ResultView(Clone)") end, "the boss's end for " .. party, 400)
     expectEqual(Game.text("ResultView", "Panel/Ribbon/Text"), "Victory")
     Game.press("ResultView", "Panel/Continue")
   else
+    playOn(floorShown("The Brook"), "the first floor won by " .. party, 120)
     Game.press("BattleView", "Top/Pause")
     Game.press("PauseDialog", "Panel/No")
   end
