@@ -100,6 +100,12 @@ function Campaign:bossName() return Texts.data(Rows.text("checkpoint", "boss_nam
 
 function Campaign:challengeBoss() self.W:StartSpawnBoss() end
 
+-- The revived party starts over at the map's start, which may lie beyond sight of the enemies left: send it on.
+function Campaign:revive()
+  Battle.revive(self)
+  Party.moveOn()
+end
+
 function Campaign:finish(won)
   if won and not self.over then table.insert(self.won, self.floor) end
   Battle.finish(self, won)

@@ -1,15 +1,31 @@
--- What the battle screen shows of each hero: its portrait, and the skills that it casts by hand, with their waits.
-return {
-  [1001] = {
-    portrait = "UI/Icons/hero_knight",
-    skills = { { id = 1013, icon = "UI/Icons/skill_spin", cooldown = 6 }, { id = 1014, icon = "UI/Icons/skill_slam", cooldown = 10 } },
-  },
-  [1002] = {
-    portrait = "UI/Icons/hero_mage",
-    skills = { { id = 1023, icon = "UI/Icons/skill_meteor", cooldown = 8 }, { id = 1024, icon = "UI/Icons/skill_frost", cooldown = 10 } },
-  },
-  [1003] = {
-    portrait = "UI/Icons/hero_ranger",
-    skills = { { id = 1033, icon = "UI/Icons/skill_volley", cooldown = 7 }, { id = 1034, icon = "UI/Icons/skill_pierce", cooldown = 9 } },
-  },
-}
+-- What the battle screen shows of each hero, read from its row: the portrait, and the skills that it casts by hand
+-- (`manual_skill_id`), each with its icon and its wait in seconds (`cd`, in milliseconds). `Heroes[id]` reads a hero
+-- once, on first use.
+local Rows = require("game.Rows")
+
+local function ids(list)
+  local out = {}
+  for id in (list or ""):gmatch("%d+") do out[#out + 1] = tonumber(id) end
+  return out
+end
+
+local function handSkill(id)
+  local wait = tonumber((Rows.text("skill_edit", "cd", id) or ""):match("%d+"))
+  if not wait or wait <= 0 then error("hand skill " .. id .. " has no cd in skill_edit", 3) end
+  return { id = id, icon = Rows.text("skill_edit", "icon", id), cooldown = wait / 1000 }
+end
+
+local function read(id)
+  local portrait = Rows.text("hero_edit", "icon", id) or error("there is no hero " .. tostring(id) .. " in hero_edit", 3)
+  local skills = {}
+  for i, skillId in ipairs(ids(Rows.text("hero_edit", "manual_skill_id", id))) do skills[i] = handSkill(skillId) end
+  return { portrait = portrait, skills = skills }
+end
+
+return setmetatable({}, {
+  __index = function(heroes, id)
+    local hero = read(id)
+    rawset(heroes, id, hero)
+    return hero
+  end,
+})

@@ -1,0 +1,92 @@
+-- options: --seed 3
+-- Every hero and every pet in a floor of the campaign, each hero's two skills cast from their buttons, and between
+-- them, with the treant's, every skill type.
+local Game = require("lib.game")
+local Events = require("game.Events")
+local Player = require("game.Player")
+local Rows = require("game.Rows")
+local Heroes = require("game.Heroes")
+
+local TYPES = {
+  [0] = "kNormal", "kBlinkChain", "kPull", "kLightningBind", "kScatter", "kDash", "kSplitDamage", "kRandomRetarget",
+  "kPetRegroup", "kChainLightning", "kUnstoppable", "kPetCutIn", "kCutInPull", "kCutInSplit", "kCutInRetarget",
+  "kCutInChainLightning", "kCutInHeroGuard",
+}
+local CAST = 1
+local cast = {}
+Events.sound(CAST, function(sound) cast[sound.id] = true end)
+
+local function floorShown(name)
+  return function() return Game.text("BattleView", "Top/Floor"):find(name, 1, true) end
+end
+
+local function press(button, skill, hero)
+  waitUntil(function() return Game.text("BattleView", button .. "/Text") == "" end, "a ready " .. button, 20)
+  cast[skill.id] = nil
+  Game.press("BattleView", button)
+  waitUntil(function() return cast[skill.id] end, "the cast of skill " .. skill.id, 3)
+  expect(Game.text("BattleView", button .. "/Text") ~= "", button .. " waits after its cast")
+  waitSeconds(0.4)
+  screenshot("heroes-" .. hero .. "-" .. skill.id)
+end
+
+-- Plays on until done() answers, reviving a fallen hero and taking up the boss's challenge, as a player would.
+local function playOn(done, what, seconds)
+  return waitUntil(function()
+    local view, fallen = Engine.Stage.Find("BattleView(Clone)"), Engine.Stage.Find("PauseDialog(Clone)")
+    local challenge = view and view.Transform:Find("Challenge")
+    if fallen and fallen.IsActive then
+      tap(fallen.Transform:Find("Panel/Yes"):Get(Engine.Button))
+    elseif challenge and challenge.SceneObject.IsActive then
+      tap(challenge:Get(Engine.Button))
+    end
+    return done()
+  end, what, seconds)
+end
+
+--- One floor of the campaign with this party, its hero's skills cast by hand; or, toBoss, the whole campaign.
+local function play(hero, pet, seed, toBoss)
+  Player.hero, Player.pet = hero, pet
+  Engine.Rng.Seed(seed)
+  Game.press("CityView", "Menu/Battle")
+  Game.screen("BattleView")
+  local role = waitUntil(function() return RoleGenerator.Instance.JusticeList[0] end, "the hero")
+  expectEqual(role.Info.staticId, hero)
+  Game.press("BattleView", "Auto")
+  waitUntil(function()
+    local foe = role.CurTarget
+    return foe and foe:IsAlive() and (foe.Transform.Position - role.Transform.Position):Length() < 5
+  end, "a foe near hero " .. hero, 30)
+  local skills = Heroes[hero].skills
+  expectEqual(#skills, 2, "two hand skills")
+  for i, skill in ipairs(skills) do press("Skill" .. i, skill, hero) end
+  Game.press("BattleView", "Auto")
+  local party = "hero " .. hero .. " and pet " .. pet
+  if toBoss then
+    playOn(function() return Engine.Stage.Find("ResultView(Clone)") end, "the boss's end for " .. party, 400)
+    expectEqual(Game.text("ResultView", "Panel/Ribbon/Text"), "Victory")
+    Game.press("ResultView", "Panel/Continue")
+  else
+    playOn(floorShown("The Brook"), "the first floor won by " .. party, 120)
+    Game.press("BattleView", "Top/Pause")
+    Game.press("PauseDialog", "Panel/No")
+  end
+  Game.screen("CityView")
+end
+
+Game.signIn()
+-- The waits are the table's, in seconds.
+expectEqual(Heroes[1001].skills[1].cooldown, 6)
+expectEqual(Heroes[1002].portrait, "UI/Icons/hero_mage")
+for _, party in ipairs({ { 1001, 2001, 3 }, { 1002, 2002, 5 }, { 1003, 2003, 7 }, { 1002, 2004, 9 }, { 1003, 2005, 13, true } }) do
+  play(unpack(party))
+end
+expect(cast[3105], "the treant's roots")
+
+local seen = {}
+for id in pairs(cast) do seen[tonumber(Rows.text("skill_edit", "skill_types", id))] = true end
+local missing = {}
+for code = 0, #TYPES do
+  if not seen[code] then missing[#missing + 1] = code .. " " .. TYPES[code] end
+end
+expectEqual(table.concat(missing, ", "), "", "skill types never cast")
