@@ -29,10 +29,15 @@ local function spawnOthers(city)
   return stop
 end
 
--- Everybody on the square: the player's party, then the others.
-local function populate()
+-- Everybody on the square: the player's party, then the others. A hero that takes the place of another stands where
+-- it stood.
+local function populate(place)
   local city, roles = Entrance.Instance:GetMainCityController(), RoleGenerator.Instance
   local hero = roles:DoSpawnMainCityHero(Player.hero)
+  if place then
+    hero.Transform.Position, hero.Transform.Rotation = place.Position, place.Rotation
+    hero:OnTransEnd(hero.Transform)
+  end
   city.forcusTarget = hero
   city:DoSpawnMainCityPets({ Player.petStar }, { Player.pet }, { hero.Info.uId })
   local stopListening = spawnOthers(city)
@@ -74,9 +79,11 @@ function City.party(actions)
   local before = { hero = Player.hero, pet = Player.pet }
   View.open("UI/Game/PartyView", "mid", function()
     if Player.hero ~= before.hero or Player.pet ~= before.pet then
+      local hero = RoleGenerator.Instance.JusticeList[0].Transform
+      local place = { Position = hero.Position, Rotation = hero.Rotation }
       City.clear()
       RoleGenerator.Instance:RemoveAll()
-      City.clear = populate()
+      City.clear = populate(place)
     end
     City.open(actions)
   end)

@@ -9,7 +9,7 @@ local Texts = require("game.Texts")
 local PartyView = Screen:extend()
 local GOLD, SKY, GREY = "#f7cf7d", "#9fd4ff", "#b8bfd8"
 -- Where the preview's camera stands for a hero, and for a smaller pet.
-local CAMERA = { hero = Engine.Vector3(0, 1.3, 4.6), pet = Engine.Vector3(0, 0.75, 3.2) }
+local CAMERA = { hero = Engine.Vector3(0, 1.45, 5.3), pet = Engine.Vector3(0, 0.75, 3.2) }
 
 --- `onClose` is called once the screen has closed.
 function PartyView:onOpen(onClose)
@@ -101,6 +101,12 @@ end
 
 local function paint(color, text) return ("<color=%s>%s</color>"):format(color, text) end
 
+-- A label of the list below and its value; a label that ends in a Latin colon needs a space before the value.
+local function labelled(key, value)
+  local label = Texts.get(key)
+  return paint(SKY, label) .. (label:byte(-1) < 128 and " " or "") .. value
+end
+
 -- The names of a list of skills, each once, in their order.
 local function skillNames(ids)
   local names, seen = {}, {}
@@ -125,13 +131,13 @@ function PartyView.describe(kind, id)
     Texts.data(Rows.text(tableName, "description", id)),
   }
   if kind == "hero" then
-    table.insert(lines, paint(SKY, Texts.get("party.attacks")) .. " " .. skillNames(Rows.list(tableName, "loop", id)))
-    table.insert(lines, paint(SKY, Texts.get("party.skills")) .. " " .. skillNames(Rows.list(tableName, "manual_skill_id", id)))
+    table.insert(lines, labelled("party.attacks", skillNames(Rows.list(tableName, "loop", id))))
+    table.insert(lines, labelled("party.skills", skillNames(Rows.list(tableName, "manual_skill_id", id))))
   else
-    table.insert(lines, paint(SKY, Texts.get("party.skills")) .. " " .. skillNames(Rows.list(tableName, "skill_loop", id)))
+    table.insert(lines, labelled("party.skills", skillNames(Rows.list(tableName, "skill_loop", id))))
     local talent = Rows.text(tableName, "talent_id", id)
     local talentName = talent and Rows.text("pet_talent", "name", talent)
-    if talentName then table.insert(lines, paint(SKY, Texts.get("party.talent")) .. " " .. Texts.data(talentName)) end
+    if talentName then table.insert(lines, labelled("party.talent", Texts.data(talentName))) end
   end
   table.insert(lines, paint(GREY, Texts.get("party.stats", Rows.text(tableName, "hp", id), PartyView.attack(tableName, id))))
   return table.concat(lines, "\n")
