@@ -29,6 +29,24 @@ local function spawnOthers(city)
   return stop
 end
 
+-- Everybody on the square: the player's party, then the others. A hero that takes the place of another stands where
+-- it stood.
+local function populate(place)
+  local city, roles = Entrance.Instance:GetMainCityController(), RoleGenerator.Instance
+  local hero = roles:DoSpawnMainCityHero(Player.hero)
+  if place then
+    hero.Transform.Position, hero.Transform.Rotation = place.Position, place.Rotation
+    hero:OnTransEnd(hero.Transform)
+  end
+  city.forcusTarget = hero
+  city:DoSpawnMainCityPets({ Player.petStar }, { Player.pet }, { hero.Info.uId })
+  local stopListening = spawnOthers(city)
+  return function()
+    stopListening()
+    city.forcusTarget = nil
+  end
+end
+
 --- Loads the square and opens its screen; the menu calls `actions.battle(mode)` on leaving for a mode of game.Modes.
 --- Call from a coroutine.
 function City.enter(actions)
@@ -37,21 +55,39 @@ function City.enter(actions)
   E:Init()
   E:GetWaveController().isPause = true
   E:InitMainCityMap(City.MAP_SET)
-  local city, roles = E:GetMainCityController(), RoleGenerator.Instance
-  local hero = roles:DoSpawnMainCityHero(Player.hero)
-  city.forcusTarget = hero
-  city:DoSpawnMainCityPets({ Player.petStar }, { Player.pet }, { hero.Info.uId })
-  local stopListening = spawnOthers(city)
+  City.clear = populate()
   Music.play("bgm_city")
+  return City.open(actions)
+end
 
-  local view = View.open("UI/Game/CityView", "mid", function(mode)
-    stopListening()
-    city.forcusTarget = nil
-    Scenes.leaveBattle()
-    actions.battle(mode)
-  end)
+--- The square's screen, over a square that is already there.
+function City.open(actions)
+  local view = View.open("UI/Game/CityView", "mid", {
+    battle = function(mode)
+      City.clear()
+      Scenes.leaveBattle()
+      actions.battle(mode)
+    end,
+    party = function() City.party(actions) end,
+  })
   print("game: city")
   return view
+end
+
+--- The party screen; on closing it, the square shows the party as it now is.
+function City.party(actions)
+  local before = { hero = Player.hero, pet = Player.pet }
+  View.open("UI/Game/PartyView", "mid", function()
+    if Player.hero ~= before.hero or Player.pet ~= before.pet then
+      local hero = RoleGenerator.Instance.JusticeList[0].Transform
+      local place = { Position = hero.Position, Rotation = hero.Rotation }
+      City.clear()
+      RoleGenerator.Instance:RemoveAll()
+      City.clear = populate(place)
+    end
+    City.open(actions)
+  end)
+  print("game: party")
 end
 
 return City

@@ -12,4 +12,21 @@ function Rows.text(tableName, column, id)
   return text
 end
 
+--- The ids of a table's rows, in order.
+function Rows.ids(tableName)
+  local db = SQLite.Create("DB/" .. tableName .. ".db") or error("there is no table " .. tableName, 2)
+  if db:Prepare(("select id from %s order by id"):format(tableName)) ~= SQLite.SQLITE_OK then error("cannot read " .. tableName, 2) end
+  local ids = {}
+  while db:Step() == SQLite.SQLITE_ROW do table.insert(ids, tonumber(db:ColumnText(0))) end
+  db:Finalized()
+  return ids
+end
+
+--- The elements of a list column (`int[]`, `text[]`), as texts; empty when the row or the cell has none.
+function Rows.list(tableName, column, id)
+  local items = {}
+  for item in (Rows.text(tableName, column, id) or ""):gmatch("[^#]+") do table.insert(items, item) end
+  return items
+end
+
 return Rows

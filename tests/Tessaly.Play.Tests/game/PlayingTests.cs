@@ -28,7 +28,7 @@ public sealed class PlayingTests(VirtualScreen screen) : IDisposable
         screen.Do($"windowsize --sync {window} 405 720");
 
         ClickUntil(window, (375, 947), "game: city"); // Play as Guest
-        ClickUntil(window, (375, 1220), "game: battle"); // Campaign
+        ClickUntil(window, (300, 1209), "game: battle"); // Campaign, the first of the menu's modes
         Fight(window, "game: boss ready");
         Fight(window, "game: won", (375, 954)); // Challenge
         ClickUntil(window, (375, 855), "game: city", times: 2); // To town

@@ -1,4 +1,4 @@
--- options: --seed 3
+-- options: --seed 5
 -- The sample game as a player meets it: the title in two languages, the square, the campaign over two maps to its
 -- boss, and home again.
 local Game = require("lib.game")
@@ -25,7 +25,7 @@ expectNear(hero.Transform.Position, Engine.Vector3(4, 0, 0), 0.6, "a walk where 
 expect(hero.Transform.Position ~= home)
 screenshot("game-city")
 
-Game.press("CityView", "Menu/Battle")
+Game.press("CityView", "Menu/Modes/Content/campaign")
 Game.screen("BattleView")
 expect(Game.text("BattleView", "Top/Floor"):find("The Glade", 1, true), "the first floor's name")
 local function floorShown(name)

@@ -3,7 +3,7 @@
 local Game = require("lib.game")
 
 Game.signIn()
-Game.press("CityView", "Menu/Battle")
+Game.press("CityView", "Menu/Modes/Content/campaign")
 Game.screen("BattleView")
 local hero = waitUntil(function() return RoleGenerator.Instance.JusticeList[0] end, "the hero")
 waitSeconds(3)
@@ -52,7 +52,7 @@ expectEqual(Game.text("ResultView", "Panel/Ribbon/Text"), "Defeat")
 Game.press("ResultView", "Panel/Continue")
 Game.screen("CityView")
 
-Game.press("CityView", "Menu/Battle")
+Game.press("CityView", "Menu/Modes/Content/campaign")
 Game.screen("BattleView")
 waitSeconds(2)
 Game.press("BattleView", "Top/Pause")

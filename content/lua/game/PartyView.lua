@@ -1,0 +1,178 @@
+-- The party: a hero of hero_edit in the carousel and a pet of pets_edit in the list. The one chosen last turns in the
+-- preview, and its name, skills and what it does stand below it, all from the tables. The choice lasts for the run.
+local Screen = require("game.Screen")
+local Player = require("game.Player")
+local Heroes = require("game.Heroes")
+local Rows = require("game.Rows")
+local Texts = require("game.Texts")
+
+local PartyView = Screen:extend()
+local GOLD, SKY, GREY = "#f7cf7d", "#9fd4ff", "#b8bfd8"
+-- Where the preview's camera stands for a hero, and for a smaller pet.
+local CAMERA = { hero = Engine.Vector3(0, 1.45, 5.3), pet = Engine.Vector3(0, 0.75, 3.2) }
+
+--- `onClose` is called once the screen has closed.
+function PartyView:onOpen(onClose)
+  self:say("Title", "party.title")
+  self:say("HeroesTitle", "party.heroes")
+  self:say("PetsTitle", "party.pets")
+  self:say("DoneText", "party.done")
+  self:onClick("Done", function()
+    self:close()
+    onClose()
+  end)
+  self:showStage()
+  self:buildHeroes()
+  self:buildPets()
+  self:focus("hero", Player.hero)
+end
+
+-- Heroes that the battle screen knows how to show: every row of hero_edit with hand skills in game.Heroes.
+function PartyView:buildHeroes()
+  self.heroes = {}
+  for _, id in ipairs(Rows.ids("hero_edit")) do
+    if Heroes[id] then table.insert(self.heroes, id) end
+  end
+  local carousel, start = self:find("Cards", EnhanceScrollView), 0
+  self.carousel, self.cards = carousel, {}
+  for i, id in ipairs(self.heroes) do
+    local card = i == 1 and self.ui.Card or self.ui.Card:Copy(self.ui.Cards.Transform)
+    card.Name = "hero" .. id
+    card.Transform:Find("Icon"):Get(Engine.Image).Sprite = Vorn.FileUtils.LoadSprite(Rows.text("hero_edit", "icon", id))
+    local item = card:Get(ThatCardEnhanceItem)
+    item:SetView(carousel)
+    carousel.listEnhanceItems:Add(item)
+    self.cards[i] = card
+    if id == Player.hero then start = i - 1 end
+  end
+  carousel.startCenterIndex = start
+  carousel:Refresh()
+  self.centred = carousel:GetCurItem()
+  self:onClick("Previous", function() carousel:OnBtnLeftClick() end)
+  self:onClick("Next", function() carousel:OnBtnRightClick() end)
+end
+
+function PartyView:buildPets()
+  self.pets = self:list("PetList", {
+    size = 132,
+    show = function(cell, id)
+      cell.ui.Icon.Sprite = Vorn.FileUtils.LoadSprite(Rows.text("pets_edit", "icon", id))
+      cell.ui.Name.Text = Texts.data(Rows.text("pets_edit", "name", id))
+      cell.ui.Selected.Active = id == Player.pet
+      cell.object.Name, cell.pet = "pet" .. id, id
+      if not cell.listening then
+        cell.listening = true
+        cell:onClick("Pet", function() self:choosePet(cell.pet) end)
+      end
+    end,
+  })
+  self.pets:set(Rows.ids("pets_edit"))
+end
+
+function PartyView:choosePet(id)
+  Player.pet = id
+  self.pets:refresh()
+  self:focus("pet", id)
+end
+
+-- The carousel says which card is centred only by its state: follow it.
+function PartyView:onTick()
+  local centred = self.carousel:GetCurItem()
+  if centred == self.centred then return end
+  self.centred = centred
+  local id = self.heroes[centred.CurveOffSetIndex + 1]
+  Player.hero = id
+  self:focus("hero", id)
+end
+
+function PartyView:focus(kind, id)
+  self.focused = { kind = kind, id = id }
+  self:onRetell()
+  self:showModel(kind, id)
+end
+
+function PartyView:onRetell()
+  for i, card in ipairs(self.cards) do
+    card.Transform:Find("Name"):Get(Engine.Label).Text = Texts.data(Rows.text("hero_edit", "name", self.heroes[i]))
+  end
+  if self.pets then self.pets:refresh() end
+  if self.focused then self.ui.About.Text = PartyView.describe(self.focused.kind, self.focused.id) end
+end
+
+local function paint(color, text) return ("<color=%s>%s</color>"):format(color, text) end
+
+-- A label of the list below and its value; a label that ends in a Latin colon needs a space before the value.
+local function labelled(key, value)
+  local label = Texts.get(key)
+  return paint(SKY, label) .. (label:byte(-1) < 128 and " " or "") .. value
+end
+
+-- The names of a list of skills, each once, in their order.
+local function skillNames(ids)
+  local names, seen = {}, {}
+  for _, id in ipairs(ids) do
+    local name = Texts.data(Rows.text("skill_edit", "name", id) or "")
+    if name ~= "" and not seen[name] then
+      seen[name] = true
+      table.insert(names, name)
+    end
+  end
+  -- A separator of the Latin alphabets is followed by a space; the table of texts cannot end a cell with one.
+  local separator = Texts.get("party.separator")
+  if separator:byte() < 128 then separator = separator .. " " end
+  return table.concat(names, separator)
+end
+
+--- The rich text of a hero (`kind` "hero") or a pet: its name, what it does, and its skills, from the tables.
+function PartyView.describe(kind, id)
+  local tableName = kind == "hero" and "hero_edit" or "pets_edit"
+  local lines = {
+    paint(GOLD, Texts.data(Rows.text(tableName, "name", id))),
+    Texts.data(Rows.text(tableName, "description", id)),
+  }
+  if kind == "hero" then
+    table.insert(lines, labelled("party.attacks", skillNames(Rows.list(tableName, "loop", id))))
+    table.insert(lines, labelled("party.skills", skillNames(Rows.list(tableName, "manual_skill_id", id))))
+  else
+    table.insert(lines, labelled("party.skills", skillNames(Rows.list(tableName, "skill_loop", id))))
+    local talent = Rows.text(tableName, "talent_id", id)
+    local talentName = talent and Rows.text("pet_talent", "name", talent)
+    if talentName then table.insert(lines, labelled("party.talent", Texts.data(talentName))) end
+  end
+  table.insert(lines, paint(GREY, Texts.get("party.stats", Rows.text(tableName, "hp", id), PartyView.attack(tableName, id))))
+  return table.concat(lines, "\n")
+end
+
+-- A fighter's attack is its physical or its magic one, whichever is higher.
+function PartyView.attack(tableName, id)
+  return math.max(tonumber(Rows.text(tableName, "atk", id)) or 0, tonumber(Rows.text(tableName, "atk2", id)) or 0)
+end
+
+-- The preview: a stage far below the square, drawn into the picture.
+function PartyView:showStage()
+  local picture = self:find("Picture", Engine.TextureImage)
+  local stage = Vorn.FileUtils.LoadAndNewRes("UI/Game/PartyStage")
+  local target = Engine.RenderTarget(picture.Rect.Size.X, picture.Rect.Size.Y)
+  stage.Name = "PartyStage"
+  self.stage, self.camera, picture.Texture = stage, stage:GetBelow(Engine.Camera), target
+  self.camera.Target = target
+  self.turner = picture:Get(ZuRawImgRefObj)
+  self:defer(function()
+    self.turner.bindObj = nil
+    stage:Destroy()
+    target:Destroy()
+  end)
+end
+
+function PartyView:showModel(kind, id)
+  if self.model then self.model:Destroy() end
+  local figure = kind == "hero" and Rows.text("hero_edit", "model_id", id) or Rows.list("pets_edit", "model_id", id)[1]
+  local model = Vorn.FileUtils.LoadAndNewRes("UI/Preview/" .. figure)
+  model.Transform:SetParent(self.stage.Transform:Find("Spot"), false)
+  RoleAvatar.RuntimeCreateGuideRole(model)
+  self.model = model
+  self.camera.Transform.LocalPosition = CAMERA[kind]
+  self.turner.bindObj = model.Transform:Find("Model").SceneObject
+end
+
+return PartyView
