@@ -153,8 +153,11 @@ function Battle:foeName(foe)
   return Texts.data(require("game.Rows").text("monster_edit", "name", foe.Info.staticId) or "")
 end
 
---- What the battle brought: { won, kills, gold, xp }. Each mode counts its own.
-function Battle:rewards(won) return { won = won, kills = self.kills, gold = 0, xp = 0 } end
+--- What the battle brought: { won, kills, gold, xp, text }. Each mode counts its own; `text` is the mode's `wonText` or
+--- `lostText`, for the result's line.
+function Battle:rewards(won)
+  return { won = won, kills = self.kills, gold = 0, xp = 0, text = self.mode[won and "wonText" or "lostText"] }
+end
 
 --- Ends the battle, won or not, and shows the result over it. Call from a coroutine.
 function Battle:finish(won)

@@ -19,6 +19,7 @@ local Modes = {
     battleType = Type.kShow,
     petHurtRate = 6000,
     gold = 200, xp = 150,
+    wonText = "result.show_won",
     hide = { xp = true },
   },
   {
@@ -27,6 +28,7 @@ local Modes = {
     rows = "train_child_club", row = 1,
     seconds = 150,
     rewards = { won = { "pass_award" } },
+    wonText = "result.trial_won",
     petHurtRate = 6000,
     hide = { xp = true },
   },
@@ -36,6 +38,7 @@ local Modes = {
     rows = "guild_fb", row = 1,
     hp = 32000, -- what the guild has left of each foe
     rewards = { won = { "pass_reward" } },
+    wonText = "result.guild_won",
     petHurtRate = 6000,
     hide = { xp = true },
   },
@@ -47,6 +50,7 @@ local Modes = {
     seconds = 150,
     -- Every try is paid for its damage; the kill is paid on top.
     rewards = { won = { "kill_reward", "atk_reward" }, lost = { "atk_reward" } },
+    wonText = "result.worldboss_won", lostText = "result.worldboss_lost",
     petHurtRate = 6000,
     hide = { xp = true },
   },

@@ -5,10 +5,23 @@ local Challenge = {}
 
 -- What each mode plays to, and what it pays: { gold, xp } won, and lost.
 Challenge.modes = {
-  show = { music = "bgm_arena", stage = "Stage", foe = { "Goblin", "Wolf", "Slime" }, won = { 200, 150 }, lost = { 0, 0 }, kills = 3 },
-  trial = { music = "bgm_meadow", stage = "Meadow", foe = { "Golem" }, won = { 300, 200 }, lost = { 0, 0 }, kills = 1 },
-  guild = { music = "bgm_boss", stage = "Hollow", foe = { "Golem", "Brute" }, won = { 400, 250 }, lost = { 0, 0 }, kills = 2 },
-  worldboss = { music = "bgm_boss", stage = "Stage", foe = { "Dragon" }, won = { 600, 400 }, lost = { 150, 100 }, kills = 1 },
+  show = {
+    music = "bgm_arena", stage = "Stage", foe = { "Goblin", "Wolf", "Slime" }, kills = 3,
+    won = { 200, 150, "The crowd roars your name." }, lost = { 0, 0, "Rest, and try again." },
+  },
+  trial = {
+    music = "bgm_meadow", stage = "Meadow", foe = { "Golem" }, kills = 1,
+    won = { 300, 200, "The golem bows to you." }, lost = { 0, 0, "Rest, and try again." },
+  },
+  guild = {
+    music = "bgm_boss", stage = "Hollow", foe = { "Golem", "Brute" }, kills = 2,
+    won = { 400, 250, "The guild's foes are broken." }, lost = { 0, 0, "Rest, and try again." },
+  },
+  -- A lost try is still paid for its damage.
+  worldboss = {
+    music = "bgm_boss", stage = "Stage", foe = { "Dragon" }, kills = 1,
+    won = { 600, 400, "The dragon falls from the sky." }, lost = { 150, 100, "The dragon lives. Your blows still pay." },
+  },
 }
 
 local function R() return RoleGenerator.Instance end
@@ -46,8 +59,9 @@ end
 local function result(id, won)
   waitUntil(function() return Engine.Stage.Find("ResultView(Clone)") end, id .. "'s result", 180)
   local expected = Challenge.modes[id]
-  local gold, xp = unpack(won and expected.won or expected.lost)
+  local gold, xp, line = unpack(won and expected.won or expected.lost)
   expectEqual(Game.text("ResultView", "Panel/Ribbon/Text"), won and "Victory" or "Defeat")
+  expectEqual(Game.text("ResultView", "Panel/Summary"), line)
   expectEqual(tonumber(Game.text("ResultView", "Panel/Rewards/Xp/Text")), xp, id .. "'s XP")
   waitUntil(function() return tonumber(Game.text("ResultView", "Panel/Rewards/Gold/Text")) == gold end, id .. "'s coins", 5)
   if won then expectEqual(tonumber(Game.text("ResultView", "Panel/Rewards/Kills/Text")), expected.kills) end
