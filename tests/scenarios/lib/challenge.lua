@@ -88,6 +88,17 @@ function Challenge.win(id, shot)
   waitUntil(function() return Game.text("BattleView", "Skill1/Text") ~= "" end, "the skill's wait", 5)
   Game.press("BattleView", "Auto")
   if shot then screenshot("game-" .. id) end
+  if id == "worldboss" then
+    -- The names over the bar and at the top follow a switch of language.
+    local Texts = require("game.Texts")
+    Texts.use(EI18nType.Zh_cn)
+    waitFrames(1)
+    expectEqual(Game.text("BattleView", "Boss/Name"), "灰烬巨龙")
+    expect(Game.text("BattleView", "Top/Floor"):find("世界首领", 1, true), "the mode's name in Chinese")
+    Texts.use(EI18nType.En)
+    waitFrames(1)
+    barShown(id)
+  end
   if id == "trial" then
     -- The clock stops while the battle waits.
     Game.press("BattleView", "Top/Pause")
