@@ -1,5 +1,6 @@
 -- options: --seed 4
--- The show, the trial, the guild copy and the world boss from the square: two won, two lost, and home after each.
+-- The show, the trial, the guild copy and the world boss from the square: two won, two lost (one
+-- after a revival), and home after each.
 local Game = require("lib.game")
 local Challenge = require("lib.challenge")
 
@@ -7,4 +8,4 @@ Game.signIn()
 Challenge.win("show", true)
 Challenge.lose("trial")
 Challenge.win("guild", true)
-Challenge.lose("worldboss")
+Challenge.lose("worldboss", true)

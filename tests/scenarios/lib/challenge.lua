@@ -110,15 +110,44 @@ function Challenge.win(id, shot)
   result(id, true)
 end
 
---- Lets the hero fall, and gives up.
-function Challenge.lose(id)
-  local hero = start(id)
-  waitSeconds(id == "show" and 12 or 4)
+local function fall(hero)
   waitUntil(function() return not hero.IsInvincible end, "a hero that can be hurt")
   hero.Info.CurHealth = 0
   expectEqual(Game.text("PauseDialog", "Panel/Ribbon/Text"), "Fallen")
+end
+
+local function foesHealth()
+  local sum = 0
+  for _, role in each(R().EvilList) do sum = sum + role.Info.CurHealth end
+  return sum
+end
+
+--- Lets the hero fall, and gives up; with `revived`, it is revived once first, and fights on before its second fall.
+function Challenge.lose(id, revived)
+  local hero = start(id)
+  waitSeconds(id == "show" and 12 or 4)
+  if revived then
+    fall(hero)
+    Game.press("PauseDialog", "Panel/Yes")
+    waitUntil(function() return hero.Info.CurHealth > 0 end, "the revival")
+    local health = foesHealth()
+    waitUntil(function() return foesHealth() < health end, "a blow after the revival", 20)
+  end
+  fall(hero)
   Game.press("PauseDialog", "Panel/No")
   result(id, false)
+end
+
+--- Leaves from the pause menu, straight home.
+function Challenge.quit(id)
+  start(id)
+  waitSeconds(3)
+  Game.press("BattleView", "Top/Pause")
+  Game.press("PauseDialog", "Panel/No")
+  Game.screen("CityView")
+  waitSeconds(1)
+  expectEqual(Engine.Stage.Current.Name, "City")
+  expect(not Engine.Stage.Find("ResultView(Clone)"), "no result after leaving")
 end
 
 return Challenge
