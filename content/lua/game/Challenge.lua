@@ -8,23 +8,19 @@ local Rows = require("game.Rows")
 local Texts = require("game.Texts")
 
 local Challenge = Battle:extend()
-local B = Battle.B
 local Type = CommonEnum.EnumBattleType
 
--- Each mode's begin event, map set-up and wave, by docs/battles.md.
+-- Each mode's map set-up and wave, by docs/battles.md.
 local STEPS = {
   [Type.kTrial] = {
-    begins = 19,
     map = function(E, mode) E:InitTrialMap(mode.row) end,
     wave = function(E, mode) E:GetTrialWaveController():InitWithCopyItem(mode.row) end,
   },
   [Type.kGuild] = {
-    begins = 27,
     map = function(E, mode) E:InitGuildMap(mode.row) end,
     wave = function(E, mode) E:GetGuildWaveController():InitWithCopyItem(mode.row, mode.hp) end,
   },
   [Type.kWorldBoss] = {
-    begins = 29,
     map = function(E, mode) E:InitWorldBossMap(mode.mapSet) end,
     wave = function(E, mode) E:getWorldBossWaveController():InitWithCopyItem(mode.row, mode.hp) end,
   },
@@ -35,6 +31,7 @@ function Challenge:init(mode, onOver)
   self.steps = STEPS[mode.battleType] or error(mode.id .. " is not a mode of one wave")
   self.mapSet = mode.mapSet or tonumber(Rows.text(mode.rows, "map_set_id", mode.row))
   self.left = mode.seconds or tonumber(Rows.text(mode.rows, "time", mode.row))
+    or error(mode.id .. " has no clock: give it `seconds`")
 end
 
 function Challenge:enter()

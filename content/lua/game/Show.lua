@@ -5,7 +5,7 @@ local Party = require("game.Party")
 local Rows = require("game.Rows")
 
 local Show = Battle:extend()
-local SHOW_BEGINS, FIGHT_BEGINS, ROLE_SPAWNED = 17, 18, 28
+local FIGHT_BEGINS, ROLE_SPAWNED = 18, 28
 local MAP_SET = 8 -- the show's place, whose music the code plays
 
 function Show:enter()
@@ -17,17 +17,14 @@ function Show:enter()
   E:GetWaveController().isPause = true
 
   -- Everyone stands still until the stage is set; each challenger is held as it arrives.
-  self.spawned = {}
-  self:listen("battle", ROLE_SPAWNED, function(role)
-    role.IsLock = true
-    table.insert(self.spawned, role)
-  end)
+  self:listen("battle", ROLE_SPAWNED, function(role) role.IsLock = true end)
   self:listen("battle", FIGHT_BEGINS, function() self:fightBegins() end)
   self:hear()
 
   E:InitShowMap()
   FogManager.Instance:SetColor(tonumber(Rows.text("map_set", "scene_beam", MAP_SET)) or 0)
   self.hero = Party.spawn(self.mode.petHurtRate)
+  for _, role in each(self.R.JusticeList) do role.IsLock = true end
   E:GetShowWaveController():InitWithCopyItem()
   self:openView()
   print("game: battle")
@@ -41,25 +38,10 @@ local function challengers()
   return count
 end
 
-local function held(spawned, role)
-  for _, other in ipairs(spawned) do
-    if other == role then return true end
-  end
-end
-
---- Waits for every role to arrive and be held, lets the stage play, then waits for the last challenger to fall.
+--- Waits for the challengers and their bars, lets the stage play, then waits for the last challenger to fall.
 function Show:run()
   local R, count = self.R, challengers()
-  local function ready()
-    if #R.EvilList < count then return false end
-    for _, list in ipairs({ R.JusticeList, R.EvilList }) do
-      for _, role in each(list) do
-        if not held(self.spawned, role) then role.IsLock = true end
-      end
-    end
-    return true
-  end
-  while not ready() do Yield() end
+  while not self.over and #R.EvilList < count do Yield() end
   WaitForSeconds(1)
   if self.over then return end
   self.E:GetShowWaveController():StartEnterShow()
