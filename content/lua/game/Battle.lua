@@ -119,8 +119,45 @@ function Battle:revive()
   print("game: hero revived")
 end
 
---- What the battle brought: { won, kills, gold, xp }. Each mode counts its own.
-function Battle:rewards(won) return { won = won, kills = self.kills, gold = 0, xp = 0 } end
+-- A monster's or an elite's death, for the modes whose foes come all at once.
+B.ENEMY_DIED = 1
+
+--- Counts each foe's fall once, and keeps the bar on the foe with the most health left.
+function Battle:hearFoes()
+  local fallen = {}
+  local function fell(role)
+    if not self.R:IsEvil(role) then return end
+    for _, other in ipairs(fallen) do
+      if other == role then return end
+    end
+    table.insert(fallen, role)
+    self.kills = self.kills + 1
+    self:tell("showKills", self.kills)
+    if role == self.foe then self:showFoe() end
+  end
+  self:listen("battle", B.ENEMY_DIED, fell)
+  self:listen("battle", B.BOSS_DIED, fell)
+end
+
+function Battle:showFoe()
+  local foe
+  for _, role in each(self.R.EvilList) do
+    if role:IsAlive() and (not foe or role.Info.CurHealth > foe.Info.CurHealth) then foe = role end
+  end
+  self.foe = foe
+  self:tell("showBoss", foe)
+end
+
+--- A foe's name, by its monster row.
+function Battle:foeName(foe)
+  return Texts.data(require("game.Rows").text("monster_edit", "name", foe.Info.staticId) or "")
+end
+
+--- What the battle brought: { won, kills, gold, xp, text }. Each mode counts its own; `text` is the mode's `wonText` or
+--- `lostText`, for the result's line.
+function Battle:rewards(won)
+  return { won = won, kills = self.kills, gold = 0, xp = 0, text = self.mode[won and "wonText" or "lostText"] }
+end
 
 --- Ends the battle, won or not, and shows the result over it. Call from a coroutine.
 function Battle:finish(won)

@@ -41,7 +41,10 @@ end
 
 function BattleView:onDestroy() BattleRole.autoSkill = false end
 
-function BattleView:onRetell() self:showFloor() end
+function BattleView:onRetell()
+  self:showFloor()
+  if self.boss then self:showBoss(self.boss) end
+end
 
 function BattleView:showFloor() self:say("Floor", self.battle:heading()) end
 

@@ -13,6 +13,47 @@ local Modes = {
     elites = { [2] = 4 },
     petHurtRate = 6000,
   },
+  -- The show, and the modes of one wave. They have no XP meter.
+  {
+    id = "show", name = "mode.show", icon = "UI/Icons/mode_show", driver = "game.Show",
+    battleType = Type.kShow,
+    petHurtRate = 6000,
+    gold = 200, xp = 150,
+    wonText = "result.show_won",
+    hide = { xp = true },
+  },
+  {
+    id = "trial", name = "mode.trial", icon = "UI/Icons/mode_trial", driver = "game.Challenge",
+    battleType = Type.kTrial,
+    rows = "train_child_club", row = 1,
+    seconds = 150,
+    rewards = { won = { "pass_award" } },
+    wonText = "result.trial_won",
+    petHurtRate = 6000,
+    hide = { xp = true },
+  },
+  {
+    id = "guild", name = "mode.guild", icon = "UI/Icons/mode_guild", driver = "game.Challenge",
+    battleType = Type.kGuild,
+    rows = "guild_fb", row = 1,
+    hp = 32000, -- what the guild has left of each foe
+    rewards = { won = { "pass_reward" } },
+    wonText = "result.guild_won",
+    petHurtRate = 6000,
+    hide = { xp = true },
+  },
+  {
+    id = "worldboss", name = "mode.worldboss", icon = "UI/Icons/mode_worldboss", driver = "game.Challenge",
+    battleType = Type.kWorldBoss,
+    rows = "boss_type", row = 1, mapSet = 4,
+    hp = 70000, -- what the world has left of the boss
+    seconds = 150,
+    -- Every try is paid for its damage; the kill is paid on top.
+    rewards = { won = { "kill_reward", "atk_reward" }, lost = { "atk_reward" } },
+    wonText = "result.worldboss_won", lostText = "result.worldboss_lost",
+    petHurtRate = 6000,
+    hide = { xp = true },
+  },
 }
 
 for _, mode in ipairs(Modes) do Modes[mode.id] = mode end
