@@ -65,12 +65,13 @@ function Duel:countDown()
   for n = COUNT_FROM, 1, -1 do
     self:tell("showBanner", "duel.count", n)
     WaitForSeconds(1)
+    while self.paused and not self.over do Yield() end
     if self.over then return end
   end
   self.counting = false
   self:tell("showBanner", "duel.fight")
   CameraGroup.Instance:CameraShake(2, true)
-  if not self.paused then self.R:ResumeAll() end
+  self.R:ResumeAll()
 end
 
 function Duel:hear()
@@ -83,7 +84,7 @@ function Duel:hear()
   self:hearHero()
 end
 
--- The countdown holds the roles until it ends, paused or not.
+-- The countdown holds the roles until it ends, and waits while the game is paused.
 function Duel:pause(paused)
   self.paused = paused
   if not self.counting then Battle.pause(self, paused) end

@@ -23,6 +23,8 @@ function Expedition:enter()
   self:enterMap(Rows.text(ROWS, "mapid", first), first)
   FogManager.Instance:SetColor(tonumber(Rows.text(ROWS, "scene_beam", first)))
   self:hear()
+  -- The boss of that kind was made ready as the floor began, before anyone heard.
+  if self.kind == BOSS_AT_ONCE then self:tell("offerBoss", true) end
   self:tell("showBanner", "expedition.kind", Texts.data(Rows.text("expedition_type", "describe", self.kind)))
   print("game: expedition of kind " .. self.kind)
 end
@@ -39,6 +41,14 @@ function Expedition:hear()
   self:listen("screen", Battle.U.NEW_FLOOR, function()
     FogManager.Instance:SetColor(tonumber(Rows.text(ROWS, "scene_beam", self.E.CurFloorIndex)))
     self:heal()
+  end)
+  -- The boss stands at the next stop, which may lie beyond the party's reach: once the party has landed from its
+  -- jump, it walks on.
+  self:listen("battle", Battle.B.BOSS_SPAWNED, function()
+    StartCoroutine(function()
+      repeat WaitForSeconds(0.5) until self.over or self.hero.curRoleState ~= EnumRoleState.Spawn
+      if not self.over then Party.moveOn() end
+    end)
   end)
 end
 

@@ -1,4 +1,5 @@
--- Leaves the square for a mode of game.Modes, as its menu does, and comes back to it when the result is left.
+-- Leaves the square for a mode of game.Modes, as its menu does, and comes back to it when the result is left. Answers
+-- { battle, result }, the result once it is in.
 local Game = require("lib.game")
 
 return function(id)
@@ -9,7 +10,7 @@ return function(id)
   require("game.Scenes").leaveBattle()
   local over = {}
   StartCoroutine(function()
-    require("game.Battle").play(require("game.Modes")[id], function(result)
+    over.battle = require("game.Battle").play(require("game.Modes")[id], function(result)
       over.result = result
       require("game.GameMain").city()
     end)
