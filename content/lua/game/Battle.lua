@@ -1,6 +1,6 @@
 -- The base of every mode's driver: what the battle screen asks of a battle, and the steps that every mode ends with.
 -- A mode is a row of game.Modes whose `driver` names a class built on this one; `Battle.play(mode, onOver)` starts it
--- in a coroutine, and onOver(result) gets { won, kills, gold, xp } once the player leaves the result.
+-- in a coroutine, and onOver(result) gets { won, kills, gold, xp, summary } once the player leaves the result.
 local class = require("view.class")
 local Events = require("game.Events")
 local Scenes = require("game.Scenes")
@@ -119,7 +119,8 @@ function Battle:revive()
   print("game: hero revived")
 end
 
---- What the battle brought: { won, kills, gold, xp }. Each mode counts its own.
+--- What the battle brought: { won, kills, gold, xp }, and the text key of the result's line if the mode has its own
+--- (`summary`). Each mode counts its own.
 function Battle:rewards(won) return { won = won, kills = self.kills, gold = 0, xp = 0 } end
 
 --- Ends the battle, won or not, and shows the result over it. Call from a coroutine.

@@ -92,8 +92,15 @@ end
 
 function Duel:bossName() return Texts.data(Rows.text("hero_edit", "name", self.rival.Info.staticId)) end
 
+--- The rival's side that fell as kills, and the mode's reward for a win.
 function Duel:rewards(won)
   local result = Battle.rewards(self, won)
+  local standing = 0
+  for _, role in each(self.R.EvilList) do
+    if role.Info.CurHealth > 0 then standing = standing + 1 end
+  end
+  result.kills = math.max(0, 1 + #self.mode.rival.pets - standing)
+  result.summary = won and "duel.won_text" or "duel.lost_text"
   local reward = won and self.mode.reward
   if reward then result.gold, result.xp = reward.gold, reward.xp end
   return result

@@ -77,7 +77,10 @@ function Expedition:rewards(won)
     result.xp = result.xp + (tonumber(Rows.text(ROWS, "score", floor)) or 0)
     result.gold = result.gold + self.mode.gold
   end
-  if won then result.xp = result.xp + (tonumber(Rows.text(ROWS, "boss_score", self.floor)) or 0) end
+  if won then
+    result.xp = result.xp + (tonumber(Rows.text(ROWS, "boss_score", self.floor)) or 0)
+    result.summary = "expedition.won_text"
+  end
   return result
 end
 

@@ -6,7 +6,8 @@ local WON_RIBBON, LOST_RIBBON = "UI/Kit/Sprites/ribbon", "UI/Kit/Sprites/ribbon_
 
 function ResultView:onOpen(result, onContinue)
   self:say("Title", result.won and "result.won" or "result.lost")
-  self:say("Summary", result.won and "result.won_text" or "result.lost_text")
+  -- A mode may say its own line, as `summary`.
+  self:say("Summary", result.summary or (result.won and "result.won_text" or "result.lost_text"))
   self:say("ContinueText", "result.continue")
   self.ui.Ribbon.Sprite = Vorn.FileUtils.LoadSprite(result.won and WON_RIBBON or LOST_RIBBON)
   self.ui.Medal.Sprite = Vorn.FileUtils.LoadSprite(result.won and "UI/Icons/trophy" or "UI/Icons/skull")

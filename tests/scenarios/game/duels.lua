@@ -42,6 +42,8 @@ for _, id in ipairs { "arena", "guildwar", "castlewar" } do
   expect(hero.Info.CurHealth > 0, "the hero stands")
 
   expectEqual(Game.text("ResultView", "Panel/Ribbon/Text"), "Victory")
+  expectEqual(Game.text("ResultView", "Panel/Summary"), "The crowd cheers your name.")
+  expect(tonumber(Game.text("ResultView", "Panel/Rewards/Kills/Text")) >= 1, "the rival among the fallen")
   expectEqual(tonumber(Game.text("ResultView", "Panel/Rewards/Xp/Text")), Modes[id].reward.xp)
   waitUntil(function() return tonumber(Game.text("ResultView", "Panel/Rewards/Gold/Text")) == Modes[id].reward.gold end, "the coins", 5)
   Game.press("ResultView", "Panel/Continue")
