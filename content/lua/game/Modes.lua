@@ -19,7 +19,7 @@ local Modes = {
   {
     id = "arena", name = "city.arena", icon = "UI/Icons/mode_arena", driver = "game.Duel",
     battleType = Type.kArena, kind = "Arena", config = 40103,
-    rival = { heroes = { 1002, 1003 }, pets = { { 2002, 1 } }, hpRate = 90000, hurtRate = 2500, petHurtRate = 2000 },
+    rival = { heroes = { 1002, 1003 }, pets = { { 2002, 1 } }, hpRate = 90000, hurtRate = 1400, petHurtRate = 1200 },
     petHurtRate = 6000,
     reward = { gold = 150, xp = 200 },
     hide = { xp = true, kills = true },
@@ -27,7 +27,7 @@ local Modes = {
   {
     id = "guildwar", name = "city.guildwar", icon = "UI/Icons/mode_guildwar", driver = "game.Duel",
     battleType = Type.kGuildWar, kind = "GuildWar", config = 21126,
-    rival = { heroes = { 1003, 1002 }, pets = { { 2003, 1 }, { 2004, 1 } }, hpRate = 80000, hurtRate = 3000, petHurtRate = 1500 },
+    rival = { heroes = { 1003, 1002 }, pets = { { 2003, 1 }, { 2004, 1 } }, hpRate = 80000, hurtRate = 2200, petHurtRate = 1200 },
     petHurtRate = 6000,
     reward = { gold = 220, xp = 260 },
     hide = { xp = true, kills = true },
@@ -35,7 +35,7 @@ local Modes = {
   {
     id = "castlewar", name = "city.castlewar", icon = "UI/Icons/mode_castlewar", driver = "game.Duel",
     battleType = Type.kCastleWar, kind = "CastleWar", mapSet = 10,
-    rival = { heroes = { 1001, 1002 }, pets = { { 2005, 1 }, { 2002, 1 } }, hpRate = 80000, hurtRate = 2500, petHurtRate = 1500 },
+    rival = { heroes = { 1001, 1002 }, pets = { { 2005, 1 }, { 2002, 1 } }, hpRate = 80000, hurtRate = 1800, petHurtRate = 1200 },
     petHurtRate = 6000,
     reward = { gold = 300, xp = 320 },
     hide = { xp = true, kills = true },
