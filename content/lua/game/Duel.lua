@@ -13,6 +13,10 @@ local EVIL = CommonEnum.EnumRoleFaction.kEvil
 local BATTLE_BEGINS = 1
 local COUNT_FROM = 3
 
+local function chime(name)
+  SoundManager.Instance:PlayAudioPool("Audios/Battle/" .. name, Engine.Vector3(0, 0, 0), false, true)
+end
+
 function Duel:mapSet()
   return self.mode.mapSet or tonumber(Rows.text("global_config", "value", self.mode.config))
 end
@@ -64,12 +68,14 @@ end
 function Duel:countDown()
   for n = COUNT_FROM, 1, -1 do
     self:tell("showBanner", "duel.count", n)
+    chime("aud_button")
     WaitForSeconds(1)
     while self.paused and not self.over do Yield() end
     if self.over then return end
   end
   self.counting = false
   self:tell("showBanner", "duel.fight")
+  chime("aud_nextfloor")
   CameraGroup.Instance:CameraShake(2, true)
   self.R:ResumeAll()
 end
