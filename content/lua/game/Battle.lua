@@ -1,6 +1,6 @@
 -- The base of every mode's driver: what the battle screen asks of a battle, and the steps that every mode ends with.
 -- A mode is a row of game.Modes whose `driver` names a class built on this one; `Battle.play(mode, onOver)` starts it
--- in a coroutine, and onOver(result) gets { won, kills, gold, xp } once the player leaves the result.
+-- in a coroutine, and onOver(result) gets { won, kills, gold, xp, text } once the player leaves the result.
 local class = require("view.class")
 local Events = require("game.Events")
 local Scenes = require("game.Scenes")

@@ -60,8 +60,8 @@ function BattleView:showXp(value, full)
   end
 end
 
-function BattleView:showBanner(key)
-  self:say("Banner", key)
+function BattleView:showBanner(key, ...)
+  self:say("Banner", key, ...)
   self.ui.Banner.SceneObject.Active = true
   self.bannerLeft = BANNER_SECONDS
 end

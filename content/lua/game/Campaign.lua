@@ -46,9 +46,7 @@ function Campaign:moveToMap()
 end
 
 function Campaign:hear()
-  self:listen("battle", B.NEXT_WAVE, function()
-    if not XPManager.isXpMode then Party.moveOn() end
-  end)
+  self:listen("battle", B.NEXT_WAVE, function() self:moveOn() end)
   self:listen("screen", U.KILLS, function(count)
     self.kills = self.kills + (count - self.floorKills)
     self.floorKills = count
@@ -77,6 +75,11 @@ function Campaign:hear()
     self:countElite()
   end)
   self:hearHero()
+end
+
+--- Sends the party on to a new wave, which it would otherwise wait for.
+function Campaign:moveOn()
+  if not XPManager.isXpMode then Party.moveOn() end
 end
 
 function Campaign:countElite()

@@ -1,0 +1,64 @@
+-- options: --seed 9
+-- The duels lost: a pause in the countdown holds it, a fallen hero may rise once, a second fall given up is the
+-- defeat, with nothing won; quitting from the pause menu goes home too.
+local Game = require("lib.game")
+local play = require("lib.square")
+
+local function fall(hero)
+  waitUntil(function() return not hero.IsInvincible end, "a hero that can be hurt")
+  hero.Info.CurHealth = 0
+  return Game.screen("PauseDialog")
+end
+
+local function lose(hero)
+  fall(hero)
+  expectEqual(Game.text("PauseDialog", "Panel/Ribbon/Text"), "Fallen")
+  Game.press("PauseDialog", "Panel/No")
+  Game.screen("ResultView")
+  expectEqual(Game.text("ResultView", "Panel/Ribbon/Text"), "Defeat")
+  expectEqual(Game.text("ResultView", "Panel/Rewards/Gold/Text"), "0")
+  expectEqual(Game.text("ResultView", "Panel/Rewards/Xp/Text"), "0")
+  Game.press("ResultView", "Panel/Continue")
+  Game.screen("CityView")
+  expectEqual(Engine.Stage.Current.Name, "City")
+end
+
+Game.signIn()
+local R = function() return RoleGenerator.Instance end
+
+-- The arena: paused in the countdown, revived once, then given up.
+local over = play("arena")
+local hero = waitUntil(function() return R().JusticeList[0] end, "the hero")
+Game.press("BattleView", "Top/Pause")
+waitSeconds(4)
+expect(R().IsPause, "held while paused")
+Game.press("PauseDialog", "Panel/Yes")
+waitFrames(2)
+expect(R().IsPause, "the countdown holds the sides after the pause")
+waitUntil(function() return Game.text("BattleView", "Banner") == "Fight!" end, "the fight", 5)
+expect(not R().IsPause)
+waitSeconds(5)
+fall(hero)
+Game.press("PauseDialog", "Panel/Yes")
+waitUntil(function() return hero.Info.CurHealth > 0 end, "the revival")
+local rival = R():GetSelfHero(CommonEnum.EnumRoleFaction.kEvil)
+local health = rival.Info.CurHealth
+waitUntil(function() return rival.Info.CurHealth < health end, "a blow after the revival", 20)
+lose(hero)
+expect(not over.result.won)
+
+-- The guild war, left from the pause menu in the middle of the fight.
+play("guildwar")
+waitUntil(function() return Game.text("BattleView", "Banner") == "Fight!" end, "the fight", 5)
+waitSeconds(3)
+Game.press("BattleView", "Top/Pause")
+Game.press("PauseDialog", "Panel/No")
+Game.screen("CityView")
+waitSeconds(1)
+expectEqual(Engine.Stage.Current.Name, "City")
+
+-- The castle war, given up at the first fall.
+play("castlewar")
+hero = waitUntil(function() return R().JusticeList[0] end, "the hero")
+waitUntil(function() return Game.text("BattleView", "Banner") == "Fight!" end, "the fight", 5)
+lose(hero)

@@ -1,0 +1,23 @@
+-- options: --seed 6
+-- An expedition of the kind whose boss waits from the start: the hero falls before it and gives up, with nothing won.
+local Game = require("lib.game")
+local play = require("lib.square")
+
+Game.signIn()
+local over = play("expedition")
+expectEqual(over.battle.kind, 5, "the seed's kind")
+expectEqual(Entrance.Instance.CurFloorIndex, 2, "the boss's floor at once")
+Game.element("BattleView", "Challenge", 5)
+local hero = waitUntil(function() return RoleGenerator.Instance.JusticeList[0] end, "the hero")
+waitSeconds(3)
+waitUntil(function() return not hero.IsInvincible end, "a hero that can be hurt")
+hero.Info.CurHealth = 0
+expectEqual(Game.text("PauseDialog", "Panel/Ribbon/Text"), "Fallen")
+Game.press("PauseDialog", "Panel/No")
+Game.screen("ResultView")
+expectEqual(Game.text("ResultView", "Panel/Ribbon/Text"), "Defeat")
+expectEqual(Game.text("ResultView", "Panel/Rewards/Gold/Text"), "0")
+expectEqual(Game.text("ResultView", "Panel/Rewards/Xp/Text"), "0")
+Game.press("ResultView", "Panel/Continue")
+Game.screen("CityView")
+expect(not over.result.won)
