@@ -48,7 +48,7 @@ end
 local function play(hero, pet, seed, toBoss)
   Player.hero, Player.pet = hero, pet
   Engine.Rng.Seed(seed)
-  Game.press("CityView", "Menu/Battle")
+  Game.press("CityView", "Menu/Modes/Content/campaign")
   Game.screen("BattleView")
   local role = waitUntil(function() return RoleGenerator.Instance.JusticeList[0] end, "the hero")
   expectEqual(role.Info.staticId, hero)

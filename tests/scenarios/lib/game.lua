@@ -16,7 +16,13 @@ end
 
 function Game.text(screen, path) return Game.element(screen, path):Get(Engine.Label).Text end
 
-function Game.press(screen, path, seconds) tap(Game.element(screen, path, seconds):Get(Engine.Button)) end
+--- Presses a shown button; a frame passes first, so that a screen opened this frame has been laid out, as the player
+--- sees it.
+function Game.press(screen, path, seconds)
+  local button = Game.element(screen, path, seconds):Get(Engine.Button)
+  waitFrames(1)
+  tap(button)
+end
 
 --- From the title to the square, in English.
 function Game.signIn()
