@@ -101,7 +101,11 @@ end
 
 function Campaign:bossName() return Texts.data(Rows.text("checkpoint", "boss_name", self.floor) or "") end
 
-function Campaign:challengeBoss() self.W:StartSpawnBoss() end
+-- The boss comes at the next stop of the route, which may lie beyond the party's sight: send it on.
+function Campaign:challengeBoss()
+  self.W:StartSpawnBoss()
+  Party.moveOn()
+end
 
 -- The revived party starts over at the map's start, which may lie beyond sight of the enemies left: send it on.
 function Campaign:revive()

@@ -3,18 +3,22 @@ using Tessaly.Dev;
 
 namespace Tessaly.Play.Tests;
 
-/// <summary>Plays every file of tests/scenarios, but those in a folder named "lib", in a process of its own.</summary>
+/// <summary>
+/// Plays every file of tests/scenarios, but those in a folder named "lib", in a process of its own: once, or once for
+/// each seed that its "-- seeds:" line names, as "game/duels.lua@21".
+/// </summary>
 public sealed class ScenarioTests
 {
     private const string OptionsMark = "-- options:";
+    private const string SeedsMark = "-- seeds:";
 
     private static readonly ConcurrentDictionary<string, Lazy<Task<ScriptRun>>> Runs = new();
     private static int s_played;
 
-    public static TheoryData<string> Files => [.. Names()];
+    public static TheoryData<string> Scenarios => [.. Names()];
 
     [Theory]
-    [MemberData(nameof(Files))]
+    [MemberData(nameof(Scenarios))]
     public async Task Plays(string scenario)
     {
         var run = Start(scenario);
@@ -25,7 +29,9 @@ public sealed class ScenarioTests
         (await run).AssertPassed();
     }
 
-    private static string[] Names() =>
+    private static string[] Names() => [.. Files().SelectMany(CasesOf)];
+
+    private static string[] Files() =>
         [
             .. Directory
                 .EnumerateFiles(Repository.Scenarios, "*.lua", SearchOption.AllDirectories)
@@ -34,14 +40,26 @@ public sealed class ScenarioTests
                 .Order(StringComparer.Ordinal),
         ];
 
-    private static Task<ScriptRun> Start(string name)
+    private static IEnumerable<string> CasesOf(string name)
     {
-        string file = Path.Combine(Repository.Scenarios, name);
-        return Runs.GetOrAdd(name, _ => new(() => ScriptRun.Of(file, OptionsOf(file)))).Value;
+        string[] seeds = Marked(Path.Combine(Repository.Scenarios, name), SeedsMark);
+        return seeds.Length == 0 ? [name] : seeds.Select(seed => $"{name}@{seed}");
     }
 
-    private static string[] OptionsOf(string file) =>
-        File.ReadLines(file).FirstOrDefault(line => line.StartsWith(OptionsMark, StringComparison.Ordinal)) is { } line
-            ? line[OptionsMark.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)
+    private static Task<ScriptRun> Start(string name)
+    {
+        string[] parts = name.Split('@');
+        string file = Path.Combine(Repository.Scenarios, parts[0]);
+        string[] options =
+        [
+            .. Marked(file, OptionsMark),
+            .. parts.Length > 1 ? ["--seed", parts[1]] : Array.Empty<string>(),
+        ];
+        return Runs.GetOrAdd(name, _ => new(() => ScriptRun.Of(file, options))).Value;
+    }
+
+    private static string[] Marked(string file, string mark) =>
+        File.ReadLines(file).FirstOrDefault(line => line.StartsWith(mark, StringComparison.Ordinal)) is { } line
+            ? line[mark.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)
             : [];
 }

@@ -88,6 +88,7 @@ take("U18")
 await("U18")
 
 W:StartSpawnBoss()
+modes.moveOn()
 expectEqual(await("B10").Info.roleType, RoleType.kBoss)
 take("B15")
 modes.awaitMusic("bgm_win")

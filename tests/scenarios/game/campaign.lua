@@ -1,4 +1,4 @@
--- options: --seed 5
+-- seeds: 5 31 32
 -- The sample game as a player meets it: the title in two languages, the square, the campaign over two maps to its
 -- boss, and home again.
 local Game = require("lib.game")

@@ -1,4 +1,4 @@
--- options: --seed 4
+-- seeds: 4 31 32
 -- The show, the trial, the guild copy and the world boss from the square: two won, two lost (one
 -- after a revival), and home after each.
 local Game = require("lib.game")

@@ -1,4 +1,4 @@
--- options: --seed 11
+-- seeds: 11 31 32
 -- A pause, XP mode, a fall, a revival, a second fall given up: the defeat, and home. Quitting from the pause menu goes home too.
 local Game = require("lib.game")
 
@@ -37,7 +37,7 @@ local function fall()
 end
 
 -- Far from the start, so that the revived party has a long way back.
-waitUntil(function() return hero.Transform.Position.Z > 12 end, "the third stop", 60)
+waitUntil(function() return hero.Transform.Position.Z > 12 end, "the third stop", 90)
 fall()
 expectEqual(Game.text("PauseDialog", "Panel/Ribbon/Text"), "Fallen")
 Game.press("PauseDialog", "Panel/Yes")

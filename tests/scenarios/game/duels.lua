@@ -1,13 +1,12 @@
--- options: --seed 5
+-- seeds: 5 31 32
 -- The arena and the two wars from the square: a countdown that holds both sides, a rival with its own bar, skills
 -- pressed as they come ready, and the rival's fall, within two minutes; the rewards, and home.
 local Game = require("lib.game")
-local play = require("lib.square")
 local Modes = require("game.Modes")
 
 Game.signIn()
 for _, id in ipairs { "arena", "guildwar", "castlewar" } do
-  local over = play(id)
+  Game.leaveFor(id)
   expectEqual(Engine.Stage.Current.Name, "Arena")
   local R = RoleGenerator.Instance
   local hero = waitUntil(function() return R.JusticeList[0] end, "the hero")
@@ -49,5 +48,4 @@ for _, id in ipairs { "arena", "guildwar", "castlewar" } do
   Game.press("ResultView", "Panel/Continue")
   Game.screen("CityView")
   expectEqual(Engine.Stage.Current.Name, "City")
-  expect(over.result.won)
 end

@@ -1,8 +1,7 @@
--- options: --seed 9
+-- seeds: 9 31 32
 -- The duels lost: a pause in the countdown holds it, a fallen hero may rise once, a second fall given up is the
 -- defeat, with nothing won; quitting from the pause menu goes home too.
 local Game = require("lib.game")
-local play = require("lib.square")
 
 local function fall(hero)
   waitUntil(function() return not hero.IsInvincible end, "a hero that can be hurt")
@@ -27,7 +26,7 @@ Game.signIn()
 local R = function() return RoleGenerator.Instance end
 
 -- The arena: paused in the countdown, revived once, then given up.
-local over = play("arena")
+Game.leaveFor("arena")
 local hero = waitUntil(function() return R().JusticeList[0] end, "the hero")
 Game.press("BattleView", "Top/Pause")
 waitSeconds(4)
@@ -45,10 +44,9 @@ local rival = R():GetSelfHero(CommonEnum.EnumRoleFaction.kEvil)
 local health = rival.Info.CurHealth
 waitUntil(function() return rival.Info.CurHealth < health end, "a blow after the revival", 20)
 lose(hero)
-expect(not over.result.won)
 
 -- The guild war, left from the pause menu in the middle of the fight.
-play("guildwar")
+Game.leaveFor("guildwar")
 waitUntil(function() return Game.text("BattleView", "Banner") == "Fight!" end, "the fight", 5)
 waitSeconds(3)
 Game.press("BattleView", "Top/Pause")
@@ -58,7 +56,7 @@ waitSeconds(1)
 expectEqual(Engine.Stage.Current.Name, "City")
 
 -- The castle war, given up at the first fall.
-play("castlewar")
+Game.leaveFor("castlewar")
 hero = waitUntil(function() return R().JusticeList[0] end, "the hero")
 waitUntil(function() return Game.text("BattleView", "Banner") == "Fight!" end, "the fight", 5)
 lose(hero)

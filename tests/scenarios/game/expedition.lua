@@ -1,16 +1,15 @@
--- options: --seed 4
+-- seeds: 4 31 32
 -- The expedition from the square: its kind said at the start, the party jumping from wave to wave, the golem
 -- challenged and felled, the scores as XP, and home.
 local Game = require("lib.game")
-local play = require("lib.square")
 local Rows = require("game.Rows")
 local Texts = require("game.Texts")
 
 Game.signIn()
-local over = play("expedition")
-local kind = over.battle.kind
+Game.leaveFor("expedition")
 expect(WaveController.isExpedition)
-expectEqual(WaveController.playType, kind)
+local kind = WaveController.playType
+expect(({ [1] = true, [2] = true, [5] = true })[kind], "a kind of the mode's")
 expectEqual(Game.text("BattleView", "Banner"), Texts.data(Rows.text("expedition_type", "describe", kind)))
 expect(not Game.screen("BattleView").Transform:Find("Xp").SceneObject.IsActive, "no XP meter")
 local started = Engine.Clock.UnscaledNow
@@ -20,7 +19,7 @@ Game.press("BattleView", "Challenge", 120)
 Game.element("BattleView", "Boss", 10)
 expectEqual(Game.text("BattleView", "Boss/Name"), "Stone Golem")
 expectEqual(Entrance.Instance.CurFloorIndex, 2)
-waitUntil(function() return Engine.Stage.Find("ResultView(Clone)") end, "the golem's fall", 90)
+Game.playOn(function() return Engine.Stage.Find("ResultView(Clone)") end, "the golem's fall", 120)
 local seconds = Engine.Clock.UnscaledNow - started
 print("expedition of kind " .. kind .. ": won in " .. math.floor(seconds) .. " s")
 expect(seconds > 30 and seconds < 150, "a run of a minute or two")
@@ -31,5 +30,4 @@ expectEqual(tonumber(Game.text("ResultView", "Panel/Rewards/Xp/Text")), floors *
 waitUntil(function() return tonumber(Game.text("ResultView", "Panel/Rewards/Gold/Text")) == floors * 90 end, "the coins", 5)
 Game.press("ResultView", "Panel/Continue")
 Game.screen("CityView")
-expect(over.result.won)
 expectEqual(Engine.Stage.Current.Name, "City")

@@ -1,11 +1,11 @@
--- options: --seed 6
+-- seeds: 6 31
 -- An expedition of the kind whose boss waits from the start: the hero falls before it and gives up, with nothing won.
 local Game = require("lib.game")
-local play = require("lib.square")
 
 Game.signIn()
-local over = play("expedition")
-expectEqual(over.battle.kind, 5, "the seed's kind")
+require("game.Modes").expedition.kinds = { 5 }
+Game.leaveFor("expedition")
+expectEqual(WaveController.playType, 5)
 expectEqual(Entrance.Instance.CurFloorIndex, 2, "the boss's floor at once")
 Game.element("BattleView", "Challenge", 5)
 local hero = waitUntil(function() return RoleGenerator.Instance.JusticeList[0] end, "the hero")
@@ -20,4 +20,3 @@ expectEqual(Game.text("ResultView", "Panel/Rewards/Gold/Text"), "0")
 expectEqual(Game.text("ResultView", "Panel/Rewards/Xp/Text"), "0")
 Game.press("ResultView", "Panel/Continue")
 Game.screen("CityView")
-expect(not over.result.won)

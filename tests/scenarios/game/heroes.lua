@@ -1,4 +1,4 @@
--- options: --seed 3
+-- seeds: 3 31 32
 -- Every hero and every pet in a floor of the campaign, each hero's two skills cast from their buttons, and between
 -- them, with the treant's, every skill type.
 local Game = require("lib.game")
@@ -30,26 +30,11 @@ local function press(button, skill, hero)
   screenshot("heroes-" .. hero .. "-" .. skill.id)
 end
 
--- Plays on until done() answers, reviving a fallen hero and taking up the boss's challenge, as a player would.
-local function playOn(done, what, seconds)
-  return waitUntil(function()
-    local view, fallen = Engine.Stage.Find("BattleView(Clone)"), Engine.Stage.Find("PauseDialog(Clone)")
-    local challenge = view and view.Transform:Find("Challenge")
-    if fallen and fallen.IsActive then
-      tap(fallen.Transform:Find("Panel/Yes"):Get(Engine.Button))
-    elseif challenge and challenge.SceneObject.IsActive then
-      tap(challenge:Get(Engine.Button))
-    end
-    return done()
-  end, what, seconds)
-end
-
 --- One floor of the campaign with this party, its hero's skills cast by hand; or, toBoss, the whole campaign.
 local function play(hero, pet, seed, toBoss)
   Player.hero, Player.pet = hero, pet
   Engine.Rng.Seed(seed)
-  Game.press("CityView", "Menu/Modes/Content/campaign")
-  Game.screen("BattleView")
+  Game.leaveFor("campaign")
   local role = waitUntil(function() return RoleGenerator.Instance.JusticeList[0] end, "the hero")
   expectEqual(role.Info.staticId, hero)
   Game.press("BattleView", "Auto")
@@ -63,11 +48,11 @@ local function play(hero, pet, seed, toBoss)
   Game.press("BattleView", "Auto")
   local party = "hero " .. hero .. " and pet " .. pet
   if toBoss then
-    playOn(function() return Engine.Stage.Find("ResultView(Clone)") end, "the boss's end for " .. party, 400)
+    Game.playOn(function() return Engine.Stage.Find("ResultView(Clone)") end, "the boss's end for " .. party, 400)
     expectEqual(Game.text("ResultView", "Panel/Ribbon/Text"), "Victory")
     Game.press("ResultView", "Panel/Continue")
   else
-    playOn(floorShown("The Brook"), "the first floor won by " .. party, 120)
+    Game.playOn(floorShown("The Brook"), "the first floor won by " .. party, 120)
     Game.press("BattleView", "Top/Pause")
     Game.press("PauseDialog", "Panel/No")
   end

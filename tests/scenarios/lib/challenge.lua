@@ -26,17 +26,9 @@ Challenge.modes = {
 
 local function R() return RoleGenerator.Instance end
 
--- Leaves the square by the menu's steps, for a mode that the menu does not offer yet.
+-- Leaves the square by the mode's button, and checks the place and its music.
 local function start(id)
-  local square = Game.screen("CityView")
-  waitSeconds(1)
-  square:Destroy()
-  Entrance.Instance:GetMainCityController().forcusTarget = nil
-  require("game.Scenes").leaveBattle()
-  StartCoroutine(function()
-    require("game.Battle").play(require("game.Modes")[id], function() require("game.GameMain").city() end)
-  end)
-  Game.screen("BattleView")
+  Game.leaveFor(id)
   local expected = Challenge.modes[id]
   expectEqual(Engine.Stage.Current.Name, expected.stage)
   waitUntil(function()

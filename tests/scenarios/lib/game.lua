@@ -24,6 +24,40 @@ function Game.press(screen, path, seconds)
   tap(button)
 end
 
+--- Leaves the square for a mode of game.Modes by its button on the menu's strip, first dragging the strip, as a
+--- player would, until the button is in view.
+function Game.leaveFor(id)
+  local strip = Game.element("CityView", "Menu/Modes")
+  local button = Game.element("CityView", "Menu/Modes/Content/" .. id)
+  waitFrames(1)
+  local function offset() return Scenario.centreOf(button.Transform).X - Scenario.centreOf(strip.Transform).X end
+  for _ = 1, 8 do
+    local before = offset()
+    if math.abs(before) < 100 then break end
+    local from = Scenario.centreOf(strip.Transform)
+    drag(from, from - Engine.Vector2(before, 0), 30)
+    waitSeconds(1)
+    -- At either end of the strip its last button is as far in as it goes.
+    if math.abs(offset() - before) < 4 then break end
+  end
+  tap(button:Get(Engine.Button))
+  return Game.screen("BattleView")
+end
+
+--- Plays on until done() answers, reviving a fallen hero and taking up the boss's challenge, as a player would.
+function Game.playOn(done, what, seconds)
+  return waitUntil(function()
+    local view, fallen = Engine.Stage.Find("BattleView(Clone)"), Engine.Stage.Find("PauseDialog(Clone)")
+    local challenge = view and view.Transform:Find("Challenge")
+    if fallen and fallen.IsActive then
+      tap(fallen.Transform:Find("Panel/Yes"):Get(Engine.Button))
+    elseif challenge and challenge.SceneObject.IsActive then
+      tap(challenge:Get(Engine.Button))
+    end
+    return done()
+  end, what, seconds)
+end
+
 --- From the title to the square, in English.
 function Game.signIn()
   Game.press("TitleView", "English")

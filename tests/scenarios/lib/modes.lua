@@ -71,13 +71,17 @@ function modes.startFloor(floor)
   local hero = modes.party()
   E:GetWaveController():InitWithCopyItem(floor)
   modes.on.B15 = function()
-    if XPManager.isXpMode or WaveController.isExpedition then return end
-    for _, role in each(R.JusticeList) do
-      role.moveCtrl.agent.Enabled = true
-      role:ChangeState(EnumRoleState.Move)
-    end
+    if not XPManager.isXpMode and not WaveController.isExpedition then modes.moveOn() end
   end
   return hero
+end
+
+--- Sends the party on along the route, as the game's scripts do when a wave or the boss comes.
+function modes.moveOn()
+  for _, role in each(RoleGenerator.Instance.JusticeList) do
+    role.moveCtrl.agent.Enabled = true
+    role:ChangeState(EnumRoleState.Move)
+  end
 end
 
 function modes.finish()

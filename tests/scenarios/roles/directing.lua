@@ -26,6 +26,15 @@ local function walking_and_cheering_report_their_ends()
   expectEqual(hero.moveCtrl.agent.Speed, 6)
   expectNear(hero.Transform.Position, Engine.Vector3(0, 0, -2), 1)
 
+  -- A walk whose mover is stopped under it, as XP mode stops the hero, goes on.
+  arrived = false
+  hero.onMoveOverCall = function() arrived = true end
+  MapManager.Instance.curWayPointIndex = 1
+  hero:ChangeState(EnumRoleState.Move)
+  waitSeconds(0.2)
+  hero.moveCtrl:StopMove()
+  waitUntil(function() return arrived end, "the arrival of a stopped walk", 5)
+
   hero.onVictoryFinished = function() cheered = true end
   hero:ChangeState(EnumRoleState.Victory)
   Yard.hurt(hero, 5000)

@@ -1,4 +1,7 @@
-/// <summary>Walks to the route's current waypoint, unless <see cref="MoveToDest"/> follows the change of state.</summary>
+/// <summary>
+/// Walks to the route's current waypoint, unless <see cref="MoveToDest"/> follows the change of state. A walk whose mover
+/// was stopped under it (XP mode stops the hero where it stands) goes on to the destination.
+/// </summary>
 public sealed class MoveState() : RoleState(EnumRoleState.Move)
 {
     private const float ArrivalDistance = 1;
@@ -31,6 +34,9 @@ public sealed class MoveState() : RoleState(EnumRoleState.Move)
         base.Execute();
         if (!m_hasArriveDest)
         {
+            var mover = entity.moveCtrl;
+            if (mover.IsArriveDest && !mover.isPause)
+                mover.MoveToPos(m_curMoveDest);
             m_hasArriveDest = Vector3.Distance(entity.Transform.Position, m_curMoveDest) < ArrivalDistance;
             return;
         }
