@@ -23,7 +23,7 @@ public sealed class ShaderMgr : Component
         foreach (var shader in FileUtils.LoadAll(archiveName)?.OfType<Shader>() ?? [])
         {
             Log.Warning(shader.Name);
-            Graphics.Backend.Compile(shader);
+            shader.WarmUp();
             m_shadersDic.TryAdd(shader.Name, shader);
         }
         m_hasInit = true;
