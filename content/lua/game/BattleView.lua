@@ -7,6 +7,7 @@ local View = require("view.View")
 local BattleView = Screen:extend()
 local ON, OFF = Engine.Color.White, Engine.Color(0.45, 0.5, 0.62)
 local BANNER_SECONDS = 2
+local ONE_ROW = 112
 
 function BattleView:onOpen(battle)
   self.battle = battle
@@ -31,6 +32,10 @@ function BattleView:onOpen(battle)
   self:say("ChallengeText", "battle.challenge")
   -- A mode without XP or kills (such as the arena) leaves their parts out.
   self.ui.Xp.SceneObject.Active = battle:shows("xp")
+  -- Without the meter the band holds one row.
+  if not battle:shows("xp") then
+    self.ui.Pause.Transform.Parent:Get(Engine.UiRect).SizeDelta = Engine.Vector2(0, ONE_ROW)
+  end
   self.ui.Kills.Transform.Parent.SceneObject.Active = battle:shows("kills")
   self:setAuto(battle.auto ~= false)
   self:showKills(battle.kills)
