@@ -17,6 +17,9 @@ function ResultView:onOpen(result, onContinue)
     self:close()
     onContinue()
   end)
+  -- The halo lies under the ribbon and the medal.
+  self.ui.Halo.Active = result.won
+  self.ui.Halo.Transform.SiblingIndex = 0
   if result.gold > 0 then self:burst(result.gold) end
   require("game.Music").play(result.won and "bgm_win" or "bgm_lose", true)
 end
