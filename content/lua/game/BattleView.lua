@@ -6,6 +6,7 @@ local View = require("view.View")
 
 local BattleView = Screen:extend()
 local ON, OFF = Engine.Color.White, Engine.Color(0.45, 0.5, 0.62)
+local WAITING = Engine.Color(0.55, 0.55, 0.6)
 local BANNER_SECONDS = 2
 local ONE_ROW = 112
 
@@ -14,9 +15,10 @@ function BattleView:onOpen(battle)
   self.skills = {}
   for i, skill in ipairs(Heroes[Player.hero].skills) do
     local button = self.ui["Skill" .. i]
-    button.Transform:Find("Icon"):Get(Engine.Image).Sprite = Vorn.FileUtils.LoadSprite(skill.icon)
+    local icon = button.Transform:Find("Icon"):Get(Engine.Image)
+    icon.Sprite = Vorn.FileUtils.LoadSprite(skill.icon)
     self.skills[i] = {
-      row = skill, wait = 0,
+      row = skill, wait = 0, icon = icon,
       fill = button.Transform:Find("Cooldown"):Get(Engine.Image),
       text = button.Transform:Find("Text"):Get(Engine.Label),
     }
@@ -117,6 +119,8 @@ function BattleView:showTick(delta)
     skill.wait = math.max(0, skill.wait - delta)
     skill.fill.Fill = skill.wait / skill.row.cooldown
     skill.text.Text = skill.wait > 0 and tostring(math.ceil(skill.wait)) or ""
+    -- A skill that waits is greyed, so that the ready one stands out.
+    skill.icon.Color = skill.wait > 0 and WAITING or ON
   end
   if self.bannerLeft then
     self.bannerLeft = self.bannerLeft - delta
