@@ -7,12 +7,12 @@ local View = require("view.View")
 local BattleView = Screen:extend()
 local ON, OFF = Engine.Color.White, Engine.Color(0.45, 0.5, 0.62)
 local WAITING = Engine.Color(0.55, 0.55, 0.6)
-local BANNER_SECONDS = 2
+local BANNER_SECONDS, COUNT_SECONDS = 2, 1
 local ONE_ROW = 112
 
 function BattleView:onOpen(battle)
   self.battle = battle
-  self.skills = {}
+  self.skills, self.left = {}, {}
   for i, skill in ipairs(Heroes[Player.hero].skills) do
     local button = self.ui["Skill" .. i]
     local icon = button.Transform:Find("Icon"):Get(Engine.Image)
@@ -67,10 +67,23 @@ function BattleView:showXp(value, full)
   end
 end
 
-function BattleView:showBanner(key, ...)
-  self:say("Banner", key, ...)
-  self.ui.Banner.SceneObject.Active = true
-  self.bannerLeft = BANNER_SECONDS
+-- Shows a text for a while; `expire` hides it again.
+function BattleView:showFor(name, seconds, key, ...)
+  self:say(name, key, ...)
+  self.ui[name].SceneObject.Active = true
+  self.left[name] = seconds
+end
+
+function BattleView:showBanner(key, ...) self:showFor("Banner", BANNER_SECONDS, key, ...) end
+
+--- A number of the count before a fight.
+function BattleView:showCount(n) self:showFor("Count", COUNT_SECONDS, "duel.count", n) end
+
+function BattleView:expire(name, delta)
+  local left = self.left[name]
+  if not left then return end
+  self.left[name] = left > delta and left - delta or nil
+  if not self.left[name] then self.ui[name].SceneObject.Active = false end
 end
 
 function BattleView:offerBoss(ready)
@@ -122,13 +135,8 @@ function BattleView:showTick(delta)
     -- A skill that waits is greyed, so that the ready one stands out.
     skill.icon.Color = skill.wait > 0 and WAITING or ON
   end
-  if self.bannerLeft then
-    self.bannerLeft = self.bannerLeft - delta
-    if self.bannerLeft <= 0 then
-      self.bannerLeft = nil
-      self.ui.Banner.SceneObject.Active = false
-    end
-  end
+  self:expire("Banner", delta)
+  self:expire("Count", delta)
   local info = self.boss and self.boss.Info
   if info then self.ui.BossFill.Fill = math.max(0, info.CurHealth / math.max(1, info.attr.hp)) end
   if self.inXp and not XPManager.isXpMode then
