@@ -6,16 +6,19 @@ local View = require("view.View")
 
 local BattleView = Screen:extend()
 local ON, OFF = Engine.Color.White, Engine.Color(0.45, 0.5, 0.62)
-local BANNER_SECONDS = 2
+local WAITING = Engine.Color(0.55, 0.55, 0.6)
+local BANNER_SECONDS, COUNT_SECONDS = 2, 1
+local ONE_ROW = 112
 
 function BattleView:onOpen(battle)
   self.battle = battle
-  self.skills = {}
+  self.skills, self.left = {}, {}
   for i, skill in ipairs(Heroes[Player.hero].skills) do
     local button = self.ui["Skill" .. i]
-    button.Transform:Find("Icon"):Get(Engine.Image).Sprite = Vorn.FileUtils.LoadSprite(skill.icon)
+    local icon = button.Transform:Find("Icon"):Get(Engine.Image)
+    icon.Sprite = Vorn.FileUtils.LoadSprite(skill.icon)
     self.skills[i] = {
-      row = skill, wait = 0,
+      row = skill, wait = 0, icon = icon,
       fill = button.Transform:Find("Cooldown"):Get(Engine.Image),
       text = button.Transform:Find("Text"):Get(Engine.Label),
     }
@@ -31,6 +34,10 @@ function BattleView:onOpen(battle)
   self:say("ChallengeText", "battle.challenge")
   -- A mode without XP or kills (such as the arena) leaves their parts out.
   self.ui.Xp.SceneObject.Active = battle:shows("xp")
+  -- Without the meter the band holds one row.
+  if not battle:shows("xp") then
+    self.ui.Pause.Transform.Parent:Get(Engine.UiRect).SizeDelta = Engine.Vector2(0, ONE_ROW)
+  end
   self.ui.Kills.Transform.Parent.SceneObject.Active = battle:shows("kills")
   self:setAuto(battle.auto ~= false)
   self:showKills(battle.kills)
@@ -60,10 +67,23 @@ function BattleView:showXp(value, full)
   end
 end
 
-function BattleView:showBanner(key, ...)
-  self:say("Banner", key, ...)
-  self.ui.Banner.SceneObject.Active = true
-  self.bannerLeft = BANNER_SECONDS
+-- Shows a text for a while; `expire` hides it again.
+function BattleView:showFor(name, seconds, key, ...)
+  self:say(name, key, ...)
+  self.ui[name].SceneObject.Active = true
+  self.left[name] = seconds
+end
+
+function BattleView:showBanner(key, ...) self:showFor("Banner", BANNER_SECONDS, key, ...) end
+
+--- A number of the count before a fight.
+function BattleView:showCount(n) self:showFor("Count", COUNT_SECONDS, "duel.count", n) end
+
+function BattleView:expire(name, delta)
+  local left = self.left[name]
+  if not left then return end
+  self.left[name] = left > delta and left - delta or nil
+  if not self.left[name] then self.ui[name].SceneObject.Active = false end
 end
 
 function BattleView:offerBoss(ready)
@@ -112,14 +132,11 @@ function BattleView:showTick(delta)
     skill.wait = math.max(0, skill.wait - delta)
     skill.fill.Fill = skill.wait / skill.row.cooldown
     skill.text.Text = skill.wait > 0 and tostring(math.ceil(skill.wait)) or ""
+    -- A skill that waits is greyed, so that the ready one stands out.
+    skill.icon.Color = skill.wait > 0 and WAITING or ON
   end
-  if self.bannerLeft then
-    self.bannerLeft = self.bannerLeft - delta
-    if self.bannerLeft <= 0 then
-      self.bannerLeft = nil
-      self.ui.Banner.SceneObject.Active = false
-    end
-  end
+  self:expire("Banner", delta)
+  self:expire("Count", delta)
   local info = self.boss and self.boss.Info
   if info then self.ui.BossFill.Fill = math.max(0, info.CurHealth / math.max(1, info.attr.hp)) end
   if self.inXp and not XPManager.isXpMode then

@@ -67,7 +67,7 @@ end
 
 function Duel:countDown()
   for n = COUNT_FROM, 1, -1 do
-    self:tell("showBanner", "duel.count", n)
+    self:tell("showCount", n)
     chime("aud_button")
     WaitForSeconds(1)
     while self.paused and not self.over do Yield() end

@@ -64,6 +64,11 @@ end
 
 function Show:bossName(foe) return self:foeName(foe) end
 
+-- Until the challengers step out there is no one to cast at: the skills keep.
+function Show:cast(skillId)
+  return self.begun and Battle.cast(self, skillId)
+end
+
 function Show:rewards(won)
   local result = Battle.rewards(self, won)
   if won then result.gold, result.xp = self.mode.gold or 0, self.mode.xp or 0 end

@@ -16,7 +16,7 @@ for _, id in ipairs { "arena", "guildwar", "castlewar" } do
   expectEqual(Game.text("BattleView", "Boss/Name"), require("game.Texts").data(require("game.Rows").text("hero_edit", "name", rival.Info.staticId)), "the rival's bar")
   expect(not Game.element("BattleView", "Top").Transform:Find("Kills").SceneObject.IsActive, "no kill count")
   expect(R.IsPause, "both sides held by the countdown")
-  expectEqual(Game.text("BattleView", "Banner"), "3")
+  expectEqual(Game.text("BattleView", "Count"), "3")
   waitUntil(function() return Game.text("BattleView", "Banner") == "Fight!" end, "the fight", 5)
   expect(not R.IsPause)
   if id == "arena" then expectEqual(SoundManager.Instance.audioSource.Clip.Name, "bgm_arena") end
