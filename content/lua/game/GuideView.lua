@@ -9,7 +9,6 @@ local RING_MARGIN, GAP = 14, 18
 --- `screen` is the view whose elements the steps point at.
 function GuideView:onOpen(screen)
   self.screen = screen
-  self:say("NextText", "guide.next")
   self:say("SkipText", "guide.skip")
   self:onClick("Next", function() self:advance() end)
   self:onClick("Skip", function()
@@ -36,6 +35,7 @@ end
 
 function GuideView:showStep()
   self.step = Guide.current()
+  self:say("NextText", Guide.step < #Guide.CITY and "guide.next" or "guide.done")
   self:onRetell()
   self.target = self.screen.object.Transform:Find(self.step.path)
   if not self.target then
