@@ -8,8 +8,9 @@ local Texts = require("game.Texts")
 
 local PartyView = Screen:extend()
 local GOLD, SKY, GREY = "#f7cf7d", "#9fd4ff", "#b8bfd8"
--- Where the preview's camera stands for a hero, and for a smaller pet.
-local CAMERA = { hero = Engine.Vector3(0, 1.45, 5.3), pet = Engine.Vector3(0, 0.75, 3.2) }
+-- Where the preview's camera stands for a hero, and for a smaller pet on a smaller plinth.
+local CAMERA = { hero = Engine.Vector3(0, 1.75, 6.6), pet = Engine.Vector3(0, 0.85, 3.6) }
+local PLINTH = { hero = Engine.Vector3(1, 1, 1), pet = Engine.Vector3(0.62, 0.8, 0.62) }
 
 --- `onClose` is called once the screen has closed.
 function PartyView:onOpen(onClose)
@@ -172,6 +173,7 @@ function PartyView:showModel(kind, id)
   RoleAvatar.RuntimeCreateGuideRole(model)
   self.model = model
   self.camera.Transform.LocalPosition = CAMERA[kind]
+  self.stage.Transform:Find("Plinth").LocalScale = PLINTH[kind]
   self.turner.bindObj = model.Transform:Find("Model").SceneObject
 end
 
