@@ -12,7 +12,6 @@ local PARTY_LEFT, DIVIDER_LEFT, STRIP_LEFT, STRIP_RIGHT = 16, 200, 212, 8
 
 --- `actions.battle(mode)` takes the party from the square to a mode of game.Modes; `actions.party()` opens the party.
 function CityView:onOpen(actions)
-  self.ui.Name.Text = Player.name()
   self.ui.Portrait.Sprite = Vorn.FileUtils.LoadSprite(Heroes[Player.hero].portrait)
   self:say("Place", "city.place")
   self:say("Hint", "city.hint")
@@ -66,6 +65,7 @@ function CityView:pressed(path)
 end
 
 function CityView:onRetell()
+  self.ui.Name.Text = Player.name()
   for i, mode in ipairs(Modes) do self.modes[i].Transform:Find("Text"):Get(Engine.Label).Text = Texts.get(mode.name) end
 end
 
