@@ -11,6 +11,8 @@ local City = {
   OTHERS = { { id = 71, hero = 1002, pet = 2002 }, { id = 72, hero = 1003, pet = 2003 }, { id = 73, hero = 1001, pet = 2005 } },
 }
 local ROLE_SPAWNED = 31
+-- A hero that arrives on the square turns to the player: half a turn about the vertical.
+local FACING_THE_CAMERA = Engine.Quaternion(0, 1, 0, 0)
 
 local function spawnOthers(city)
   local ids, heroes, byId, pets = {}, {}, {}, {}
@@ -30,14 +32,14 @@ local function spawnOthers(city)
 end
 
 -- Everybody on the square: the player's party, then the others. A hero that takes the place of another stands where
--- it stood.
+-- it stood; a new one at the entrance, facing the player.
 local function populate(place)
   local city, roles = Entrance.Instance:GetMainCityController(), RoleGenerator.Instance
   local hero = roles:DoSpawnMainCityHero(Player.hero)
-  if place then
-    hero.Transform.Position, hero.Transform.Rotation = place.Position, place.Rotation
-    hero:OnTransEnd(hero.Transform)
-  end
+  place = place or { Position = hero.Transform.Position, Rotation = FACING_THE_CAMERA }
+  hero.Transform.Position, hero.Transform.Rotation = place.Position, place.Rotation
+  hero.moveCtrl.agent.Transform.Rotation = place.Rotation
+  hero:OnTransEnd(hero.Transform)
   city.forcusTarget = hero
   city:DoSpawnMainCityPets({ Player.petStar }, { Player.pet }, { hero.Info.uId })
   local stopListening = spawnOthers(city)

@@ -7,10 +7,11 @@ local Texts = require("game.Texts")
 local Guide = require("game.Guide")
 
 local CityView = Screen:extend()
+-- Where the menu's parts stand from its left edge, and the strip's margin on the right, as in the template.
+local PARTY_LEFT, DIVIDER_LEFT, STRIP_LEFT, STRIP_RIGHT = 16, 200, 212, 8
 
 --- `actions.battle(mode)` takes the party from the square to a mode of game.Modes; `actions.party()` opens the party.
 function CityView:onOpen(actions)
-  self.ui.Name.Text = Player.name()
   self.ui.Portrait.Sprite = Vorn.FileUtils.LoadSprite(Heroes[Player.hero].portrait)
   self:say("Place", "city.place")
   self:say("Hint", "city.hint")
@@ -39,8 +40,24 @@ function CityView:buildModes(leave)
     self.modes[i] = button
   end
   local grid = content:Get(Engine.GridLayout)
-  content:Get(Engine.UiRect).SizeDelta = Engine.Vector2(#Modes * (grid.CellSize.X + grid.Spacing.X), grid.CellSize.Y)
+  local width = #Modes * (grid.CellSize.X + grid.Spacing.X) - grid.Spacing.X
+  content:Get(Engine.UiRect).SizeDelta = Engine.Vector2(width, grid.CellSize.Y)
+  self.menuWidth = STRIP_LEFT + width + STRIP_RIGHT
   self:onRetell()
+end
+
+-- The hint waits for the guide to end. On a window wider than the whole menu, the party and the modes stand together in
+-- its middle.
+function CityView:onTick()
+  self.ui.HintPlate.Active = not (self.guide and self.guide:isOpen())
+  local spare = math.max(0, (self.ui.Menu:Get(Engine.UiRect).Bounds.Width - self.menuWidth) / 2)
+  if spare == self.spare then return end
+  self.spare = spare
+  self.ui.Party:Get(Engine.UiRect).Position = Engine.Vector2(PARTY_LEFT + spare, 0)
+  self.ui.Divider:Get(Engine.UiRect).Position = Engine.Vector2(DIVIDER_LEFT + spare, 0)
+  local strip = self.ui.Strip:Get(Engine.UiRect)
+  strip.OffsetMin = Engine.Vector2(STRIP_LEFT + spare, strip.OffsetMin.Y)
+  strip.OffsetMax = Engine.Vector2(-STRIP_RIGHT - spare, strip.OffsetMax.Y)
 end
 
 function CityView:pressed(path)
@@ -48,6 +65,7 @@ function CityView:pressed(path)
 end
 
 function CityView:onRetell()
+  self.ui.Name.Text = Player.name()
   for i, mode in ipairs(Modes) do self.modes[i].Transform:Find("Text"):Get(Engine.Label).Text = Texts.get(mode.name) end
 end
 

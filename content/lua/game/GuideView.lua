@@ -4,12 +4,11 @@ local Guide = require("game.Guide")
 local Texts = require("game.Texts")
 
 local GuideView = Screen:extend()
-local RING_MARGIN, GAP = 14, 18
+local RING_MARGIN, GAP, TAIL_INSET = 14, 18, 70
 
 --- `screen` is the view whose elements the steps point at.
 function GuideView:onOpen(screen)
   self.screen = screen
-  self:say("NextText", "guide.next")
   self:say("SkipText", "guide.skip")
   self:onClick("Next", function() self:advance() end)
   self:onClick("Skip", function()
@@ -36,6 +35,7 @@ end
 
 function GuideView:showStep()
   self.step = Guide.current()
+  self:say("NextText", Guide.step < #Guide.CITY and "guide.next" or "guide.done")
   self:onRetell()
   self.target = self.screen.object.Transform:Find(self.step.path)
   if not self.target then
@@ -67,8 +67,13 @@ function GuideView:place()
   ring.Position = Engine.Vector2((left + right) / 2, (bottom + top) / 2)
   ring.SizeDelta = Engine.Vector2(right - left + 2 * RING_MARGIN, top - bottom + 2 * RING_MARGIN)
   local half = bubble.SizeDelta.X / 2 + 12
-  local x = math.max(half, math.min(width - half, (left + right) / 2))
+  local middle = (left + right) / 2
+  local x = math.max(half, math.min(width - half, middle))
   bubble.Position = Engine.Vector2(x, top + RING_MARGIN + GAP)
+  -- The tail stays on the bubble's straight edge, clear of its corners.
+  local reach = half - TAIL_INSET
+  local tail = math.max(x - reach, math.min(x + reach, middle))
+  self.ui.Tail:Get(Engine.UiRect).Position = Engine.Vector2(tail, top + RING_MARGIN + GAP / 2 + 2)
 end
 
 function GuideView:onTick()

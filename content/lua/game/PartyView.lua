@@ -8,8 +8,22 @@ local Texts = require("game.Texts")
 
 local PartyView = Screen:extend()
 local GOLD, SKY, GREY = "#f7cf7d", "#9fd4ff", "#b8bfd8"
--- Where the preview's camera stands for a hero, and for a smaller pet.
-local CAMERA = { hero = Engine.Vector3(0, 1.45, 5.3), pet = Engine.Vector3(0, 0.75, 3.2) }
+-- Where the preview's camera stands for a hero, and for a smaller pet on a smaller plinth.
+local CAMERA = { hero = Engine.Vector3(0, 1.75, 6.6), pet = Engine.Vector3(0, 1.45, 4.9) }
+local PLINTH = { hero = Engine.Vector3(1, 1, 1), pet = Engine.Vector3(0.62, 0.8, 0.62) }
+-- The width of the screen, in units of the design, from which it has two columns, and where its parts then stand.
+local TWO_COLUMNS = 1560
+local WIDE = {
+  ["Panel"] = { size = Engine.Vector2(1500, 0) },
+  ["Panel/Preview"] = { position = Engine.Vector2(-380, -84), size = Engine.Vector2(710, 1120) },
+  ["Panel/Title"] = { position = Engine.Vector2(-380, -60) },
+  ["Panel/Heroes"] = { position = Engine.Vector2(380, -160) },
+  ["Panel/Description"] = { position = Engine.Vector2(380, -440), size = Engine.Vector2(710, 250) },
+  ["Panel/Pets"] = { position = Engine.Vector2(380, -790) },
+  ["Panel/Done"] = { position = Engine.Vector2(380, 160) },
+}
+-- The tall preview of two columns sees a little more round the figure.
+local FIELD_OF_VIEW, WIDE_FIELD_OF_VIEW = 30, 36
 
 --- `onClose` is called once the screen has closed.
 function PartyView:onOpen(onClose)
@@ -22,6 +36,7 @@ function PartyView:onOpen(onClose)
     onClose()
   end)
   self:showStage()
+  self:fitColumns()
   self:buildHeroes()
   self:buildPets()
   self:focus("hero", Player.hero)
@@ -77,6 +92,8 @@ end
 
 -- The carousel says which card is centred only by its state: follow it.
 function PartyView:onTick()
+  self:fitColumns()
+  self:fitPicture()
   local centred = self.carousel:GetCurItem()
   if centred == self.centred then return end
   self.centred = centred
@@ -150,18 +167,42 @@ end
 
 -- The preview: a stage far below the square, drawn into the picture.
 function PartyView:showStage()
-  local picture = self:find("Picture", Engine.TextureImage)
   local stage = Vorn.FileUtils.LoadAndNewRes("UI/Game/PartyStage")
-  local target = Engine.RenderTarget(picture.Rect.Size.X, picture.Rect.Size.Y)
   stage.Name = "PartyStage"
-  self.stage, self.camera, picture.Texture = stage, stage:GetBelow(Engine.Camera), target
-  self.camera.Target = target
-  self.turner = picture:Get(ZuRawImgRefObj)
+  self.picture = self:find("Picture", Engine.TextureImage)
+  self.stage, self.camera = stage, stage:GetBelow(Engine.Camera)
+  self:fitPicture()
+  self.turner = self.picture:Get(ZuRawImgRefObj)
   self:defer(function()
     self.turner.bindObj = nil
     stage:Destroy()
-    target:Destroy()
+    self.target:Destroy()
   end)
+end
+
+-- The camera draws into a target of the picture's size, made again when the layout changes it.
+function PartyView:fitPicture()
+  local size = self.picture.Rect.Size
+  if self.target and size.X == self.targetSize.X and size.Y == self.targetSize.Y then return end
+  if self.target then self.target:Destroy() end
+  self.target, self.targetSize = Engine.RenderTarget(size.X, size.Y), size
+  self.picture.Texture, self.camera.Target = self.target, self.target
+end
+
+-- On a window wide enough for two columns, the preview stands at the left, nearly as tall as the screen, and the
+-- choices at the right; otherwise the template's single column.
+function PartyView:fitColumns()
+  local wide = self.object:Get(Engine.UiRect).Bounds.Width >= TWO_COLUMNS
+  if wide == self.wide then return end
+  self.wide, self.narrow = wide, self.narrow or {}
+  for path, place in pairs(WIDE) do
+    local rect = self.object.Transform:Find(path):Get(Engine.UiRect)
+    self.narrow[path] = self.narrow[path] or { position = rect.Position, size = rect.SizeDelta }
+    local to = wide and place or self.narrow[path]
+    if to.position then rect.Position = to.position end
+    if to.size then rect.SizeDelta = to.size end
+  end
+  self.camera.FieldOfView = wide and WIDE_FIELD_OF_VIEW or FIELD_OF_VIEW
 end
 
 function PartyView:showModel(kind, id)
@@ -172,6 +213,7 @@ function PartyView:showModel(kind, id)
   RoleAvatar.RuntimeCreateGuideRole(model)
   self.model = model
   self.camera.Transform.LocalPosition = CAMERA[kind]
+  self.stage.Transform:Find("Plinth").LocalScale = PLINTH[kind]
   self.turner.bindObj = model.Transform:Find("Model").SceneObject
 end
 

@@ -4,7 +4,7 @@ local Texts = require("game.Texts")
 local Music = require("game.Music")
 
 local TitleView = Screen:extend()
-local CHOSEN, OTHER = Engine.Color.White, Engine.Color(0.55, 0.6, 0.75)
+local CHOSEN, OTHER = Engine.Color.White, Engine.Color(0.45, 0.5, 0.66)
 
 --- `onSignedIn` is called once the account says that the login has finished.
 function TitleView:onOpen(onSignedIn)
@@ -24,11 +24,18 @@ function TitleView:choose(languageType)
   self:markLanguage()
 end
 
+-- The chosen language's button is lit and ringed; the other is dimmed.
 function TitleView:markLanguage()
   local current = Texts.current()
-  self.ui.English:Get(Engine.Image).Color = current == Texts.languages[1].type and CHOSEN or OTHER
-  self.ui.Chinese:Get(Engine.Image).Color = current == Texts.languages[2].type and CHOSEN or OTHER
+  for i, name in ipairs({ "English", "Chinese" }) do
+    local chosen = current == Texts.languages[i].type
+    self.ui[name]:Get(Engine.Image).Color = chosen and CHOSEN or OTHER
+    self.ui[name .. "Chosen"].Active = chosen
+  end
 end
+
+-- The language can also change while the title is open; the buttons follow it.
+function TitleView:onRetell() self:markLanguage() end
 
 function TitleView:login()
   local account = Vorn.SDKCenter.GetAccount()

@@ -58,7 +58,7 @@ end
 
 local function update(server, view)
   assert(isTrusted(server), server .. " is neither https nor this machine")
-  view:say("Looking for updates")
+  view:showLooking()
   Staging.fetchManifest(server)
   requirePackageVersion()
   local wanted, removed = listChanges()
