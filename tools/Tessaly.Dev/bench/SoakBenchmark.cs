@@ -4,14 +4,14 @@ using Tessaly.Lua;
 namespace Tessaly.Dev;
 
 /// <summary>
-/// What is still held after many rounds of city and battle, against after a few: the game should hold no more.
+/// What is still held after many rounds of the sample game's square and battles, against after a few: the game should
+/// hold no more.
 /// </summary>
 internal sealed class SoakBenchmark : Benchmark
 {
-    // The JIT's traces count in the Lua heap, and keep growing for some twenty rounds before they level off.
     private const int Early = 5;
     private const int Late = 50;
-    private const int GameSecondsPerRound = 300;
+    private const int GameSecondsPerRound = 400;
 
     private static readonly string Script = Path.Combine(Repository.Root, "tools", "Tessaly.Dev", "bench", "soak.lua");
 
@@ -27,6 +27,8 @@ internal sealed class SoakBenchmark : Benchmark
             Late * GameSecondsPerRound,
             lua =>
             {
+                // The game's own lines, such as "game: city", would break up the figures.
+                lua.Print = _ => { };
                 lua.SetGlobal("Soak.rounds", Late);
                 lua.Define(
                     "Soak.measure",
@@ -38,7 +40,7 @@ internal sealed class SoakBenchmark : Benchmark
                 );
             }
         );
-        if (ScriptCommand.Run(scenario.Play, keptData: null, windowed: false, withFixtures: true) != 0)
+        if (ScriptCommand.Run(scenario.Play, keptData: null, windowed: false, withFixtures: false) != 0)
             throw new InvalidOperationException("The rounds did not play to the end.");
 
         var (early, late) = (held[Early], held[Late]);
@@ -61,19 +63,24 @@ internal sealed class SoakBenchmark : Benchmark
     private static void PackApart()
     {
         using var pack = Process.Start(
-            new ProcessStartInfo(Environment.ProcessPath!, ["pack", "--fixtures"]) { RedirectStandardOutput = true }
+            new ProcessStartInfo(Environment.ProcessPath!, ["pack"]) { RedirectStandardOutput = true }
         )!;
         pack.StandardOutput.ReadToEnd();
         pack.WaitForExit();
         if (pack.ExitCode != 0)
-            throw new InvalidOperationException("The content with the fixtures did not pack.");
+            throw new InvalidOperationException("The content did not pack.");
     }
 
     private readonly record struct Holdings(double ManagedBytes, double LuaBytes, double SceneObjects)
     {
-        /// <summary>What is left once both collectors have run; Lua goes first, since it may let go of C# objects.</summary>
+        /// <summary>
+        /// What is left once both collectors have run; Lua goes first, since it may let go of C# objects. The JIT's
+        /// traces count in the Lua heap and go on growing for many rounds as the game's paths are compiled, so they
+        /// are flushed first: they are the JIT's, not anything the game holds.
+        /// </summary>
         public static Holdings Count(LuaState lua)
         {
+            lua.DoString("jit.flush()");
             lua.CollectGarbage();
             lua.CollectGarbage();
             double luaBytes = Convert.ToDouble(lua.DoString("return collectgarbage('count')")[0]) * 1024;

@@ -93,6 +93,10 @@ public sealed partial class Entrance : Singleton<Entrance>
     {
         RemoveEvtListener(GlobalEvtEnum.kResInited, OnResInited);
         RemoveEvtListener(BattleEvtEnum.kBossDeath, PlayVictoryMusic);
+        // A script's hook that holds this entrance, as a driver's closure over it does, would keep both alive for good:
+        // neither collector sees past the other's heap.
+        (onMoveUIGoFloor, onPreoareGoFloor, onEndGoFloor) = (null, null, null);
+        (onApplicationQuitCallback, onApplicationPauseCallback) = (null, null);
     }
 
     protected override void OnAppFocus(bool focused)

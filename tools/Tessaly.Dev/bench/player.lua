@@ -1,0 +1,72 @@
+-- What the benchmarks' player does in the sample game: picks a mode from the square's strip, and fights as a player
+-- would.
+local Game = require("lib.game")
+local Player = {}
+
+-- With `stronger`, the party hits this many times harder, so that a battle plays from its load to its result in a few
+-- seconds of the game's.
+local STRONGER = 10
+local HERO_HURT, PET_HURT = 10000, 6000
+
+--- Presses a mode of the square's menu. The strip scrolls: a button beyond its edge is dragged into sight first.
+function Player.pressMode(id)
+  local path = "Menu/Modes/Content/" .. id
+  local strip = Scenario.centreOf(Game.element("CityView", "Menu/Modes").Transform)
+  for _ = 1, 10 do
+    local button = Scenario.centreOf(Game.element("CityView", path).Transform)
+    local width = Engine.Screen.Width
+    if button.X > 0 and button.X < width then break end
+    local shift = math.max(-width / 2, math.min(width / 2, strip.X - button.X))
+    drag(strip, Engine.Vector2(strip.X + shift, strip.Y))
+    waitSeconds(1)
+  end
+  Game.press("CityView", path)
+end
+
+local function shown(view, path)
+  local element = view.Transform:Find(path)
+  return element and element.SceneObject.IsActive and element
+end
+
+local function strengthen(roles, stronger)
+  local rate = stronger and STRONGER or 1
+  for _, role in each(roles.JusticeList) do
+    local attr = role.Info.attr
+    if role == roles:GetSelfHero(CommonEnum.EnumRoleFaction.kFriend) then
+      attr.final_hurt_num1 = HERO_HURT * rate
+    else
+      attr.hurt_rate = PET_HURT * rate
+    end
+  end
+end
+
+--- One step of a battle: revive a fallen hero, take up the boss's challenge, start XP mode once the meter is full, or
+--- cast a skill that is ready.
+function Player.step(stronger)
+  local roles = RoleGenerator.Instance
+  if not roles then return end
+  strengthen(roles, stronger)
+  local view, fallen = Engine.Stage.Find("BattleView(Clone)"), Engine.Stage.Find("PauseDialog(Clone)")
+  if fallen and fallen.IsActive then return tap(fallen.Transform:Find("Panel/Yes"):Get(Engine.Button)) end
+  if not view then return end
+  local xp = Entrance.Instance and Entrance.Instance.xpMgr
+  for _, path in ipairs({ "Challenge", "Skill1", "Skill2", "Xp" }) do
+    local button = shown(view, path)
+    local ready = button
+      and (path == "Challenge"
+        or (path == "Xp" and not XPManager.isXpMode and xp and xp:GetCurXpValue() >= xp.xpMax)
+        or (path:find("Skill") and button.Transform:Find("Text"):Get(Engine.Label).Text == ""))
+    if ready then return tap(button:Get(Engine.Button)) end
+  end
+end
+
+--- Fights until done() answers.
+function Player.playUntil(done, what, seconds, stronger)
+  return waitUntil(function()
+    local result = done()
+    if not result then Player.step(stronger) end
+    return result
+  end, what, seconds)
+end
+
+return Player
