@@ -3,6 +3,7 @@
 -- in a coroutine, and onOver(result) gets { won, kills, gold, xp, text } once the player leaves the result.
 local class = require("view.class")
 local Events = require("game.Events")
+local Rows = require("game.Rows")
 local Scenes = require("game.Scenes")
 local Texts = require("game.Texts")
 local View = require("view.View")
@@ -40,8 +41,10 @@ function Battle:stopListening()
   self.stops = {}
 end
 
---- Loads the mode's scene and waits for the battle in it to begin. Answers the entrance.
+--- Loads the mode's scene and waits for the battle in it to begin. Answers the entrance. The code's rules of the
+--- expedition hold until they are cleared here; a mode that wants them sets them again after loading.
 function Battle:load(scene, begins)
+  WaveController.isExpedition, WaveController.isEncounter, WaveController.playType = false, false, 0
   local begun = false
   local stop = Events.battle(begins or B.BEGUN, function() begun = true end)
   Scenes.load(scene)
@@ -53,6 +56,20 @@ function Battle:load(scene, begins)
   E:Init()
   return E
 end
+
+--- Loads the place of a map_set row for a mode of one battle type, and begins the battle there with the waves held, for
+--- the mode to set its map up. Answers the entrance.
+function Battle:loadPlace(set)
+  local E = self:load(Rows.text("map_set", "mapid", set))
+  E.curBattleType = 1
+  E.battleType = self.mode.battleType
+  E:Start()
+  E:GetWaveController().isPause = true
+  return E
+end
+
+--- Lays the fog of a map_set row's place.
+function Battle:fog(set) FogManager.Instance:SetColor(tonumber(Rows.text("map_set", "scene_beam", set)) or 0) end
 
 --- The screen. A screen that outlived a change of scene would lose the images that the scene's end unloaded.
 function Battle:openView()
@@ -150,7 +167,7 @@ end
 
 --- A foe's name, by its monster row.
 function Battle:foeName(foe)
-  return Texts.data(require("game.Rows").text("monster_edit", "name", foe.Info.staticId) or "")
+  return Texts.data(Rows.text("monster_edit", "name", foe.Info.staticId) or "")
 end
 
 --- What the battle brought: { won, kills, gold, xp, text }. Each mode counts its own; `text` is the mode's `wonText` or

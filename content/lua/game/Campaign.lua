@@ -7,6 +7,8 @@ local Texts = require("game.Texts")
 
 local Campaign = Battle:extend()
 local B, U = Battle.B, Battle.U
+-- The table of the floors, whose rows name each floor's map, words and boss.
+Campaign.ROWS = "checkpoint"
 
 function Campaign:init(mode, onOver)
   Battle.init(self, mode, onOver)
@@ -21,7 +23,6 @@ end
 
 --- Loads a map and starts a floor on it, with a fresh party: at the start, and when the next floor lies elsewhere.
 function Campaign:enterMap(scene, floor)
-  WaveController.isExpedition, WaveController.isEncounter, WaveController.playType = false, false, 0
   local E = self:load(scene)
   self.W = E:GetWaveController()
   E.curBattleType = self.mode.copyType
@@ -41,7 +42,7 @@ function Campaign:moveToMap()
   Yield()
   self.view:close()
   Scenes.leaveBattle()
-  self:enterMap(Rows.text("checkpoint", "mapid", floor), floor)
+  self:enterMap(Rows.text(self.ROWS, "mapid", floor), floor)
   self.E.xpMgr:SetXpValue(xp)
 end
 
@@ -96,10 +97,10 @@ function Campaign:floorNumber()
 end
 
 function Campaign:heading()
-  return "battle.floor", self:floorNumber(), Texts.get(Rows.text("checkpoint", "name", self.floor) or "")
+  return "battle.floor", self:floorNumber(), Texts.get(Rows.text(self.ROWS, "name", self.floor) or "")
 end
 
-function Campaign:bossName() return Texts.data(Rows.text("checkpoint", "boss_name", self.floor) or "") end
+function Campaign:bossName() return Texts.data(Rows.text(self.ROWS, "boss_name", self.floor) or "") end
 
 -- The boss comes at the next stop of the route, which may lie beyond the party's sight: send it on.
 function Campaign:challengeBoss()

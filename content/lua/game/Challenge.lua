@@ -35,14 +35,9 @@ function Challenge:init(mode, onOver)
 end
 
 function Challenge:enter()
-  WaveController.isExpedition, WaveController.isEncounter, WaveController.playType = false, false, 0
-  local E = self:load(Rows.text("map_set", "mapid", self.mapSet))
-  E.curBattleType = 1
-  E.battleType = self.mode.battleType
-  E:Start()
-  E:GetWaveController().isPause = true
+  local E = self:loadPlace(self.mapSet)
   self.steps.map(E, self.mode)
-  FogManager.Instance:SetColor(tonumber(Rows.text("map_set", "scene_beam", self.mapSet)) or 0)
+  self:fog(self.mapSet)
   self.hero = Party.spawn(self.mode.petHurtRate)
   self:hear()
   self.steps.wave(E, self.mode)

@@ -22,15 +22,10 @@ function Duel:mapSet()
 end
 
 function Duel:enter()
-  WaveController.isExpedition, WaveController.isEncounter, WaveController.playType = false, false, 0
   local set, kind = self:mapSet(), self.mode.kind
-  local E = self:load(Rows.text("map_set", "mapid", set))
-  E.curBattleType = 1
-  E.battleType = self.mode.battleType
-  E:Start()
-  E:GetWaveController().isPause = true
+  local E = self:loadPlace(set)
   E["Init" .. kind .. "Map"](E)
-  FogManager.Instance:SetColor(tonumber(Rows.text("map_set", "scene_beam", set)))
+  self:fog(set)
 
   self.rival = self:spawnRival()
   self.hero = Party.spawn(self.mode.petHurtRate)

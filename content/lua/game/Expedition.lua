@@ -9,7 +9,8 @@ local Rows = require("game.Rows")
 local Texts = require("game.Texts")
 
 local Expedition = Campaign:extend()
-local ROWS = "expedition_checkpoint"
+Expedition.ROWS = "expedition_checkpoint"
+local ROWS = Expedition.ROWS
 local BOSS_AT_ONCE = 5
 
 function Expedition:init(mode, onOver)
@@ -63,12 +64,6 @@ function Expedition:moveOn()
   local kills = tonumber(Rows.text(ROWS, "condition", self.E.CurFloorIndex)) or 0
   if self.kind == BOSS_AT_ONCE or self.W.CurKillingCnt >= kills then Party.moveOn() end
 end
-
-function Expedition:heading()
-  return "battle.floor", self:floorNumber(), Texts.get(Rows.text(ROWS, "name", self.floor) or "")
-end
-
-function Expedition:bossName() return Texts.data(Rows.text(ROWS, "boss_name", self.floor) or "") end
 
 --- The scores of the won floors as XP, and the boss's when it fell; the mode's gold for each won floor.
 function Expedition:rewards(won)

@@ -6,7 +6,7 @@ require("game.Events")
 
 local Game = {}
 
--- The square's menu: a battle of game.Modes, or the party.
+-- What the square's menu leads to beyond the party: a battle of game.Modes.
 local actions = {
   battle = function(mode) StartCoroutine(Game.battle, mode) end,
 }
@@ -19,10 +19,10 @@ function Game.battle(mode)
   Battle.play(mode, function() Game.city() end)
 end
 
---- Opens the title and nothing else, so that a scenario can close it and start from a bare game.
+--- Opens the title and nothing else, so that a scenario starts from a bare game under it.
 function GameMain()
   require("game.Texts").restore()
-  Game.title = View.open("UI/Game/TitleView", "mid", Game.city)
+  View.open("UI/Game/TitleView", "mid", Game.city)
 end
 
 return Game

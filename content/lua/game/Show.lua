@@ -9,12 +9,7 @@ local FIGHT_BEGINS, ROLE_SPAWNED = 18, 28
 local MAP_SET = 8 -- the show's place, whose music the code plays
 
 function Show:enter()
-  WaveController.isExpedition, WaveController.isEncounter, WaveController.playType = false, false, 0
-  local E = self:load(Rows.text("map_set", "mapid", MAP_SET))
-  E.curBattleType = 1
-  E.battleType = CommonEnum.EnumBattleType.kShow
-  E:Start()
-  E:GetWaveController().isPause = true
+  local E = self:loadPlace(MAP_SET)
 
   -- Everyone stands still until the stage is set; each challenger is held as it arrives.
   self:listen("battle", ROLE_SPAWNED, function(role) role.IsLock = true end)
@@ -22,7 +17,7 @@ function Show:enter()
   self:hear()
 
   E:InitShowMap()
-  FogManager.Instance:SetColor(tonumber(Rows.text("map_set", "scene_beam", MAP_SET)) or 0)
+  self:fog(MAP_SET)
   self.hero = Party.spawn(self.mode.petHurtRate)
   for _, role in each(self.R.JusticeList) do role.IsLock = true end
   E:GetShowWaveController():InitWithCopyItem()

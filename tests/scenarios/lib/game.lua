@@ -58,6 +58,28 @@ function Game.playOn(done, what, seconds)
   end, what, seconds)
 end
 
+--- Leaves the battle from the pause menu, straight back to the square.
+function Game.quit()
+  Game.press("BattleView", "Top/Pause")
+  Game.press("PauseDialog", "Panel/No")
+  Game.screen("CityView")
+  waitSeconds(1)
+  expectEqual(Engine.Stage.Current.Name, "City")
+end
+
+--- Gives up for the fallen hero: a defeat that brings nothing, and back to the square.
+function Game.giveUp()
+  expectEqual(Game.text("PauseDialog", "Panel/Ribbon/Text"), "Fallen")
+  Game.press("PauseDialog", "Panel/No")
+  Game.screen("ResultView")
+  expectEqual(Game.text("ResultView", "Panel/Ribbon/Text"), "Defeat")
+  expectEqual(Game.text("ResultView", "Panel/Rewards/Gold/Text"), "0")
+  expectEqual(Game.text("ResultView", "Panel/Rewards/Xp/Text"), "0")
+  Game.press("ResultView", "Panel/Continue")
+  Game.screen("CityView")
+  expectEqual(Engine.Stage.Current.Name, "City")
+end
+
 --- From the title to the square, in English.
 function Game.signIn()
   Game.press("TitleView", "English")
