@@ -11,14 +11,7 @@ end
 
 local function lose(hero)
   fall(hero)
-  expectEqual(Game.text("PauseDialog", "Panel/Ribbon/Text"), "Fallen")
-  Game.press("PauseDialog", "Panel/No")
-  Game.screen("ResultView")
-  expectEqual(Game.text("ResultView", "Panel/Ribbon/Text"), "Defeat")
-  expectEqual(Game.text("ResultView", "Panel/Rewards/Gold/Text"), "0")
-  expectEqual(Game.text("ResultView", "Panel/Rewards/Xp/Text"), "0")
-  Game.press("ResultView", "Panel/Continue")
-  Game.screen("CityView")
+  Game.giveUp()
   expectEqual(Engine.Stage.Current.Name, "City")
 end
 
@@ -49,11 +42,7 @@ lose(hero)
 Game.leaveFor("guildwar")
 waitUntil(function() return Game.text("BattleView", "Banner") == "Fight!" end, "the fight", 5)
 waitSeconds(3)
-Game.press("BattleView", "Top/Pause")
-Game.press("PauseDialog", "Panel/No")
-Game.screen("CityView")
-waitSeconds(1)
-expectEqual(Engine.Stage.Current.Name, "City")
+Game.quit()
 
 -- The castle war, given up at the first fall.
 Game.leaveFor("castlewar")

@@ -12,11 +12,4 @@ local hero = waitUntil(function() return RoleGenerator.Instance.JusticeList[0] e
 waitSeconds(3)
 waitUntil(function() return not hero.IsInvincible end, "a hero that can be hurt")
 hero.Info.CurHealth = 0
-expectEqual(Game.text("PauseDialog", "Panel/Ribbon/Text"), "Fallen")
-Game.press("PauseDialog", "Panel/No")
-Game.screen("ResultView")
-expectEqual(Game.text("ResultView", "Panel/Ribbon/Text"), "Defeat")
-expectEqual(Game.text("ResultView", "Panel/Rewards/Gold/Text"), "0")
-expectEqual(Game.text("ResultView", "Panel/Rewards/Xp/Text"), "0")
-Game.press("ResultView", "Panel/Continue")
-Game.screen("CityView")
+Game.giveUp()

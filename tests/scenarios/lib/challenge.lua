@@ -134,11 +134,7 @@ end
 function Challenge.quit(id)
   start(id)
   waitSeconds(3)
-  Game.press("BattleView", "Top/Pause")
-  Game.press("PauseDialog", "Panel/No")
-  Game.screen("CityView")
-  waitSeconds(1)
-  expectEqual(Engine.Stage.Current.Name, "City")
+  Game.quit()
   expect(not Engine.Stage.Find("ResultView(Clone)"), "no result after leaving")
 end
 

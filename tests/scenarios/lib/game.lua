@@ -58,6 +58,27 @@ function Game.playOn(done, what, seconds)
   end, what, seconds)
 end
 
+--- Gives up after the hero's fall: a defeat with nothing won, and home.
+function Game.giveUp()
+  expectEqual(Game.text("PauseDialog", "Panel/Ribbon/Text"), "Fallen")
+  Game.press("PauseDialog", "Panel/No")
+  Game.screen("ResultView")
+  expectEqual(Game.text("ResultView", "Panel/Ribbon/Text"), "Defeat")
+  expectEqual(Game.text("ResultView", "Panel/Rewards/Gold/Text"), "0")
+  expectEqual(Game.text("ResultView", "Panel/Rewards/Xp/Text"), "0")
+  Game.press("ResultView", "Panel/Continue")
+  Game.screen("CityView")
+end
+
+--- Leaves a battle from the pause menu, straight home.
+function Game.quit()
+  Game.press("BattleView", "Top/Pause")
+  Game.press("PauseDialog", "Panel/No")
+  Game.screen("CityView")
+  waitSeconds(1)
+  expectEqual(Engine.Stage.Current.Name, "City")
+end
+
 --- From the title to the square, in English.
 function Game.signIn()
   Game.press("TitleView", "English")
