@@ -14,8 +14,6 @@ public sealed class CameraPath : Component
     /// <summary>The index of the waypoint passed last; 0 at rest.</summary>
     public int CurrentWaypoint => Math.Max((_flight?.Passed ?? 0) - 1, 0);
 
-    internal bool IsPlaying => _flight is not null;
-
     public void Play()
     {
         if (Waypoints.Length > 0)

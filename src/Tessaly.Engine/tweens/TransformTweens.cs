@@ -16,17 +16,11 @@ public static class TransformTweens
     public static Tween TweenPosition(this Transform transform, Axis axis, float to, float seconds) =>
         Along(axis, transform, () => transform.Position, value => transform.Position = value, to, seconds);
 
-    public static Tween TweenLocalPosition(this Transform transform, Vector3 to, float seconds) =>
-        Tweens.Of(transform, () => transform.LocalPosition, value => transform.LocalPosition = value, to, seconds);
-
     public static Tween TweenLocalPosition(this Transform transform, Axis axis, float to, float seconds) =>
         Along(axis, transform, () => transform.LocalPosition, value => transform.LocalPosition = value, to, seconds);
 
     public static Tween TweenScale(this Transform transform, Vector3 to, float seconds) =>
         Tweens.Of(transform, () => transform.LocalScale, value => transform.LocalScale = value, to, seconds);
-
-    public static Tween TweenScale(this Transform transform, Axis axis, float to, float seconds) =>
-        Along(axis, transform, () => transform.LocalScale, value => transform.LocalScale = value, to, seconds);
 
     /// <summary>Moves by a world offset, on top of any other movement.</summary>
     public static Tween TweenBy(this Transform transform, Vector3 offset, float seconds) =>

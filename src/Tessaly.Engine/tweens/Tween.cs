@@ -11,7 +11,6 @@ public abstract class Tween : IPending
     private Ease _ease;
     private int _loops = 1;
     private bool _yoyo;
-    private bool _unscaled;
     private Action? _onStart;
     private Action? _onComplete;
     private double _elapsed;
@@ -65,13 +64,6 @@ public abstract class Tween : IPending
         return this;
     }
 
-    /// <summary>Ignores the clock's scale.</summary>
-    public Tween Unscaled()
-    {
-        _unscaled = true;
-        return this;
-    }
-
     public Tween OnStart(Action? callback)
     {
         _onStart = callback;
@@ -111,7 +103,7 @@ public abstract class Tween : IPending
     internal void Tick()
     {
         if (!Paused)
-            Reach(_elapsed + (_unscaled ? Clock.UnscaledDelta : Clock.Delta));
+            Reach(_elapsed + Clock.Delta);
     }
 
     /// <summary>Moves forward to a time counted from this tween's own beginning.</summary>

@@ -22,12 +22,12 @@ public sealed class GraphicTests : CanvasTest
         );
         Step();
 
-        List<UiVertex> stream = [];
-        image.Drawer.Mesh.ReadTriangles(stream);
+        UiVertex[] vertices = image.Drawer.Mesh.Vertices.ToArray();
+        UiVertex[] stream = [.. image.Drawer.Mesh.Indices.ToArray().Select(index => vertices[index])];
         float area = stream
             .Chunk(3)
             .Sum(t => Vector3.Cross(t[1].Position - t[0].Position, t[2].Position - t[0].Position).Length() / 2);
-        Assert.Equal(quads * 6, stream.Count);
+        Assert.Equal(quads * 6, stream.Length);
         Assert.Equal(share * 100 * 100, area, tolerance: 0.1);
     }
 

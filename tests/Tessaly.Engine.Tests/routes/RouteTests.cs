@@ -54,6 +54,8 @@ public sealed class RouteTests : EngineTest
         StepSeconds(3);
         AssertNear(new Vector3(4, 1, 4), camera.Position);
         Assert.Equal([0, 1, 2], reached);
-        Assert.Equal((0, true, false), (path.CurrentWaypoint, end.IsDone, path.IsPlaying));
+        Assert.Equal((0, true), (path.CurrentWaypoint, end.IsDone));
+        StepSeconds(1);
+        AssertNear(new Vector3(4, 1, 4), camera.Position);
     }
 }

@@ -41,14 +41,6 @@ public sealed class UiMesh
             new UiVertex(new(area.Max.X, area.Min.Y), color, new(uv.Max.X, uv.Min.Y))
         );
 
-    /// <summary>Replaces the list's content with three vertices for each triangle.</summary>
-    internal void ReadTriangles(List<UiVertex> stream)
-    {
-        stream.Clear();
-        foreach (int index in _indices)
-            stream.Add(_vertices[index]);
-    }
-
     /// <summary>Adds all of another mesh and answers the vertices added, for the caller to adjust.</summary>
     internal Span<UiVertex> Append(UiMesh other)
     {
