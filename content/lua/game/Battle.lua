@@ -71,6 +71,18 @@ end
 --- Lays the fog of a map_set row's place.
 function Battle:fog(set) FogManager.Instance:SetColor(tonumber(Rows.text("map_set", "scene_beam", set)) or 0) end
 
+--- Loads the figures of the monsters that group cells name ("2_3001:1,1" and lists of them), before they are needed:
+--- a figure loaded as its monster steps in would cost that frame far more than a frame's time.
+function Battle:warmFoes(cells)
+  for _, cell in ipairs(cells) do
+    for text in cell:gmatch("[^#]+") do
+      local item = ItemUtil.Parse(text)
+      local model = item and Rows.text("monster_edit", "model_id", item.id)
+      if model then Vorn.FileUtils.Load("Battle/Role/" .. model) end
+    end
+  end
+end
+
 --- The screen. A screen that outlived a change of scene would lose the images that the scene's end unloaded.
 function Battle:openView()
   self.view = View.open("UI/Game/BattleView", "mid", self)

@@ -24,6 +24,7 @@ end
 --- Loads a map and starts a floor on it, with a fresh party: at the start, and when the next floor lies elsewhere.
 function Campaign:enterMap(scene, floor)
   local E = self:load(scene)
+  self:warmFoes(self:foesOn(scene, floor))
   self.W = E:GetWaveController()
   E.curBattleType = self.mode.copyType
   E.CurFloorIndex = floor
@@ -34,6 +35,19 @@ function Campaign:enterMap(scene, floor)
   self.W:InitWithCopyItem(floor)
   self:countElite()
   self:openView()
+end
+
+-- The columns of a floor's row that name its monsters.
+Campaign.GROUPS = { "monster_group_id", "elite_monster_group_id", "boss_group_id" }
+
+-- The group cells of the floors from this one on that lie on the map.
+function Campaign:foesOn(scene, floor)
+  local cells = {}
+  while floor and Rows.text(self.ROWS, "mapid", floor) == scene do
+    for _, column in ipairs(self.GROUPS) do table.insert(cells, Rows.text(self.ROWS, column, floor) or "") end
+    floor = tonumber(Rows.text(self.ROWS, "next_floor", floor))
+  end
+  return cells
 end
 
 -- The next floor is on another map: the code has stopped, and the campaign goes on there.

@@ -10,6 +10,7 @@ local Texts = require("game.Texts")
 
 local Expedition = Campaign:extend()
 Expedition.ROWS = "expedition_checkpoint"
+Expedition.GROUPS = { "monster_group_id", "boss_group_id" }
 local ROWS = Expedition.ROWS
 local BOSS_AT_ONCE = 5
 

@@ -10,6 +10,7 @@ local MAP_SET = 8 -- the show's place, whose music the code plays
 
 function Show:enter()
   local E = self:loadPlace(MAP_SET)
+  self:warmFoes({ Rows.text("showcheckpoint", "monster_group_id", 1) or "" })
 
   -- Everyone stands still until the stage is set; each challenger is held as it arrives.
   self:listen("battle", ROLE_SPAWNED, function(role) role.IsLock = true end)

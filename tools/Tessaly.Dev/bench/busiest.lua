@@ -9,9 +9,13 @@ local FRAMES = 150
 
 local function measure(during)
   local R = RoleGenerator.Instance
-  for frame = 1, FRAMES do
+  local begin = true
+  for _ = 1, FRAMES do
+    local frame = Engine.Clock.Frame
     if during then during() end
-    Bench.frame(R.EvilList.Count + R.JusticeList.Count, frame == 1)
+    -- A tap takes frames of its own, which are not one frame: the stretch begins again after it.
+    Bench.frame(R.EvilList.Count + R.JusticeList.Count, begin or Engine.Clock.Frame ~= frame)
+    begin = false
     waitFrames(1)
   end
 end
@@ -25,7 +29,7 @@ end
 
 Game.signIn()
 if Engine.Stage.Find("GuideView(Clone)") then Game.press("GuideView", "Bubble/Skip") end
-Player.pressMode("campaign")
+Game.leaveFor("campaign")
 Game.screen("BattleView")
 
 -- Quickly to the second floor's first foes, and XP mode there.

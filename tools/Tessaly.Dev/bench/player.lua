@@ -1,27 +1,10 @@
--- What the benchmarks' player does in the sample game: picks a mode from the square's strip, and fights as a player
--- would.
-local Game = require("lib.game")
+-- How the benchmarks' player fights in the sample game, as a player would.
 local Player = {}
 
 -- With `stronger`, the party hits this many times harder, so that a battle plays from its load to its result in a few
 -- seconds of the game's.
 local STRONGER = 10
 local HERO_HURT, PET_HURT = 10000, 6000
-
---- Presses a mode of the square's menu. The strip scrolls: a button beyond its edge is dragged into sight first.
-function Player.pressMode(id)
-  local path = "Menu/Modes/Content/" .. id
-  local strip = Scenario.centreOf(Game.element("CityView", "Menu/Modes").Transform)
-  for _ = 1, 10 do
-    local button = Scenario.centreOf(Game.element("CityView", path).Transform)
-    local width = Engine.Screen.Width
-    if button.X > 0 and button.X < width then break end
-    local shift = math.max(-width / 2, math.min(width / 2, strip.X - button.X))
-    drag(strip, Engine.Vector2(strip.X + shift, strip.Y))
-    waitSeconds(1)
-  end
-  Game.press("CityView", path)
-end
 
 local function shown(view, path)
   local element = view.Transform:Find(path)

@@ -43,7 +43,7 @@ end
 
 local function battle(id, seed)
   Engine.Rng.Seed(seed)
-  Player.pressMode(id)
+  Game.leaveFor(id)
   Game.screen("BattleView")
   Player.playUntil(function() return Engine.Stage.Find("ResultView(Clone)") end, id .. "'s result", 300, true)
   Game.press("ResultView", "Panel/Continue")
