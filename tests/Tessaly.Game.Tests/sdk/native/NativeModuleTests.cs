@@ -113,6 +113,20 @@ public sealed class NativeModuleTests : NativeSDKTest
     }
 
     [Fact]
+    public void AnErrorLoggedOnAnotherThreadIsReportedToTheModuleFromThatThread()
+    {
+        var other = new Thread(() => Log.Error("龙 broke"));
+        other.Start();
+        other.Join();
+        Assert.Equal(["龙 broke"], TakeErrors());
+        Assert.StartsWith(
+            "CBugReportReportExceptionWithCategory(4,\"EngineLogError\",\"龙 broke\",\"",
+            TestModule.LastCall
+        );
+        Assert.EndsWith("\",\"\",0)", TestModule.LastCall);
+    }
+
+    [Fact]
     public void AMissingEntryPointFailsItsOperationOnEveryCallAsOnTheDesktop()
     {
         SDKModule.Native = NativeModule.Open(TestModule.WithoutLogin);
