@@ -1,7 +1,10 @@
 namespace Vorn;
 
-/// <summary>Carries one callback of the module, made on any thread, to its facade on the main thread.</summary>
-internal sealed class SDKSyncEvent(Action deliver) : RunloopObserver
+/// <summary>
+/// Carries one callback of the module, made on any thread, to its facade on the main thread. Its type picks the facade:
+/// 10 to 14 the account, 20 and 21 payment, 30 to 38 voice chat. A new event is made for every callback.
+/// </summary>
+internal sealed class SDKSyncEvent : RunloopObserver
 {
     public const int DidLoginFinished = 10;
     public const int DidLoginCancel = 11;
@@ -22,14 +25,26 @@ internal sealed class SDKSyncEvent(Action deliver) : RunloopObserver
     public const int DidSpeechToText = 37;
     public const int DidStreamSpeechToText = 38;
 
+    private Error? m_error;
+    private int m_eventType;
+    private int m_logoutFrom;
+    private int m_completeCode;
+    private string? m_roomName;
+    private int m_memberId;
+    private string? m_filePath;
+    private string? m_fileID;
+    private int m_erroCode;
+    private string? m_result;
+
     /// <summary>An account or payment event.</summary>
     public static void Post(Error? error, int logoutFrom, int eventType) =>
         Runloop.Add(
-            new SDKSyncEvent(
-                eventType < DidPurchaseFinish
-                    ? () => Account.Operate(error, logoutFrom, eventType)
-                    : () => Purchase.Operate(error, eventType)
-            )
+            new SDKSyncEvent
+            {
+                m_eventType = eventType,
+                m_error = error,
+                m_logoutFrom = logoutFrom,
+            }
         );
 
     public static void PostGameVoice(
@@ -43,10 +58,35 @@ internal sealed class SDKSyncEvent(Action deliver) : RunloopObserver
         string? result = null
     ) =>
         Runloop.Add(
-            new SDKSyncEvent(() =>
-                GameVoice.Operate(eventType, compleCode, roomName, memberId, filePath, fileID, erroCode, result)
-            )
+            new SDKSyncEvent
+            {
+                m_eventType = eventType,
+                m_completeCode = compleCode,
+                m_roomName = roomName,
+                m_memberId = memberId,
+                m_filePath = filePath,
+                m_fileID = fileID,
+                m_erroCode = erroCode,
+                m_result = result,
+            }
         );
 
-    public override void Operate() => deliver();
+    public override void Operate()
+    {
+        if (m_eventType is >= DidLoginFinished and <= DidShareSuccess)
+            Account.Operate(m_error, m_logoutFrom, m_eventType);
+        else if (m_eventType is >= DidPurchaseFinish and <= DidPurchaseCancel)
+            Purchase.Operate(m_error, m_eventType);
+        else if (m_eventType is >= DidJoinRoom and <= DidStreamSpeechToText)
+            GameVoice.Operate(
+                m_eventType,
+                m_completeCode,
+                m_roomName,
+                m_memberId,
+                m_filePath,
+                m_fileID,
+                m_erroCode,
+                m_result
+            );
+    }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Vorn;
 
 public sealed class DesktopModuleTests : NetTest
@@ -18,6 +19,32 @@ public sealed class DesktopModuleTests : NetTest
         Assert.Equal(id, account.Id());
         Assert.NotEqual(session, account.SessionId());
         Assert.Equal([id], Directory.GetFiles(Folder, "*", SearchOption.AllDirectories).Select(File.ReadAllText));
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void TheGuestsIdAndTheJournalsAreTheUsersAlone()
+    {
+        const UnixFileMode Everyone = (UnixFileMode)0b111_111_111;
+        string folder = Path.Combine(Folder, "sdk");
+        Directory.CreateDirectory(folder);
+        File.SetUnixFileMode(folder, Everyone);
+        Assert.Null(LogIn());
+        SDKCenter.GetAnalysis().TrackEvent("seen");
+        SDKCenter.GetBugReport().SetTag(1);
+
+        Assert.Equal(
+            UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute,
+            File.GetUnixFileMode(folder)
+        );
+        Assert.Equal(
+            ["analytics.jsonl", "crashes.jsonl", "guest-id"],
+            Directory.GetFiles(folder).Select(Path.GetFileName).Order()
+        );
+        Assert.All(
+            Directory.GetFiles(folder),
+            file => Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file))
+        );
     }
 
     [Fact]

@@ -1,10 +1,7 @@
-using System.Reflection;
 using Vorn;
 
 public sealed class FacadeTests : SDKTest
 {
-    private readonly List<string> _heard = [];
-
     [Fact]
     public void TheCentreStartsTheModulesServicesOnceInOrder()
     {
@@ -18,38 +15,20 @@ public sealed class FacadeTests : SDKTest
     [Fact]
     public void EveryOperationReachesAnEntryPointWithItsArgumentsInOrder()
     {
-        SDKFacade[] facades =
-        [
-            new Account(),
-            new Purchase(),
-            new Analysis(),
-            new GameAnalysis(),
-            new Push(),
-            new Share(),
-            SDKCenter.GetBugReport(),
-            new GameVoice(),
-        ];
         List<string> silent = [];
-        foreach (var facade in facades)
+        foreach (var (facade, operation, args) in ScriptCallbacks.Operations())
         {
-            foreach (var operation in facade.GetType().GetMethods().Where(IsOperation))
-            {
-                object[] args = [.. operation.GetParameters().Select(SampleFor)];
-                Calls.Clear();
-                operation.Invoke(facade, args);
-                var calls = Calls.FindAll(call =>
-                    call.Name.StartsWith($"C{facade.GetType().Name}", StringComparison.Ordinal)
-                );
-                if (calls.Count == 0)
-                    silent.Add($"{facade.GetType().Name}.{operation.Name}");
-                else
-                    Assert.Equal(args.Select(arg => arg is true ? 1 : arg), Assert.Single(calls).Args);
-            }
+            Calls.Clear();
+            operation.Invoke(facade, args);
+            var calls = Calls.FindAll(call =>
+                call.Name.StartsWith($"C{facade.GetType().Name}", StringComparison.Ordinal)
+            );
+            if (calls.Count == 0)
+                silent.Add($"{facade.GetType().Name}.{operation.Name}");
+            else
+                Assert.Equal(args.Select(arg => arg is true ? 1 : arg), Assert.Single(calls).Args);
         }
         Assert.Equal(["GameAnalysis.Prepare", "Push.SetAlias"], silent);
-
-        static bool IsOperation(MethodInfo method) =>
-            method is { IsStatic: false, IsSpecialName: false } && method.DeclaringType != typeof(object);
     }
 
     [Fact]
@@ -89,20 +68,21 @@ public sealed class FacadeTests : SDKTest
         params object?[] args
     )
     {
-        ListenToEverything();
+        var script = new ScriptCallbacks();
         var callback = (Delegate)Calls.Single(call => call.Name == $"C{facade}SetCallback").Args[index]!;
         var foreign = new Thread(() => callback.DynamicInvoke(args));
         foreign.Start();
         foreign.Join();
-        Assert.Empty(_heard);
+        Assert.Empty(script.Heard);
         Step();
-        Assert.Equal([expected], _heard);
+        Assert.Equal([expected], script.Heard);
+        Assert.Equal([Environment.CurrentManagedThreadId], script.Threads);
     }
 
     [Fact]
     public void AFailingScriptCallbackIsAWarningAndHoldsNothingUp()
     {
-        ListenToEverything();
+        var script = new ScriptCallbacks();
         SDKCenter.GetGameVoice().m_didUploadFileCallback = (_, _, _) => throw new InvalidOperationException("oops");
         SDKSyncEvent.PostGameVoice(SDKSyncEvent.DidUpdloadFile, 0);
         SDKSyncEvent.PostGameVoice(39, 0);
@@ -113,41 +93,6 @@ public sealed class FacadeTests : SDKTest
             "CGameVoiceDidUpdloadFileError: System.InvalidOperationException: oops",
             Assert.Single(TakeWarnings())
         );
-        Assert.Equal(["shared"], _heard);
-    }
-
-    private static object SampleFor(ParameterInfo parameter) =>
-        Type.GetTypeCode(parameter.ParameterType) switch
-        {
-            TypeCode.String => parameter.Name!,
-            TypeCode.Boolean => true,
-            TypeCode.Object => new Dictionary<string, string> { ["ID"] = "1" },
-            var number => Convert.ChangeType(parameter.Position + 2, number, null),
-        };
-
-    private void ListenToEverything()
-    {
-        var account = SDKCenter.GetAccount();
-        account.DidLoginFinishedCallback = error => Hear($"login {error}");
-        account.DidLoginCancelCallback = () => Hear("cancel");
-        account.DidLogoutFinishedCallback = from => Hear($"logout {from}");
-        account.DidBindingFinishedCallback = error => Hear($"binding {error}");
-        account.DidShareSuccessCallback = () => Hear("shared");
-
-        SDKCenter.GetPurchase().DidPurchaseFinishedCallback = error => Hear($"paid {error}");
-        SDKCenter.GetPurchase().DidPurchaseCancelCallback = () => Hear("unpaid");
-
-        var voice = SDKCenter.GetGameVoice();
-        voice.m_didJoinRoomCallback = (code, room, member) => Hear($"join {code} {room} {member}");
-        voice.m_didStatusUpdateCallback = (status, room, member) => Hear($"status {status} {room} {member}");
-        voice.m_didQuitRoomCallback = (code, room) => Hear($"quit {code} {room}");
-        voice.m_didUploadFileCallback = (code, path, id) => Hear($"upload {code} {path} {id}");
-        voice.m_didDownloadFileCallback = (code, path, id) => Hear($"download {code} {path} {id}");
-        voice.m_didPlayRecordFileCallback = (code, path) => Hear($"play {code} {path}");
-        voice.m_didApplyMessageKeyCallback = code => Hear($"key {code}");
-        voice.m_didSpeechToTextCallback = (code, id, text) => Hear($"speech {code} {id} {text}");
-        voice.m_didStreamSpeechToTextCallback = (code, error, text) => Hear($"stream {code} {error} {text}");
-
-        void Hear(string text) => _heard.Add(text.TrimEnd());
+        Assert.Equal(["shared"], script.Heard);
     }
 }

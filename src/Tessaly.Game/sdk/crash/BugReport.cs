@@ -3,6 +3,8 @@ namespace Vorn;
 /// <summary>Hands logged errors and unhandled exceptions to the module's crash reporter, on the thread they occur on.</summary>
 public sealed class BugReport : SDKFacade
 {
+    public const string VORNCoreDLL = "vorncore";
+
     /// <summary>A log line that contains this is the reporter's own, and is never reported.</summary>
     internal const string AgentMarker = "[BugReport]";
 
@@ -85,7 +87,25 @@ public sealed class BugReport : SDKFacade
 
     private void ReportException(BugReportEntry entry)
     {
-        string stack = BugReportStack.Clean(entry.Stack.Length > 0 ? entry.Stack : Environment.StackTrace);
+        if (entry.Type.Length == 0)
+            return;
+        string stack = entry.Stack.Length > 0 ? entry.Stack : Environment.StackTrace;
+        if (stack.Length == 0)
+            stack = "Empty";
+        else
+            stack = Cleaned(stack);
         ReportExceptionWithCategory(ManagedCodeCategory, entry.Type, entry.Reason, stack, "", terminate: false);
+    }
+
+    private static string Cleaned(string stack)
+    {
+        try
+        {
+            return BugReportStack.Clean(stack);
+        }
+        catch (Exception)
+        {
+            return stack;
+        }
     }
 }

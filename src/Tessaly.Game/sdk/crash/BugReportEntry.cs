@@ -18,35 +18,53 @@ internal sealed partial record BugReportEntry(string Type, string? Reason, strin
     )]
     private static partial Regex UnhandledLine { get; }
 
+    /// <summary>A failure midway leaves what was found until then.</summary>
     public static BugReportEntry Parse(string condition, string stack, LogSeverity severity)
     {
-        var found =
-            severity == LogSeverity.LogException ? ParseException(condition, stack) : ParseUnhandled(condition, stack);
+        var found = new BugReportEntry("", null, stack);
+        try
+        {
+            if (severity == LogSeverity.LogException)
+                ParseException(condition, ref found);
+            else
+                ParseUnhandled(condition, ref found);
+        }
+        catch (Exception)
+        {
+            // The report goes out with what there is.
+        }
         return new BugReportEntry(
-            NoneIfEmpty(found?.Type) ?? EngineTag + severity,
-            NoneIfEmpty(found?.Reason) ?? NoneIfEmpty(condition),
-            found?.Stack ?? stack
+            NoneIfEmpty(found.Type) ?? EngineTag + severity,
+            NoneIfEmpty(found.Reason) ?? NoneIfEmpty(condition),
+            found.Stack
         );
     }
 
-    private static BugReportEntry? ParseException(string condition, string stack) =>
-        condition.Contains("Exception", StringComparison.Ordinal)
-        && ExceptionLine.Match(condition) is { Success: true } match
-            ? new BugReportEntry(match.Groups["errorType"].Value, match.Groups["errorMessage"].Value.Trim(), stack)
-            : null;
+    private static void ParseException(string condition, ref BugReportEntry found)
+    {
+        if (
+            condition.Contains("Exception", StringComparison.Ordinal)
+            && ExceptionLine.Match(condition) is { Success: true } match
+        )
+            found = found with
+            {
+                Type = match.Groups["errorType"].Value,
+                Reason = match.Groups["errorMessage"].Value.Trim(),
+            };
+    }
 
-    private static BugReportEntry? ParseUnhandled(string condition, string stack)
+    private static void ParseUnhandled(string condition, ref BugReportEntry found)
     {
         if (UnhandledLine.Match(condition) is not { Success: true } match)
-            return null;
+            return;
 
         string name = match.Groups["exceptionName"].Value;
         string detail = match.Groups["exceptionDetail"].Value.Trim();
         string type = name.LastIndexOf('.') is >= 1 and var dot ? name[(dot + 1)..] : name;
-        var entry = new BugReportEntry(type, detail, stack).MoveFramesToStack(detail, FrameMark, ManagedFrames);
-        return type == "LuaException" && detail.Contains(".lua", StringComparison.Ordinal)
-            ? entry.MoveFramesToStack(detail, TracebackMark, frames => frames.Replace(" [", " \n["))
-            : entry;
+        found = found with { Type = type, Reason = detail };
+        found = found.MoveFramesToStack(detail, FrameMark, ManagedFrames);
+        if (type == "LuaException" && detail.Contains(".lua", StringComparison.Ordinal))
+            found = found.MoveFramesToStack(detail, TracebackMark, frames => frames.Replace(" [", " \n["));
     }
 
     private BugReportEntry MoveFramesToStack(string detail, string mark, Func<string, string> toLines) =>

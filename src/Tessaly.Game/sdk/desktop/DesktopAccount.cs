@@ -73,7 +73,8 @@ internal sealed class DesktopAccount
             return kept;
 
         string id = NewId();
-        AtomicFile.Write(path, Encoding.UTF8.GetBytes(id));
+        AtomicFile.Write(DesktopModule.PrivatePathOf("guest-id"), Encoding.UTF8.GetBytes(id));
+        DesktopModule.MakePrivate(path);
         return id;
     }
 

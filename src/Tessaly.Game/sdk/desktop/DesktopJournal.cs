@@ -27,7 +27,7 @@ internal sealed class DesktopJournal(string fileName)
         try
         {
             lock (m_lock)
-                Write(new FileInfo(DesktopModule.PathOf(fileName)), line);
+                Write(new FileInfo(DesktopModule.PrivatePathOf(fileName)), line);
         }
         catch (Exception fault) when (fault.IsFileFault())
         {
@@ -89,9 +89,12 @@ internal sealed class DesktopJournal(string fileName)
 
     private static void Write(FileInfo file, byte[] line)
     {
-        file.Directory!.Create();
         if (file.Exists && file.Length + line.Length > MaxBytes)
             File.Move(file.FullName, file.FullName + ".old", overwrite: true);
-        File.AppendAllBytes(file.FullName, line);
+        bool created = !File.Exists(file.FullName);
+        using (var stream = new FileStream(file.FullName, FileMode.Append, FileAccess.Write))
+            stream.Write(line);
+        if (created)
+            DesktopModule.MakePrivate(file.FullName);
     }
 }

@@ -11,7 +11,36 @@ internal static class DesktopModule
 
     private const string ChannelOperations = "Prepare CallFuntionBegin AddFunctionParam CallFunction CallFunctionEnd";
 
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
     public static string PathOf(string fileName) => Path.Combine(Host.PersistentDataPath, "sdk", fileName);
+
+    /// <summary>
+    /// The path of a file to write, in a folder that only the user may open: its files hold the guest's id and what
+    /// the player did. A folder from an older version is closed too.
+    /// </summary>
+    public static string PrivatePathOf(string fileName)
+    {
+        string path = PathOf(fileName);
+        string folder = Path.GetDirectoryName(path)!;
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+        }
+        else
+        {
+            Directory.CreateDirectory(folder, OwnerOnly);
+            File.SetUnixFileMode(folder, OwnerOnly);
+        }
+        return path;
+    }
+
+    /// <summary>Closes a file to all but the user, where the platform has such modes.</summary>
+    public static void MakePrivate(string path)
+    {
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+    }
 
     public static Dictionary<string, SDKEntry> Build()
     {

@@ -1,16 +1,16 @@
+using System.Runtime.InteropServices;
+
 namespace Vorn;
 
-public sealed partial class Account
+public sealed unsafe partial class Account
 {
     public Account() =>
         Initialise(
-            (int errorCode, string? error) =>
-                SDKSyncEvent.Post(LoginFailure(errorCode, error), 0, SDKSyncEvent.DidLoginFinished),
-            () => SDKSyncEvent.Post(null, 0, SDKSyncEvent.DidLoginCancel),
-            (int from) => SDKSyncEvent.Post(null, from, SDKSyncEvent.DidLogoutFinished),
-            (string? result, int code) =>
-                SDKSyncEvent.Post(code == 0 ? null : Failure(code, code, result), 0, SDKSyncEvent.DidBindingFinished),
-            () => SDKSyncEvent.Post(null, 0, SDKSyncEvent.DidShareSuccess)
+            new(LoginFinished, (nint)(delegate* unmanaged<int, byte*, void>)&OnLoginFinished),
+            new(LoginCancelled, (nint)(delegate* unmanaged<void>)&OnLoginCancelled),
+            new(LogoutFinished, (nint)(delegate* unmanaged<int, void>)&OnLogoutFinished),
+            new(BindingFinished, (nint)(delegate* unmanaged<byte*, int, void>)&OnBindingFinished),
+            new(ShareSucceeded, (nint)(delegate* unmanaged<void>)&OnShareSucceeded)
         );
 
     public delegate void DidLoginFinished(Error? error);
@@ -51,7 +51,45 @@ public sealed partial class Account
         }
     }
 
+    // The module's callbacks, on any thread.
+
     // Providers mark success by no text or by a final blank; an empty text is a failure.
-    private static Error? LoginFailure(int errorCode, string? error) =>
-        error is null or [.., ' '] ? null : Failure(errorCode, errorCode, error);
+    private static void LoginFinished(int errorCode, string? error) =>
+        SDKSyncEvent.Post(
+            error is null or [.., ' '] ? null : Failure(errorCode, errorCode, error),
+            0,
+            SDKSyncEvent.DidLoginFinished
+        );
+
+    private static void LoginCancelled() => SDKSyncEvent.Post(null, 0, SDKSyncEvent.DidLoginCancel);
+
+    private static void LogoutFinished(int from) => SDKSyncEvent.Post(null, from, SDKSyncEvent.DidLogoutFinished);
+
+    private static void BindingFinished(string? result, int code) =>
+        SDKSyncEvent.Post(code == 0 ? null : Failure(code, code, result), 0, SDKSyncEvent.DidBindingFinished);
+
+    private static void ShareSucceeded() => SDKSyncEvent.Post(null, 0, SDKSyncEvent.DidShareSuccess);
+
+    [UnmanagedCallersOnly]
+    private static void OnLoginFinished(int errorCode, byte* error)
+    {
+        string? text = NativeCallback.Text(error);
+        NativeCallback.Post(() => LoginFinished(errorCode, text));
+    }
+
+    [UnmanagedCallersOnly]
+    private static void OnLoginCancelled() => NativeCallback.Post(LoginCancelled);
+
+    [UnmanagedCallersOnly]
+    private static void OnLogoutFinished(int from) => NativeCallback.Post(() => LogoutFinished(from));
+
+    [UnmanagedCallersOnly]
+    private static void OnBindingFinished(byte* result, int code)
+    {
+        string? text = NativeCallback.Text(result);
+        NativeCallback.Post(() => BindingFinished(text, code));
+    }
+
+    [UnmanagedCallersOnly]
+    private static void OnShareSucceeded() => NativeCallback.Post(ShareSucceeded);
 }

@@ -6,6 +6,8 @@ namespace Vorn;
 [LuaVisible]
 public sealed partial class Account : ProviderFacade
 {
+    public const string VORNCoreDLL = "vorncore";
+
     public void Clean() => Call();
 
     public void Login() => Call();
@@ -60,7 +62,7 @@ public sealed partial class Account : ProviderFacade
 
     public void UseSDKExitWindow() => Call();
 
-    public Dictionary<string, string?> GetAllSyncParam() => SDKHelper.ParseDictionary(Call());
+    public Dictionary<string, string?> GetAllSyncParam() => SDKHelper.ParseDictionary(Handle());
 
     /// <summary>A profile field, read by the module's "Get" operation of the same name.</summary>
     private string? Profile([CallerMemberName] string field = "") => Text(operation: "Get" + field);

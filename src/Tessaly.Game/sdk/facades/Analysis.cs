@@ -4,7 +4,10 @@ namespace Vorn;
 [LuaVisible]
 public sealed class Analysis : AnalyticsFacade
 {
-    public void Prepare() => Call();
+    public const string VORNCoreDLL = "vorncore";
+
+    /// <summary>The module answers with a text that means nothing here.</summary>
+    public void Prepare() => _ = Text();
 
     public void TrackEvent(string? eventId) => Call([eventId]);
 

@@ -4,6 +4,8 @@ namespace Vorn;
 [LuaVisible]
 public sealed class GameAnalysis : AnalyticsFacade
 {
+    public const string VORNCoreDLL = "vorncore";
+
     /// <summary>This service needs no preparing; the scripts prepare every facade alike.</summary>
     public void Prepare() { }
 

@@ -1,24 +1,21 @@
+using System.Runtime.InteropServices;
 using static Vorn.SDKSyncEvent;
 
 namespace Vorn;
 
-public sealed partial class GameVoice
+public sealed unsafe partial class GameVoice
 {
     public GameVoice() =>
         Initialise(
-            (int code, string? roomName, int memberId) => PostGameVoice(DidJoinRoom, code, roomName, memberId),
-            (int status, string? roomName, int memberId) => PostGameVoice(DidStatusUpdate, status, roomName, memberId),
-            (int code, string? roomName) => PostGameVoice(DidQuitRoom, code, roomName),
-            (int code, string? filePath, string? fileID) =>
-                PostGameVoice(DidUpdloadFile, code, filePath: filePath, fileID: fileID),
-            (int code, string? filePath, string? fileID) =>
-                PostGameVoice(DidDownloadFile, code, filePath: filePath, fileID: fileID),
-            (int code, string? filePath) => PostGameVoice(DidPlayRecordedFile, code, filePath: filePath),
-            (int code) => PostGameVoice(DidApplyMessageKey, code),
-            (int code, string? fileID, string? result) =>
-                PostGameVoice(DidSpeechToText, code, fileID: fileID, result: result),
-            (int code, int erroCode, string? result) =>
-                PostGameVoice(DidStreamSpeechToText, code, erroCode: erroCode, result: result)
+            new(JoinedRoom, (nint)(delegate* unmanaged<int, byte*, int, void>)&OnJoinedRoom),
+            new(StatusUpdated, (nint)(delegate* unmanaged<int, byte*, int, void>)&OnStatusUpdated),
+            new(LeftRoom, (nint)(delegate* unmanaged<int, byte*, void>)&OnQuitRoom),
+            new(Uploaded, (nint)(delegate* unmanaged<int, byte*, byte*, void>)&OnUploaded),
+            new(Downloaded, (nint)(delegate* unmanaged<int, byte*, byte*, void>)&OnDownloaded),
+            new(Played, (nint)(delegate* unmanaged<int, byte*, void>)&OnPlayed),
+            new(MessageKeyApplied, (nint)(delegate* unmanaged<int, void>)&OnMessageKeyApplied),
+            new(Transcribed, (nint)(delegate* unmanaged<int, byte*, byte*, void>)&OnTranscribed),
+            new(StreamTranscribed, (nint)(delegate* unmanaged<int, int, byte*, void>)&OnStreamTranscribed)
         );
 
     public static void Operate(
@@ -72,5 +69,91 @@ public sealed partial class GameVoice
         };
         if (selected is var (name, callback))
             Deliver($"CGameVoice{name}Error: ", callback);
+    }
+
+    // The module's callbacks, on any thread.
+
+    private static void JoinedRoom(int code, string? roomName, int memberId) =>
+        PostGameVoice(DidJoinRoom, code, roomName, memberId);
+
+    private static void StatusUpdated(int status, string? roomName, int memberId) =>
+        PostGameVoice(DidStatusUpdate, status, roomName, memberId);
+
+    private static void LeftRoom(int code, string? roomName) => PostGameVoice(DidQuitRoom, code, roomName);
+
+    private static void Uploaded(int code, string? filePath, string? fileID) =>
+        PostGameVoice(DidUpdloadFile, code, filePath: filePath, fileID: fileID);
+
+    private static void Downloaded(int code, string? filePath, string? fileID) =>
+        PostGameVoice(DidDownloadFile, code, filePath: filePath, fileID: fileID);
+
+    private static void Played(int code, string? filePath) =>
+        PostGameVoice(DidPlayRecordedFile, code, filePath: filePath);
+
+    private static void MessageKeyApplied(int code) => PostGameVoice(DidApplyMessageKey, code);
+
+    private static void Transcribed(int code, string? fileID, string? result) =>
+        PostGameVoice(DidSpeechToText, code, fileID: fileID, result: result);
+
+    private static void StreamTranscribed(int code, int erroCode, string? result) =>
+        PostGameVoice(DidStreamSpeechToText, code, erroCode: erroCode, result: result);
+
+    [UnmanagedCallersOnly]
+    private static void OnJoinedRoom(int code, byte* roomName, int memberId)
+    {
+        string? room = NativeCallback.Text(roomName);
+        NativeCallback.Post(() => JoinedRoom(code, room, memberId));
+    }
+
+    [UnmanagedCallersOnly]
+    private static void OnStatusUpdated(int status, byte* roomName, int memberId)
+    {
+        string? room = NativeCallback.Text(roomName);
+        NativeCallback.Post(() => StatusUpdated(status, room, memberId));
+    }
+
+    [UnmanagedCallersOnly]
+    private static void OnQuitRoom(int code, byte* roomName)
+    {
+        string? room = NativeCallback.Text(roomName);
+        NativeCallback.Post(() => LeftRoom(code, room));
+    }
+
+    [UnmanagedCallersOnly]
+    private static void OnUploaded(int code, byte* filePath, byte* fileID)
+    {
+        (string? path, string? id) = (NativeCallback.Text(filePath), NativeCallback.Text(fileID));
+        NativeCallback.Post(() => Uploaded(code, path, id));
+    }
+
+    [UnmanagedCallersOnly]
+    private static void OnDownloaded(int code, byte* filePath, byte* fileID)
+    {
+        (string? path, string? id) = (NativeCallback.Text(filePath), NativeCallback.Text(fileID));
+        NativeCallback.Post(() => Downloaded(code, path, id));
+    }
+
+    [UnmanagedCallersOnly]
+    private static void OnPlayed(int code, byte* filePath)
+    {
+        string? path = NativeCallback.Text(filePath);
+        NativeCallback.Post(() => Played(code, path));
+    }
+
+    [UnmanagedCallersOnly]
+    private static void OnMessageKeyApplied(int code) => NativeCallback.Post(() => MessageKeyApplied(code));
+
+    [UnmanagedCallersOnly]
+    private static void OnTranscribed(int code, byte* fileID, byte* result)
+    {
+        (string? id, string? text) = (NativeCallback.Text(fileID), NativeCallback.Text(result));
+        NativeCallback.Post(() => Transcribed(code, id, text));
+    }
+
+    [UnmanagedCallersOnly]
+    private static void OnStreamTranscribed(int code, int erroCode, byte* result)
+    {
+        string? text = NativeCallback.Text(result);
+        NativeCallback.Post(() => StreamTranscribed(code, erroCode, text));
     }
 }

@@ -4,6 +4,8 @@ namespace Vorn;
 [LuaVisible]
 public sealed partial class GameVoice : SDKFacade
 {
+    public const string VORNCoreDLL = "vorncore";
+
     public void SetOpenId(string? openId) => Call([openId]);
 
     public void Prepare() => Call();

@@ -1,14 +1,17 @@
+using System.Runtime.InteropServices;
+
 namespace Vorn;
 
 /// <summary>Payments. The module holds the order between the setters and <see cref="StartPurchase"/>.</summary>
 [LuaVisible]
-public sealed class Purchase : ProviderFacade
+public sealed unsafe class Purchase : ProviderFacade
 {
+    public const string VORNCoreDLL = "vorncore";
+
     public Purchase() =>
         Initialise(
-            (int errorCode, string? error) =>
-                SDKSyncEvent.Post(PurchaseFailure(errorCode, error), 0, SDKSyncEvent.DidPurchaseFinish),
-            () => SDKSyncEvent.Post(null, 0, SDKSyncEvent.DidPurchaseCancel)
+            new(PurchaseFinished, (nint)(delegate* unmanaged<int, byte*, void>)&OnPurchaseFinished),
+            new(PurchaseCancelled, (nint)(delegate* unmanaged<void>)&OnPurchaseCancelled)
         );
 
     public delegate void DidPurchaseFinish(Error? error);
@@ -54,7 +57,23 @@ public sealed class Purchase : ProviderFacade
 
     public void PriceToLocal(string? parameters) => Call([parameters]);
 
-    // Providers mark success by an empty text, whatever the code.
-    private static Error? PurchaseFailure(int errorCode, string? error) =>
-        string.IsNullOrEmpty(error) ? null : Failure(ErrorCode.SDKPurchaseFailed, errorCode, error);
+    // The module's callbacks, on any thread. Providers mark success by an empty text, whatever the code.
+    private static void PurchaseFinished(int errorCode, string? error) =>
+        SDKSyncEvent.Post(
+            string.IsNullOrEmpty(error) ? null : Failure(ErrorCode.SDKPurchaseFailed, errorCode, error),
+            0,
+            SDKSyncEvent.DidPurchaseFinish
+        );
+
+    private static void PurchaseCancelled() => SDKSyncEvent.Post(null, 0, SDKSyncEvent.DidPurchaseCancel);
+
+    [UnmanagedCallersOnly]
+    private static void OnPurchaseFinished(int errorCode, byte* error)
+    {
+        string? text = NativeCallback.Text(error);
+        NativeCallback.Post(() => PurchaseFinished(errorCode, text));
+    }
+
+    [UnmanagedCallersOnly]
+    private static void OnPurchaseCancelled() => NativeCallback.Post(PurchaseCancelled);
 }

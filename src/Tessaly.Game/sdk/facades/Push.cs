@@ -4,6 +4,8 @@ namespace Vorn;
 [LuaVisible]
 public sealed class Push : ChannelFacade
 {
+    public const string VORNCoreDLL = "vorncore";
+
     /// <summary>The module knows no aliases.</summary>
     public void SetAlias(string? alias) { }
 

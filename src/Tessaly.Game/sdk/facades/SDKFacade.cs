@@ -12,24 +12,28 @@ public abstract class SDKFacade
 
     private protected SDKFacade() => m_entryPrefix = "C" + GetType().Name;
 
-    private protected object? Call(object?[]? args = null, [CallerMemberName] string operation = "") =>
-        SDKModule.Call(m_entryPrefix + operation, Array.ConvertAll(args ?? [], ToModuleValue));
+    private protected void Call(object?[]? args = null, [CallerMemberName] string operation = "") =>
+        Invoke(SDKResult.None, args, operation);
 
     private protected string? Text(object?[]? args = null, [CallerMemberName] string operation = "") =>
-        (string?)Call(args, operation);
+        (string?)Invoke(SDKResult.Text, args, operation);
 
     private protected int Number(object?[]? args = null, [CallerMemberName] string operation = "") =>
-        (int)Call(args, operation)!;
+        (int)Invoke(SDKResult.Number, args, operation)!;
+
+    /// <summary>A value that the module made and owns, such as a dictionary.</summary>
+    private protected object? Handle(object?[]? args = null, [CallerMemberName] string operation = "") =>
+        Invoke(SDKResult.Handle, args, operation);
 
     /// <summary>The module means yes by exactly 1.</summary>
     private protected bool Truth(object?[]? args = null, [CallerMemberName] string operation = "") =>
         Number(args, operation) == 1;
 
     /// <summary>Starts the service. The module may call the callbacks on any thread, so they only post events.</summary>
-    private protected void Initialise(params Delegate[] callbacks)
+    private protected void Initialise(params SDKCallback[] callbacks)
     {
         Call(operation: "Init");
-        Call([.. callbacks], "SetCallback");
+        Call(Array.ConvertAll(callbacks, callback => (object?)callback), "SetCallback");
     }
 
     /// <summary>Runs a script's callback. Its failure must not hold up the events behind it.</summary>
@@ -53,6 +57,9 @@ public abstract class SDKFacade
             NativeCode = nativeCode,
             Description = description,
         };
+
+    private object? Invoke(SDKResult result, object?[]? args, string operation) =>
+        SDKModule.Call(m_entryPrefix + operation, Array.ConvertAll(args ?? [], ToModuleValue), result);
 
     private static object? ToModuleValue(object? value) => value is bool truth ? (truth ? 1 : 0) : value;
 }

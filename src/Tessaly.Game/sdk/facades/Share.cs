@@ -4,6 +4,8 @@ namespace Vorn;
 [LuaVisible]
 public sealed class Share : SDKFacade
 {
+    public const string VORNCoreDLL = "vorncore";
+
     public void Prepare() => Call();
 
     public void ShareText(string? text, int scene) => Call([text, scene]);
