@@ -83,7 +83,8 @@ public sealed class BugReport : SDKFacade
         s_isCapturing = true;
         try
         {
-            ReportException(describe());
+            var (name, reason, stackTrace) = describe();
+            ReportException(name, reason, stackTrace);
         }
         catch (Exception failure)
         {
@@ -95,16 +96,16 @@ public sealed class BugReport : SDKFacade
         }
     }
 
-    private void ReportException(BugReportEntry entry)
+    private void ReportException(string name, string? reason, string stackTrace)
     {
-        if (entry.Type.Length == 0)
+        if (name.Length == 0)
             return;
-        string stack = entry.Stack.Length > 0 ? entry.Stack : Environment.StackTrace;
+        string stack = stackTrace.Length > 0 ? stackTrace : Environment.StackTrace;
         if (stack.Length == 0)
             stack = "Empty";
         else
             stack = Cleaned(stack);
-        ReportExceptionWithCategory(ManagedCodeCategory, entry.Type, entry.Reason, stack, "", terminate: false);
+        ReportExceptionWithCategory(ManagedCodeCategory, name, reason, stack, "", terminate: false);
     }
 
     private static string Cleaned(string stack)
