@@ -9,16 +9,28 @@ public sealed class SDKCenter
 {
     private static SDKCenter? s_instance;
 
-    private readonly Account m_account = new();
-    private readonly Purchase m_purchase = new();
-    private readonly Analysis m_analysis = new();
-    private GameAnalysis? m_gameAnalysis = new();
-    private readonly Push m_push = new();
-    private readonly Share m_share = new();
-    private readonly BugReport m_bugReport = new();
-    private readonly GameVoice m_gameVoice = new();
+    private readonly Account m_account;
+    private readonly Purchase m_purchase;
+    private readonly Analysis m_analysis;
+    private readonly Share m_share;
+    private GameAnalysis? m_gameAnalysis;
+    private readonly Push m_push;
+    private readonly BugReport m_bugReport;
+    private readonly GameVoice m_gameVoice;
 
-    private SDKCenter() => FrameLoop.ShutDown += Release;
+    // The module's account part is initialised first, and crash capture is in place before voice chat starts.
+    private SDKCenter()
+    {
+        m_account = new();
+        m_purchase = new();
+        m_analysis = new();
+        m_gameAnalysis = new();
+        m_push = new();
+        m_share = new();
+        m_bugReport = new();
+        m_gameVoice = new();
+        FrameLoop.ShutDown += Release;
+    }
 
     public static SDKCenter GetInstance() => s_instance ??= new SDKCenter();
 

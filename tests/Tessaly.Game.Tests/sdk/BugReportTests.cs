@@ -56,6 +56,8 @@ public sealed class BugReportTests : SDKTest
     [Fact]
     public void OnlyTheBaseExceptionTypeIsReportedAsUnhandled()
     {
+        SDKCenter.GetBugReport().OnUncaughtExceptionHandler(this, null);
+        SDKCenter.GetBugReport().OnUncaughtExceptionHandler(this, new("not an exception", false));
         foreach (var exception in new[] { new IOException("derived"), new Exception("base") })
             SDKCenter
                 .GetBugReport()

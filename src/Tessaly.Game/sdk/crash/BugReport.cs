@@ -8,16 +8,26 @@ public sealed class BugReport : SDKFacade
     /// <summary>A log line that contains this is the reporter's own, and is never reported.</summary>
     internal const string AgentMarker = "[BugReport]";
 
-    private const LogSeverity AutoReportLogLevel = LogSeverity.LogError;
     private const int ManagedCodeCategory = 4;
 
     [ThreadStatic]
     private static bool s_isCapturing;
 
+    private readonly LogSeverity m_autoReportLogLevel;
+
+    /// <summary>Capture that cannot be installed is given up: the game runs on without it.</summary>
     internal BugReport()
     {
-        Log.Written += OnLogCallbackHandler;
-        AppDomain.CurrentDomain.UnhandledException += OnUncaughtExceptionHandler;
+        m_autoReportLogLevel = LogSeverity.LogError;
+        try
+        {
+            Log.Written += OnLogCallbackHandler;
+            AppDomain.CurrentDomain.UnhandledException += OnUncaughtExceptionHandler;
+        }
+        catch (Exception)
+        {
+            // What is subscribed stays so.
+        }
     }
 
     public void Prepare() => Call();
@@ -43,16 +53,16 @@ public sealed class BugReport : SDKFacade
         AppDomain.CurrentDomain.UnhandledException -= OnUncaughtExceptionHandler;
     }
 
-    internal void OnUncaughtExceptionHandler(object sender, UnhandledExceptionEventArgs args)
+    internal void OnUncaughtExceptionHandler(object? sender, UnhandledExceptionEventArgs? args)
     {
-        if (args.ExceptionObject is Exception exception && exception.GetType() == typeof(Exception))
+        if (args?.ExceptionObject is Exception exception && exception.GetType() == typeof(Exception))
             Capture(() => new BugReportEntry(nameof(Exception), exception.Message, BugReportStack.Describe(exception)));
     }
 
     internal void OnLogCallbackHandler(string condition, string stackTrace, LogKind kind)
     {
         var severity = SeverityOf(kind);
-        if (severity >= AutoReportLogLevel && !condition.Contains(AgentMarker, StringComparison.Ordinal))
+        if (severity >= m_autoReportLogLevel && !condition.Contains(AgentMarker, StringComparison.Ordinal))
             Capture(() => BugReportEntry.Parse(condition, stackTrace, severity));
     }
 
@@ -73,7 +83,8 @@ public sealed class BugReport : SDKFacade
         s_isCapturing = true;
         try
         {
-            ReportException(describe());
+            var (name, reason, stackTrace) = describe();
+            ReportException(name, reason, stackTrace);
         }
         catch (Exception failure)
         {
@@ -85,16 +96,16 @@ public sealed class BugReport : SDKFacade
         }
     }
 
-    private void ReportException(BugReportEntry entry)
+    private void ReportException(string name, string? reason, string stackTrace)
     {
-        if (entry.Type.Length == 0)
+        if (name.Length == 0)
             return;
-        string stack = entry.Stack.Length > 0 ? entry.Stack : Environment.StackTrace;
+        string stack = stackTrace.Length > 0 ? stackTrace : Environment.StackTrace;
         if (stack.Length == 0)
             stack = "Empty";
         else
             stack = Cleaned(stack);
-        ReportExceptionWithCategory(ManagedCodeCategory, entry.Type, entry.Reason, stack, "", terminate: false);
+        ReportExceptionWithCategory(ManagedCodeCategory, name, reason, stack, "", terminate: false);
     }
 
     private static string Cleaned(string stack)

@@ -19,11 +19,41 @@ public sealed unsafe partial class Account
     public delegate void DidBindingFinished(Error? error);
     public delegate void DidShareSuccess();
 
-    public DidLoginFinished? DidLoginFinishedCallback { get; set; }
-    public DidLoginCancel? DidLoginCancelCallback { get; set; }
-    public DidLogoutFinished? DidLogoutFinishedCallback { get; set; }
-    public DidBindingFinished? DidBindingFinishedCallback { get; set; }
-    public DidShareSuccess? DidShareSuccessCallback { get; set; }
+    private DidLoginFinished? m_didLoginFinished;
+    private DidLoginCancel? m_didLoginCancel;
+    private DidLogoutFinished? m_didLogoutFinished;
+    private DidBindingFinished? m_didBindingFinished;
+    private DidShareSuccess? m_didShareSuccess;
+
+    public DidLoginFinished? DidLoginFinishedCallback
+    {
+        get => m_didLoginFinished;
+        set => m_didLoginFinished = value;
+    }
+
+    public DidLoginCancel? DidLoginCancelCallback
+    {
+        get => m_didLoginCancel;
+        set => m_didLoginCancel = value;
+    }
+
+    public DidLogoutFinished? DidLogoutFinishedCallback
+    {
+        get => m_didLogoutFinished;
+        set => m_didLogoutFinished = value;
+    }
+
+    public DidBindingFinished? DidBindingFinishedCallback
+    {
+        get => m_didBindingFinished;
+        set => m_didBindingFinished = value;
+    }
+
+    public DidShareSuccess? DidShareSuccessCallback
+    {
+        get => m_didShareSuccess;
+        set => m_didShareSuccess = value;
+    }
 
     public static void Operate(Error? vornError, int logoutFrom, int eventType)
     {

@@ -22,7 +22,7 @@ public sealed unsafe partial class GameVoice
         int eventType,
         int compleCode,
         string? roomName,
-        int memberId,
+        int memberID,
         string? filePath,
         string? fileID,
         int erroCode,
@@ -34,11 +34,11 @@ public sealed unsafe partial class GameVoice
         {
             DidJoinRoom => (
                 nameof(DidJoinRoom),
-                () => voice.m_didJoinRoomCallback?.Invoke(compleCode, roomName, memberId)
+                () => voice.m_didJoinRoomCallback?.Invoke(compleCode, roomName, memberID)
             ),
             DidStatusUpdate => (
                 nameof(DidStatusUpdate),
-                () => voice.m_didStatusUpdateCallback?.Invoke(compleCode, roomName, memberId)
+                () => voice.m_didStatusUpdateCallback?.Invoke(compleCode, roomName, memberID)
             ),
             DidQuitRoom => (nameof(DidQuitRoom), () => voice.m_didQuitRoomCallback?.Invoke(compleCode, roomName)),
             DidUpdloadFile => (

@@ -17,8 +17,20 @@ public sealed unsafe class Purchase : ProviderFacade
     public delegate void DidPurchaseFinish(Error? error);
     public delegate void DidPurchaseCancel();
 
-    public DidPurchaseFinish? DidPurchaseFinishedCallback { get; set; }
-    public DidPurchaseCancel? DidPurchaseCancelCallback { get; set; }
+    private DidPurchaseFinish? m_didPurchaseFinished;
+    private DidPurchaseCancel? m_didPurhcaseCancel;
+
+    public DidPurchaseFinish? DidPurchaseFinishedCallback
+    {
+        get => m_didPurchaseFinished;
+        set => m_didPurchaseFinished = value;
+    }
+
+    public DidPurchaseCancel? DidPurchaseCancelCallback
+    {
+        get => m_didPurhcaseCancel;
+        set => m_didPurhcaseCancel = value;
+    }
 
     public static void Operate(Error? vornError, int eventType)
     {
