@@ -51,10 +51,15 @@ internal static class Packer
         return true;
     }
 
+    /// <summary>Hears what each pack leaves out of files that it packs all the same.</summary>
+    public static Action<string> Noted { get; set; } = note => Console.Error.WriteLine($"note: {note}");
+
     private static byte[] Build(PackJob job)
     {
         foreach (var step in Steps)
             step.Run(job);
+        foreach (string note in job.Notes)
+            Noted(note);
         if (job.Faults.Count > 0)
             throw new ContentException(string.Join('\n', job.Faults));
         job.Cache.DropUnused();
