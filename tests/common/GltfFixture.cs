@@ -15,10 +15,48 @@ public sealed class GltfFixture
     {
         File.DefaultScene = File.UseScene(0);
         _mesh = File.CreateMesh("Square");
-        File.DefaultScene.CreateNode("Square").Mesh = _mesh;
+        (Node = File.DefaultScene.CreateNode("Square")).Mesh = _mesh;
     }
 
     public Gltf.ModelRoot File { get; } = Gltf.ModelRoot.CreateModel();
+
+    /// <summary>The node that shows the mesh.</summary>
+    public Gltf.Node Node { get; }
+
+    /// <summary>Binds every corner of every primitive so far wholly to one joint.</summary>
+    public void Bind(Gltf.Node joint)
+    {
+        foreach (var primitive in _mesh.Primitives)
+        {
+            int count = primitive.GetVertexAccessor("POSITION").Count;
+            var joints = File.CreateAccessor();
+            joints.SetVertexData(
+                View(new byte[count * 4], Gltf.BufferMode.ARRAY_BUFFER),
+                0,
+                count,
+                new AttributeFormat(Gltf.DimensionType.VEC4, Gltf.EncodingType.UNSIGNED_BYTE)
+            );
+            primitive.SetVertexAccessor("JOINTS_0", joints);
+            primitive.SetVertexAccessor(
+                "WEIGHTS_0",
+                Accessor(Enumerable.Repeat(Vector4.UnitX, count).ToArray(), Gltf.DimensionType.VEC4)
+            );
+        }
+        Node.Skin = File.CreateSkin("Rig");
+        Node.Skin.BindJoints(Matrix4x4.Identity, joint);
+    }
+
+    /// <summary>Adds a clip that turns a node about y by these degrees at these times.</summary>
+    public void Animate(string name, Gltf.Node node, params (float Time, float Degrees)[] keys) =>
+        File.CreateAnimation(name)
+            .CreateRotationChannel(
+                node,
+                keys.ToDictionary(
+                    key => key.Time,
+                    key => Quaternion.CreateFromAxisAngle(Vector3.UnitY, key.Degrees * MathF.PI / 180)
+                ),
+                true
+            );
 
     /// <summary>Adds a square of this side whose centre the camera sees at x, with a material of its own.</summary>
     /// <param name="uv2">Texture coordinates of a second set, corner by corner; none leaves it out.</param>
