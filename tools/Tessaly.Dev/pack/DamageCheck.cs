@@ -157,7 +157,7 @@ internal static class DamageCheck
             {
                 if (declared > held && declared is not (Unknown or 0))
                     return $"its header declares {declared} bytes of samples, but it holds {held}: it is cut short.";
-                return declared == 0 && held == 0 ? "it holds no samples." : null;
+                return Math.Min(declared is Unknown or 0 ? held : declared, held) == 0 ? "it holds no samples." : null;
             }
             if (declared > held)
                 return $"it is cut short in its \"{System.Text.Encoding.ASCII.GetString(rest[..4])}\" chunk.";
