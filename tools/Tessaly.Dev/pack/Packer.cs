@@ -33,6 +33,14 @@ internal static class Packer
         return package;
     }
 
+    /// <summary>The same for a package beside another folder, in <c>FOLDER.package/</c>, that also holds its files.</summary>
+    public static string PackWithOverlay(string overlay)
+    {
+        var package = Path.Combine(Path.TrimEndingDirectorySeparator(overlay) + ".package", Host.PackageFileName);
+        Pack(Repository.Content, package, overlay);
+        return package;
+    }
+
     /// <summary>False when the package was up to date. Several processes may call this at once.</summary>
     /// <exception cref="ContentException">The content has faults; the old package stays.</exception>
     public static bool Pack(string contentFolder, string package, string? overlay = null)
