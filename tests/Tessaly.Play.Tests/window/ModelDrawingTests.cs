@@ -1,10 +1,11 @@
 using Tessaly.Desktop;
+using Tessaly.Dev;
 using Gltf = SharpGLTF.Schema2;
 
 namespace Tessaly.Play.Tests;
 
 /// <summary>
-/// glTF files drawn in the real window as their makers meant them. The camera sees x and y from -5 to 5, ten pixels
+/// glTF files, packed as content and drawn in the real window as their makers meant them. The camera sees x and y from -5 to 5, ten pixels
 /// to a unit, and no light falls unless a test lets it.
 /// </summary>
 [Collection(nameof(VirtualScreen))]
@@ -14,7 +15,8 @@ public sealed class ModelDrawingTests : EngineTest
 
     private readonly GameWindow _window = GameWindow.Open((Side, Side));
     private readonly GltfFixture _model = new();
-    private readonly List<AssetStore> _stores = [];
+    private readonly List<AssetArchive> _archives = [];
+    private readonly TempFolder _folder = new();
 
     public ModelDrawingTests()
     {
@@ -26,8 +28,9 @@ public sealed class ModelDrawingTests : EngineTest
 
     public override void Dispose()
     {
-        _stores.ForEach(store => store.Unload());
+        _archives.ForEach(archive => archive.Unload(withObjects: true));
         _window.Dispose();
+        _folder.Dispose();
         base.Dispose();
     }
 
@@ -142,11 +145,20 @@ public sealed class ModelDrawingTests : EngineTest
                 magnify
             );
 
+    /// <summary>Packs the model as content, and shows a copy of it from the packed archive.</summary>
     private SceneObject Show(GltfFixture? model = null)
     {
-        var store = new AssetStore([new AssetSource("Fixture.glb", "Fixture.glb", (model ?? _model).Glb)]);
-        _stores.Add(store);
-        return ((SceneObject)store.Load("Fixture", typeof(SceneObject))!).Copy();
+        string name = $"Fixture{_archives.Count}";
+        string file = _folder[$"content/assets/Models/{name}.glb"];
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, (model ?? _model).Glb());
+        string package = _folder[$"{name}.pkg"];
+        Packer.Pack(_folder["content"], package);
+        var archive = AssetArchive.Open(
+            $"jar:file://{package}!/assets/Default/Bundle/Android/models/{name.ToLowerInvariant()}"
+        )!;
+        _archives.Add(archive);
+        return ((SceneObject)archive.Load(name, typeof(SceneObject))!).Copy();
     }
 
     private static Color At(Texture image, float x, float y) => WindowPhoto.At(image, x, y);
