@@ -136,6 +136,26 @@ public sealed class GltfFixture
         return image;
     }
 
+    /// <summary>Gives a material's base colour a texture of this image and sampler.</summary>
+    public void Texture(
+        Gltf.Material material,
+        byte[] png,
+        Gltf.TextureMipMapFilter shrink = Gltf.TextureMipMapFilter.DEFAULT,
+        Gltf.TextureInterpolationFilter magnify = Gltf.TextureInterpolationFilter.DEFAULT,
+        int coordinates = 0
+    ) =>
+        material
+            .FindChannel("BaseColor")!
+            .Value.SetTexture(
+                coordinates,
+                Image(png),
+                null,
+                Gltf.TextureWrapMode.REPEAT,
+                Gltf.TextureWrapMode.REPEAT,
+                shrink,
+                magnify
+            );
+
     public byte[] Glb() => [.. File.WriteGLB()];
 
     /// <summary>Sets a channel's colour, base colour or emission, as linear values.</summary>

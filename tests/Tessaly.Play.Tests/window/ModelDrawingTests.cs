@@ -60,7 +60,7 @@ public sealed class ModelDrawingTests : EngineTest
             16,
             (x, y) => Color.White with { A = (x - 7.5f) * (x - 7.5f) + (y - 7.5f) * (y - 7.5f) < 36 ? 1 : 0.3f }
         );
-        Texture(mask, disc);
+        _model.Texture(mask, disc);
         (mask.Alpha, mask.AlphaCutoff) = (Gltf.AlphaMode.MASK, 0.5f);
         var blend = _model.Square(4, x: 2.5f);
         GltfFixture.Paint(blend, "BaseColor", new Vector4(1, 1, 1, 0.5f));
@@ -79,7 +79,7 @@ public sealed class ModelDrawingTests : EngineTest
         var glow = GltfFixture.Paint(textured, "Emissive", new Vector4(0.5f, 0.5f, 0.5f, 1));
         glow.SetTexture(0, _model.Image(GltfFixture.Png(1, (_, _) => Color.Green)));
         var strong = _model.Square(4, x: 2.5f);
-        Texture(strong, GltfFixture.Png(1, (_, _) => Color.Black));
+        _model.Texture(strong, GltfFixture.Png(1, (_, _) => Color.Black));
         var strongGlow = GltfFixture.Paint(strong, "Emissive", new Vector4(0.25f, 0.25f, 0.25f, 1));
         strongGlow.SetFactor("EmissiveStrength", 4);
         Show();
@@ -92,11 +92,11 @@ public sealed class ModelDrawingTests : EngineTest
     {
         var pixelArt = _model.Square(3.2f, x: -2.5f, unlit: true);
         byte[] checker = GltfFixture.Png(4, (x, y) => (x + y) % 2 == 0 ? Color.White : Color.Black);
-        Texture(pixelArt, checker, Gltf.TextureMipMapFilter.NEAREST, Gltf.TextureInterpolationFilter.NEAREST);
+        _model.Texture(pixelArt, checker, Gltf.TextureMipMapFilter.NEAREST, Gltf.TextureInterpolationFilter.NEAREST);
         // One white column in eight: shrunk eightfold, it is an even dark grey, not stripes or nothing.
         var floor = _model.Square(0.8f, x: 2.5f, unlit: true);
         byte[] stripes = GltfFixture.Png(64, (x, _) => x % 8 == 0 ? Color.White : Color.Black);
-        Texture(floor, stripes, Gltf.TextureMipMapFilter.LINEAR_MIPMAP_LINEAR);
+        _model.Texture(floor, stripes, Gltf.TextureMipMapFilter.LINEAR_MIPMAP_LINEAR);
         Show();
 
         // The texels are eight pixels wide; these pixels lie next to the edge between two of them.
@@ -114,9 +114,9 @@ public sealed class ModelDrawingTests : EngineTest
         byte[] halves = GltfFixture.Png(2, (x, _) => x == 0 ? Color.Red : Color.Green);
         Vector2[] right = [.. Enumerable.Repeat(new Vector2(0.75f, 0.5f), 4)];
         var second = _model.Square(4, x: -2.5f, unlit: true, uv2: right);
-        Texture(second, halves, magnify: Gltf.TextureInterpolationFilter.NEAREST, coordinates: 1);
+        _model.Texture(second, halves, magnify: Gltf.TextureInterpolationFilter.NEAREST, coordinates: 1);
         var moved = _model.Square(4, x: 2.5f, unlit: true);
-        Texture(moved, halves, magnify: Gltf.TextureInterpolationFilter.NEAREST);
+        _model.Texture(moved, halves, magnify: Gltf.TextureInterpolationFilter.NEAREST);
         moved.FindChannel("BaseColor")!.Value.SetTransform(new Vector2(0.5f, 0), new Vector2(0.5f, 1));
         Show();
 
@@ -125,25 +125,6 @@ public sealed class ModelDrawingTests : EngineTest
 
     private static float ModelShown(float linear) =>
         linear <= 0.0031308f ? linear * 12.92f : 1.055f * MathF.Pow(linear, 1 / 2.4f) - 0.055f;
-
-    private void Texture(
-        Gltf.Material material,
-        byte[] png,
-        Gltf.TextureMipMapFilter shrink = Gltf.TextureMipMapFilter.DEFAULT,
-        Gltf.TextureInterpolationFilter magnify = Gltf.TextureInterpolationFilter.DEFAULT,
-        int coordinates = 0
-    ) =>
-        material
-            .FindChannel("BaseColor")!
-            .Value.SetTexture(
-                coordinates,
-                _model.Image(png),
-                null,
-                Gltf.TextureWrapMode.REPEAT,
-                Gltf.TextureWrapMode.REPEAT,
-                shrink,
-                magnify
-            );
 
     /// <summary>Packs the model as content, and shows a copy of it from the packed archive.</summary>
     private SceneObject Show(GltfFixture? model = null)

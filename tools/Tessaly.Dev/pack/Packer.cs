@@ -33,6 +33,12 @@ internal static class Packer
         return package;
     }
 
+    /// <summary>The game's package, or one with tests/content or another folder laid over the content.</summary>
+    public static string PackFor(bool withFixtures, string? overlay) =>
+        overlay is not null ? PackWithOverlay(overlay)
+        : withFixtures ? PackWithFixtures()
+        : PackGame();
+
     /// <summary>The same for a package beside another folder, in <c>FOLDER.package/</c>, that also holds its files.</summary>
     public static string PackWithOverlay(string overlay)
     {

@@ -56,10 +56,7 @@ internal static class ScriptCommand
         var data = keptData ?? Directory.CreateTempSubdirectory("tessaly-");
         try
         {
-            Host.DataPath =
-                overlay is not null ? Packer.PackWithOverlay(overlay)
-                : withFixtures ? Packer.PackWithFixtures()
-                : Packer.PackGame();
+            Host.DataPath = Packer.PackFor(withFixtures, overlay);
             data.Create();
             // Whatever a script writes to a relative path goes away with the rest of its data.
             Environment.CurrentDirectory = Host.PersistentDataPath = data.FullName;
