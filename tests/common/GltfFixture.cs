@@ -11,10 +11,11 @@ public sealed class GltfFixture
 {
     private readonly Gltf.Mesh _mesh;
 
-    public GltfFixture()
+    /// <param name="mesh">The mesh's name; none leaves it unnamed.</param>
+    public GltfFixture(string? mesh = "Square")
     {
         File.DefaultScene = File.UseScene(0);
-        _mesh = File.CreateMesh("Square");
+        _mesh = File.CreateMesh(mesh);
         (Node = File.DefaultScene.CreateNode("Square")).Mesh = _mesh;
     }
 
@@ -23,27 +24,30 @@ public sealed class GltfFixture
     /// <summary>The node that shows the mesh.</summary>
     public Gltf.Node Node { get; }
 
-    /// <summary>Binds every corner of every primitive so far wholly to one joint.</summary>
-    public void Bind(Gltf.Node joint)
+    /// <summary>Binds every corner of the primitive of each place so far wholly to the joint of the same place.</summary>
+    public void Bind(params Gltf.Node[] joints)
     {
-        foreach (var primitive in _mesh.Primitives)
+        foreach (var (index, primitive) in _mesh.Primitives.Index())
         {
             int count = primitive.GetVertexAccessor("POSITION").Count;
-            var joints = File.CreateAccessor();
-            joints.SetVertexData(
-                View(new byte[count * 4], Gltf.BufferMode.ARRAY_BUFFER),
+            byte[] bones = new byte[count * 4];
+            for (int corner = 0; corner < count; corner++)
+                bones[corner * 4] = (byte)(index % joints.Length);
+            var accessor = File.CreateAccessor();
+            accessor.SetVertexData(
+                View(bones, Gltf.BufferMode.ARRAY_BUFFER),
                 0,
                 count,
                 new AttributeFormat(Gltf.DimensionType.VEC4, Gltf.EncodingType.UNSIGNED_BYTE)
             );
-            primitive.SetVertexAccessor("JOINTS_0", joints);
+            primitive.SetVertexAccessor("JOINTS_0", accessor);
             primitive.SetVertexAccessor(
                 "WEIGHTS_0",
                 Accessor(Enumerable.Repeat(Vector4.UnitX, count).ToArray(), Gltf.DimensionType.VEC4)
             );
         }
         Node.Skin = File.CreateSkin("Rig");
-        Node.Skin.BindJoints(Matrix4x4.Identity, joint);
+        Node.Skin.BindJoints(Matrix4x4.Identity, joints);
     }
 
     /// <summary>Adds a clip that turns a node about y by these degrees at these times.</summary>

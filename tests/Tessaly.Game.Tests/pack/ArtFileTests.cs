@@ -18,6 +18,12 @@ public sealed class ArtFileTests : PackedContentTest
         var loose = new GltfFixture();
         loose.Square(1);
         loose.Bind(loose.File.UseScene(1).CreateNode("Loose"));
+        var crowd = new GltfFixture(mesh: null);
+        for (int square = 0; square <= SkinRenderer.MaxBones; square++)
+            crowd.Square(0.1f);
+        crowd.Bind([
+            .. Enumerable.Range(0, SkinRenderer.MaxBones + 1).Select(bone => crowd.Node.CreateNode($"Bone {bone}")),
+        ]);
         (string Path, byte[] Bytes, string Fault)[] cases =
         [
             ("Crc.png", Patched(Picture, png => png[29] ^= 1), "Crc.png: its IHDR chunk fails its CRC check"),
@@ -44,6 +50,11 @@ public sealed class ArtFileTests : PackedContentTest
                 "Broken.gltf:3: it is not JSON"
             ),
             ("Loose.glb", loose.Glb(), "Loose.glb: skin 'Rig' has the joint 'Loose', which is not in the scene."),
+            (
+                "Crowd.glb",
+                crowd.Glb(),
+                $"Crowd.glb: {SkinRenderer.MaxBones + 1} bones move the mesh 0; the most is {SkinRenderer.MaxBones}."
+            ),
         ];
         foreach (var (path, bytes, _) in cases)
             WriteBytes("assets/Art/" + path, bytes);
