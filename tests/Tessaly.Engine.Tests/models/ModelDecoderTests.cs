@@ -118,7 +118,8 @@ public sealed class ModelDecoderTests : EngineTest
         byte[] compressed = [0xAB, .. "KTX 20"u8, 0xBB, 0x0D, 0x0A, 0x1A, 0x0A, .. new byte[64]];
         var green = model.Image(GltfFixture.Png(1, (_, _) => Color.Green));
         var channel = material.FindChannel("BaseColor")!.Value;
-        channel.SetTexture(0, model.Image(compressed), green, default, default, default, default);
+        const SharpGLTF.Schema2.TextureWrapMode Repeat = SharpGLTF.Schema2.TextureWrapMode.REPEAT;
+        channel.SetTexture(0, model.Image(compressed), green, Repeat, Repeat, default, default);
         material.FindChannel("Normal")!.Value.SetTexture(0, green);
         List<string> notes = [];
 
