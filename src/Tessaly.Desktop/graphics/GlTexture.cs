@@ -11,7 +11,7 @@ internal sealed unsafe class GlTexture(GL gl, Texture texture) : IDisposable
     private uint _frameBuffer;
     private uint _depthBuffer;
     private Vector2 _size;
-    private TextureWrap? _wrap;
+    private (TextureWrap U, TextureWrap V, TextureFilter Filter, bool Mipmaps)? _sampling;
 
     public uint FrameBuffer => _frameBuffer != 0 ? _frameBuffer : CreateFrameBuffer();
 
@@ -20,12 +20,16 @@ internal sealed unsafe class GlTexture(GL gl, Texture texture) : IDisposable
         gl.ActiveTexture(TextureUnit.Texture0 + unit);
         gl.BindTexture(Flat, _handle);
         var (first, count) = texture.TakeChangedRows();
-        if (_size != texture.Size)
+        var sampling = (texture.WrapU, texture.WrapV, texture.Filter, texture.Mipmaps);
+        bool resized = _size != texture.Size;
+        if (resized)
             Allocate();
         else if (count > 0)
             UploadRows(first, count);
-        if (_wrap != texture.Wrap)
-            SetWrap(texture.Wrap);
+        if (texture.Mipmaps && (resized || count > 0 || _sampling?.Mipmaps != true))
+            gl.GenerateMipmap(Flat);
+        if (_sampling != sampling)
+            SetSampling(sampling);
     }
 
     public void Dispose()
@@ -51,7 +55,6 @@ internal sealed unsafe class GlTexture(GL gl, Texture texture) : IDisposable
                 PixelType.UnsignedByte,
                 pixels
             );
-        gl.TexParameter(Flat, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
     }
 
     private void UploadRows(int first, int count)
@@ -70,13 +73,31 @@ internal sealed unsafe class GlTexture(GL gl, Texture texture) : IDisposable
         );
     }
 
-    private void SetWrap(TextureWrap wrap)
+    private void SetSampling((TextureWrap U, TextureWrap V, TextureFilter Filter, bool Mipmaps) sampling)
     {
-        _wrap = wrap;
-        var mode = wrap == TextureWrap.Clamp ? TextureWrapMode.ClampToEdge : TextureWrapMode.Repeat;
-        gl.TexParameter(Flat, TextureParameterName.TextureWrapS, (int)mode);
-        gl.TexParameter(Flat, TextureParameterName.TextureWrapT, (int)mode);
+        _sampling = sampling;
+        gl.TexParameter(Flat, TextureParameterName.TextureWrapS, (int)WrapMode(sampling.U));
+        gl.TexParameter(Flat, TextureParameterName.TextureWrapT, (int)WrapMode(sampling.V));
+        bool nearest = sampling.Filter == TextureFilter.Nearest;
+        var shrunk = (nearest, sampling.Mipmaps) switch
+        {
+            (false, false) => TextureMinFilter.Linear,
+            (true, false) => TextureMinFilter.Nearest,
+            (false, true) => TextureMinFilter.LinearMipmapLinear,
+            (true, true) => TextureMinFilter.NearestMipmapLinear,
+        };
+        gl.TexParameter(Flat, TextureParameterName.TextureMinFilter, (int)shrunk);
+        var grown = nearest ? TextureMagFilter.Nearest : TextureMagFilter.Linear;
+        gl.TexParameter(Flat, TextureParameterName.TextureMagFilter, (int)grown);
     }
+
+    private static TextureWrapMode WrapMode(TextureWrap wrap) =>
+        wrap switch
+        {
+            TextureWrap.Clamp => TextureWrapMode.ClampToEdge,
+            TextureWrap.Mirror => TextureWrapMode.MirroredRepeat,
+            _ => TextureWrapMode.Repeat,
+        };
 
     private uint CreateFrameBuffer()
     {

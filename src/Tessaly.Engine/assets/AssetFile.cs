@@ -40,6 +40,12 @@ public sealed class AssetFile
 
     internal void Report(string fault) => _store.Report(fault);
 
+    /// <summary>Tells of something in the file that is left out, where the rest can still be used.</summary>
+    internal void Note(string note) => _store.Note?.Invoke($"{_source.Origin}: {note}");
+
+    /// <summary>What messages call the file.</summary>
+    internal string Origin => _source.Origin;
+
     internal ValueReader ReaderAt(Transform? holder) =>
         new((value, type) => References.Resolve(value, type, this, holder), Report);
 }

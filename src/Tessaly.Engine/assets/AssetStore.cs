@@ -14,6 +14,9 @@ public sealed class AssetStore(IEnumerable<AssetSource> sources)
     /// <summary>Hears of each fault in a file.</summary>
     public Action<string> Report { get; init; } = Log.Error;
 
+    /// <summary>Hears of what a file holds that is left out. The packer tells the artist; the game has heard it.</summary>
+    public Action<string>? Note { get; init; }
+
     /// <summary>Hears of each reference that is followed: the file that holds it, and the path that it names.</summary>
     public Action<AssetSource, string>? Followed { get; init; }
 

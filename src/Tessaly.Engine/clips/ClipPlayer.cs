@@ -24,6 +24,17 @@ public sealed class ClipPlayer : Component
         set => (field, _states, _playing) = (value, null, null);
     } = [];
 
+    /// <summary>
+    /// Other names for clips, so that a model made elsewhere plays what the game asks for: <c>{ "idle01": "Take 001" }</c>
+    /// plays the file's "Take 001" as "idle01". The clip keeps its own name too.
+    /// </summary>
+    [Stored]
+    public Dictionary<string, string> Names
+    {
+        get;
+        set => (field, _states, _playing) = (value, null, null);
+    } = [];
+
     /// <summary>The clips that loop here although their file does not say so.</summary>
     [Stored]
     public string[] Looping { get; set; } = [];
@@ -100,7 +111,18 @@ public sealed class ClipPlayer : Component
             .. Clips
                 .Where(Liveness.IsAlive)
                 .Select(clip => new ClipState(clip, clip.Loops || Looping.Contains(clip.Name))),
+            .. from name in Names
+            from clip in Clips
+            where clip.IsAlive() && clip.Name == name.Value
+            select new ClipState(clip, clip.Loops || Looping.Contains(name.Key), name.Key),
         ];
+
+    /// <summary>Every name that plays a clip here, the other names included.</summary>
+    public IEnumerable<string> ClipNames =>
+        Clips.Where(Liveness.IsAlive).Select(clip => clip.Name).Concat(Names.Where(Finds).Select(name => name.Key));
+
+    private bool Finds(KeyValuePair<string, string> name) =>
+        Clips.Any(clip => clip.IsAlive() && clip.Name == name.Value);
 
     private void Advance(ClipState state, float seconds)
     {

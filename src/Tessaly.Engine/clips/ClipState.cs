@@ -6,9 +6,11 @@ public sealed class ClipState
     private readonly Clip _clip;
     private (ClipTrack Track, Transform Target, Vector4 Unposed)[]? _bindings;
 
-    internal ClipState(Clip clip, bool loops) => (_clip, Loops) = (clip, loops);
+    internal ClipState(Clip clip, bool loops, string? name = null) =>
+        (_clip, Loops, Name) = (clip, loops, name ?? clip.Name);
 
-    public string Name => _clip.Name;
+    /// <summary>The clip's, or another that the player gives it.</summary>
+    public string Name { get; }
 
     public float Length => _clip.Length;
 

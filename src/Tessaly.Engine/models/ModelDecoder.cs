@@ -21,11 +21,20 @@ internal sealed class ModelDecoder
     /// <summary>Throws when the file is damaged or needs something that is not supported.</summary>
     public static SceneObject Decode(AssetFile file)
     {
+        ModelCheck.Check(file);
         var reader = Gltf.ReadContext.Create(uri =>
             throw new InvalidDataException($"A model must hold its buffers and images, but this one refers to '{uri}'.")
         );
         reader.Validation = SharpGLTF.Validation.ValidationMode.TryFix;
-        return new ModelDecoder(file).Build(reader.ReadSchema2(new MemoryStream(file.Bytes)));
+        try
+        {
+            return new ModelDecoder(file).Build(reader.ReadSchema2(new MemoryStream(file.Bytes)));
+        }
+        catch (Exception fault) when (fault is not (InvalidDataException or ContentException))
+        {
+            // The reader's own words follow ours, since they say where in the file it stopped.
+            throw new InvalidDataException($"it is not a glTF 2.0 model that can be read: {fault.Message}", fault);
+        }
     }
 
     private SceneObject Build(Gltf.ModelRoot model)
@@ -78,12 +87,19 @@ internal sealed class ModelDecoder
         return renderer;
     }
 
+    private Transform ObjectOf(Gltf.Node joint, Gltf.Skin skin) =>
+        _objects.GetValueOrDefault(joint)
+        ?? throw new InvalidDataException(
+            $"skin '{skin.Name ?? $"{skin.LogicalIndex}"}' has the joint '{joint.Name ?? $"node {joint.LogicalIndex}"}', "
+                + "which is not in the scene."
+        );
+
     private SkinRenderer CreateSkin(Gltf.Skin skin, int[] joints)
     {
         var bones = Array.ConvertAll(joints, skin.GetJoint);
         return new SkinRenderer
         {
-            Bones = [.. bones.Select(bone => _objects[bone.Joint])],
+            Bones = [.. bones.Select(bone => ObjectOf(bone.Joint, skin))],
             InverseBindMatrices = [.. bones.Select(bone => Handedness.Flip(bone.InverseBindMatrix))],
         };
     }

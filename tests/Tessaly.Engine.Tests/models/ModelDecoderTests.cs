@@ -50,7 +50,10 @@ public sealed class ModelDecoderTests : EngineTest
     public void AnEmbeddedFigureIsNotMirroredAndItsOwnBonesBendIt()
     {
         var store = Store(
-            ("Hero.json", """{ "/Model": { "base": "Figure", "ClipPlayer": { "autoPlay": "raise" } } }"""),
+            (
+                "Hero.json",
+                """{ "/Model": { "base": "Figure", "ClipPlayer": { "names": { "idle01": "raise" }, "autoPlay": "idle01" } } }"""
+            ),
             ("Figure.gltf", Figure)
         );
         var hero = ((SceneObject)store.Load("Hero", typeof(SceneObject))!).Copy();
@@ -70,7 +73,7 @@ public sealed class ModelDecoderTests : EngineTest
     }
 
     [Theory]
-    [InlineData("\"scenes\"", "scenes", "")]
+    [InlineData("\"scenes\"", "scenes", "not JSON")]
     [InlineData("\"count\": 6", "\"count\": 600", "")]
     [InlineData("[1, 2, 3]", "[1]", "")]
     [InlineData("\"scenes\"", "\"extensionsRequired\": [\"EXT_unknown\"], \"scenes\"", "EXT_unknown")]
@@ -78,14 +81,73 @@ public sealed class ModelDecoderTests : EngineTest
     public void ADamagedOrUnsupportedModelIsAnErrorThatNamesIt(string good, string bad, string reason)
     {
         Assert.Null(Store(("Figure.gltf", Figure.Replace(good, bad))).Load("Figure", typeof(SceneObject)));
-        Assert.Matches($"(?s)^Figure.gltf: .*{reason}", Assert.Single(TakeErrors()));
+        Assert.Matches($"(?s)^Figure.gltf(:[1-9][0-9]*)?: .*{reason}", Assert.Single(TakeErrors()));
     }
+
+    [Fact]
+    public void APrimitiveWithoutNormalsIsFacetedAndItsSiblingKeepsItsOwn()
+    {
+        var model = new GltfFixture();
+        // A pyramid whose four sides share their corners.
+        Vector3[] pyramid = [new(0, 1, 0), new(1, 0, 1), new(1, 0, -1), new(-1, 0, -1), new(-1, 0, 1)];
+        model.Triangles(pyramid, [0, 1, 2, 0, 2, 3, 0, 3, 4, 0, 4, 1]);
+        Vector3 slanted = Vector3.Normalize(new Vector3(1, 1, 0));
+        model.Triangles([new(0, 0, 0), new(1, 0, 0), new(0, 0, 1)], [0, 2, 1], [slanted, slanted, slanted]);
+
+        var mesh = Decode(model.Glb()).GetBelow<ShapeRenderer>()!.Mesh!;
+
+        var (sides, floor) = (mesh.Section(0), mesh.Section(1));
+        var corners = mesh.Indices.Slice(sides.Start, sides.Count).ToArray();
+        Assert.Equal(12, corners.Distinct().Count());
+        foreach (var triangle in corners.Chunk(3))
+        {
+            var (a, b, c) = (mesh.Vertices[triangle[0]], mesh.Vertices[triangle[1]], mesh.Vertices[triangle[2]]);
+            var face = Vector3.Normalize(Vector3.Cross(b.Position - a.Position, c.Position - a.Position));
+            Assert.All((Vertex[])[a, b, c], corner => AssertNear(face, corner.Normal));
+            Assert.True(Vector3.Dot(face, a.Position + b.Position + c.Position) > 0, "a side faces outward");
+        }
+        foreach (int corner in mesh.Indices.Slice(floor.Start, floor.Count))
+            AssertNear(Handedness.Flip(slanted), mesh.Vertices[corner].Normal);
+    }
+
+    [Fact]
+    public void ATextureFallsBackOnItsPngAndWhatIsNotDrawnIsNoted()
+    {
+        var model = new GltfFixture();
+        var material = model.Square(2);
+        byte[] compressed = [0xAB, .. "KTX 20"u8, 0xBB, 0x0D, 0x0A, 0x1A, 0x0A, .. new byte[64]];
+        var green = model.Image(GltfFixture.Png(1, (_, _) => Color.Green));
+        var channel = material.FindChannel("BaseColor")!.Value;
+        const SharpGLTF.Schema2.TextureWrapMode Repeat = SharpGLTF.Schema2.TextureWrapMode.REPEAT;
+        channel.SetTexture(0, model.Image(compressed), green, Repeat, Repeat, default, default);
+        material.FindChannel("Normal")!.Value.SetTexture(0, green);
+        List<string> notes = [];
+
+        var texture = Decode(model.Glb(), notes.Add).GetBelow<ShapeRenderer>()!.Material!.MainTexture!;
+
+        Assert.Equal(Color.Green, (Color)texture.Pixels[0]);
+        Assert.Equal(
+            [
+                "Figure.glb: the Normal texture of material 'Material 0' is not drawn; only base colour and emission are.",
+            ],
+            notes
+        );
+    }
+
+    private static SceneObject Decode(byte[] glb, Action<string>? note = null) =>
+        (SceneObject)
+            new AssetStore([new AssetSource("Figure.glb", "Figure.glb", () => glb)]) { Note = note }.Load(
+                "Figure",
+                typeof(SceneObject)
+            )!;
 
     private static Vector3 SkinnedTip(SkinRenderer skin)
     {
-        int bone = skin.Mesh!.Skin[1].Bone0;
+        // The triangle has no normals, so it has corners of its own, the last two swapped to undo the mirroring.
+        const int Tip = 2;
+        int bone = skin.Mesh!.Skin[Tip].Bone0;
         return Vector3.Transform(
-            skin.Mesh.Vertices[1].Position,
+            skin.Mesh.Vertices[Tip].Position,
             skin.InverseBindMatrices[bone] * skin.Bones[bone].ToWorld
         );
     }

@@ -37,9 +37,10 @@ public sealed record ScriptRun(int ExitCode, string Output, string Errors)
     private static ProcessStartInfo ToolStartInfo(string[] arguments)
     {
         string tool = Path.Combine(Repository.Artifacts, "bin", "Tessaly.Dev", Configuration, "Tessaly.Dev");
-        var start = arguments.Contains("--window")
-            ? new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 1920x1440x24", tool, .. arguments])
-            : new ProcessStartInfo(tool, arguments);
+        var start =
+            arguments.Contains("--window") || arguments.Contains("--screenshot")
+                ? new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 1920x1440x24", tool, .. arguments])
+                : new ProcessStartInfo(tool, arguments);
         start.RedirectStandardOutput = start.RedirectStandardError = true;
         // The tests stay off the real loudspeakers.
         start.Environment["PULSE_SERVER"] = "unix:/dev/null";

@@ -7,7 +7,7 @@ namespace Tessaly.Play.Tests;
 [Collection(nameof(VirtualScreen))]
 public sealed class DrawingTests : EngineTest
 {
-    private const int Side = 100;
+    private const int Side = WindowPhoto.Side;
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
 
     private readonly GameWindow _window = GameWindow.Open((Side, Side));
@@ -245,25 +245,11 @@ public sealed class DrawingTests : EngineTest
         return square;
     }
 
-    private static Color At(Texture image, float x, float y) =>
-        image.Pixels[(int)((y + 5) * 10) * Side + (int)((x + 5) * 10)];
+    private static Color At(Texture image, float x, float y) => WindowPhoto.At(image, x, y);
 
-    private Texture Photograph()
-    {
-        string path = Path.GetTempFileName();
-        Screen.Capture(path);
-        _window.Step(FrameTime);
-        var image = Texture.Decode(File.ReadAllBytes(path), path);
-        File.Delete(path);
-        return image;
-    }
+    private Texture Photograph() => WindowPhoto.Take(_window);
 
-    private void AssertShows(params (float X, float Y, Color Color)[] spots)
-    {
-        var image = Photograph();
-        foreach (var (x, y, color) in spots)
-            AssertNear(color.ToVector().AsVector3(), At(image, x, y).ToVector().AsVector3(), within: 0.02f);
-    }
+    private void AssertShows(params (float X, float Y, Color Color)[] spots) => WindowPhoto.AssertShows(_window, spots);
 
     /// <summary>Covers the screen in white, clipped to its bottom-right corner.</summary>
     private sealed class ClippedOverlay : Component, IDrawSource

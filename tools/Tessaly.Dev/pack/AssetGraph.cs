@@ -20,11 +20,17 @@ internal sealed class AssetGraph
         var store = new AssetStore(sources)
         {
             Report = job.Fault,
+            Note = job.Note,
             Followed = (holder, path) => graph._references[holder].Add(path),
         };
         foreach (var files in graph._byPath)
         {
             CheckNames(files, job);
+            foreach (var file in files)
+            {
+                if (DamageCheck.Check(file.Suffix, file.Read()) is { } damage)
+                    job.Fault($"{file.Origin}: {damage}");
+            }
             foreach (var asset in store.LoadEach(files.Key, typeof(EngineObject)))
             {
                 if (asset is SceneObject { Components.Length: > 1 } && IsScene(files.Key))
@@ -32,7 +38,10 @@ internal sealed class AssetGraph
                         $"{files.First().Origin}: a scene holds only objects; put each component on a \"/Name\"."
                     );
                 if (asset is SceneObject root && files.FirstOrDefault(file => file.Suffix == ".json") is { } text)
+                {
                     graph._completed[text] = MapSurvey.Complete(text, root, job.Fault);
+                    RoleCheck.Check(files.Key, root, text.Origin, job.Fault);
+                }
             }
         }
         store.Unload();

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Tessaly.Dev;
 
 /// <summary>
@@ -17,10 +19,41 @@ internal sealed class AssetStep : IPackStep
     }
 
     private static IEnumerable<AssetSource> Gather(PackJob job, string folder, string prefix = "") =>
-        from file in Maker.Expand(job.Content.Below(folder), job)
+        from file in WithSoundTemplates(Maker.Expand(job.Content.Below(folder), job))
         select new AssetSource(
             prefix + file.Path.Replace(ArchiveWriter.SharedFolderMark, "/"),
             file.Origin,
             () => file.Bytes
         );
+
+    /// <summary>
+    /// A sound clip without a template of its own gets one that plays it, as an entry of a sound description does,
+    /// so that an ordinary file can replace the entry.
+    /// </summary>
+    private static IEnumerable<SourceFile> WithSoundTemplates(IEnumerable<SourceFile> files)
+    {
+        SourceFile[] all = [.. files];
+        HashSet<string> templates =
+        [
+            .. from file in all where file.Path.EndsWith(".json", StringComparison.Ordinal) select StemOf(file.Path),
+        ];
+        foreach (var file in all)
+        {
+            yield return file;
+            if (
+                !file.Path.EndsWith(".wav", StringComparison.Ordinal)
+                && !file.Path.EndsWith(".ogg", StringComparison.Ordinal)
+            )
+                continue;
+            string stem = StemOf(file.Path);
+            // A language's variant plays through the plain template.
+            if (!stem.Contains('!', StringComparison.Ordinal) && templates.Add(stem))
+                yield return new SourceFile(stem + ".json", file.Origin, SoundTemplate(stem));
+        }
+    }
+
+    private static string StemOf(string path) => path[..path.LastIndexOf('.')];
+
+    private static byte[] SoundTemplate(string path) =>
+        JsonSerializer.SerializeToUtf8Bytes(new { SoundSource = new { clip = path } });
 }

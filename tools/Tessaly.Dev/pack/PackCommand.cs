@@ -17,11 +17,11 @@ internal static class PackCommand
     }
 
     /// <summary>The path of the up-to-date package; none, with the faults printed, if the content has any.</summary>
-    public static string? TryPack(bool withFixtures = false)
+    public static string? TryPack(bool withFixtures = false, string? overlay = null)
     {
         try
         {
-            return withFixtures ? Packer.PackWithFixtures() : Packer.PackGame();
+            return Packer.PackFor(withFixtures, overlay);
         }
         catch (ContentException e)
         {

@@ -7,6 +7,7 @@ internal sealed class PackJob(ContentTree content, PackCache cache)
 
     private readonly SortedDictionary<string, byte[]> _entries = new(StringComparer.Ordinal);
     private readonly List<string> _faults = [];
+    private readonly List<string> _notes = [];
 
     public ContentTree Content => content;
 
@@ -15,6 +16,9 @@ internal sealed class PackJob(ContentTree content, PackCache cache)
     public IReadOnlyDictionary<string, byte[]> Entries => _entries;
 
     public IReadOnlyList<string> Faults => _faults;
+
+    /// <summary>What was left out of files that are packed all the same, one line each.</summary>
+    public IReadOnlyList<string> Notes => _notes;
 
     /// <summary>What has been shipped so far, by its path in the data folder.</summary>
     public IEnumerable<(string Path, byte[] Bytes)> Shipped =>
@@ -42,6 +46,16 @@ internal sealed class PackJob(ContentTree content, PackCache cache)
         catch (ContentException fault)
         {
             Fault(fault.Message);
+        }
+    }
+
+    /// <summary>Tells of something that a file holds and the game leaves out, which does not stop the pack.</summary>
+    public void Note(string message)
+    {
+        lock (_notes)
+        {
+            if (!_notes.Contains(message))
+                _notes.Add(message);
         }
     }
 

@@ -33,6 +33,20 @@ internal static class Packer
         return package;
     }
 
+    /// <summary>The game's package, or one with tests/content or another folder laid over the content.</summary>
+    public static string PackFor(bool withFixtures, string? overlay) =>
+        overlay is not null ? PackWithOverlay(overlay)
+        : withFixtures ? PackWithFixtures()
+        : PackGame();
+
+    /// <summary>The same for a package beside another folder, in <c>FOLDER.package/</c>, that also holds its files.</summary>
+    public static string PackWithOverlay(string overlay)
+    {
+        var package = Path.Combine(Path.TrimEndingDirectorySeparator(overlay) + ".package", Host.PackageFileName);
+        Pack(Repository.Content, package, overlay);
+        return package;
+    }
+
     /// <summary>False when the package was up to date. Several processes may call this at once.</summary>
     /// <exception cref="ContentException">The content has faults; the old package stays.</exception>
     public static bool Pack(string contentFolder, string package, string? overlay = null)
@@ -51,10 +65,15 @@ internal static class Packer
         return true;
     }
 
+    /// <summary>Hears what each pack leaves out of files that it packs all the same.</summary>
+    public static Action<string> Noted { get; set; } = note => Console.Error.WriteLine($"note: {note}");
+
     private static byte[] Build(PackJob job)
     {
         foreach (var step in Steps)
             step.Run(job);
+        foreach (string note in job.Notes)
+            Noted(note);
         if (job.Faults.Count > 0)
             throw new ContentException(string.Join('\n', job.Faults));
         job.Cache.DropUnused();

@@ -17,6 +17,10 @@ internal sealed class SceneCommand : Command
     {
         Description = "Write the last frame to this PNG file and exit.",
     };
+    private readonly Option<DirectoryInfo?> _overlay = new("--overlay")
+    {
+        Description = "Lay this folder over content/, and pack beside it.",
+    };
     private readonly Option<int> _frames = new("--frames")
     {
         Description = "How many frames, of 30 to the second, to run before the screenshot.",
@@ -30,6 +34,7 @@ internal sealed class SceneCommand : Command
         Add(_size);
         Add(_screenshot);
         Add(_frames);
+        Add(_overlay);
         SetAction(Run);
     }
 
@@ -37,7 +42,7 @@ internal sealed class SceneCommand : Command
 
     private int Run(ParseResult call)
     {
-        if (PackCommand.TryPack() is not { } package)
+        if (PackCommand.TryPack(overlay: call.GetValue(_overlay)?.FullName) is not { } package)
             return 1;
         var data = Directory.CreateTempSubdirectory("tessaly-");
         (Host.DataPath, Host.PersistentDataPath) = (package, data.FullName);

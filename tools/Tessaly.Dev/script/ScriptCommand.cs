@@ -17,6 +17,10 @@ internal static class ScriptCommand
         var data = new Option<DirectoryInfo>("--data") { Description = "Keep the player's data in this folder." };
         var window = new Option<bool>("--window") { Description = "Draw the game in a window." };
         var fixtures = new Option<bool>("--fixtures") { Description = "Add tests/content to the game." };
+        var overlay = new Option<DirectoryInfo>("--overlay")
+        {
+            Description = "Add this folder to the game, in place of tests/content.",
+        };
 
         var command = new Command("script", "Boots the game and runs a script in it as a coroutine.")
         {
@@ -26,25 +30,33 @@ internal static class ScriptCommand
             data,
             window,
             fixtures,
+            overlay,
         };
         command.SetAction(call =>
             Run(
                 new Scenario(call.GetRequiredValue(file).FullName, call.GetValue(seed), call.GetValue(seconds)).Play,
                 call.GetValue(data),
                 call.GetValue(window),
-                call.GetValue(fixtures)
+                call.GetValue(fixtures),
+                call.GetValue(overlay)?.FullName
             )
         );
         return command;
     }
 
     /// <summary>Packs the game and hands it, not yet booted, to <paramref name="play"/>. Answers the exit code.</summary>
-    public static int Run(Action<SteppedGame> play, DirectoryInfo? keptData, bool windowed, bool withFixtures)
+    public static int Run(
+        Action<SteppedGame> play,
+        DirectoryInfo? keptData,
+        bool windowed,
+        bool withFixtures,
+        string? overlay = null
+    )
     {
         var data = keptData ?? Directory.CreateTempSubdirectory("tessaly-");
         try
         {
-            Host.DataPath = withFixtures ? Packer.PackWithFixtures() : Packer.PackGame();
+            Host.DataPath = Packer.PackFor(withFixtures, overlay);
             data.Create();
             // Whatever a script writes to a relative path goes away with the rest of its data.
             Environment.CurrentDirectory = Host.PersistentDataPath = data.FullName;

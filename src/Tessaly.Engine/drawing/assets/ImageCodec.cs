@@ -34,7 +34,12 @@ internal static class ImageCodec
         }
         catch (Exception fault)
         {
-            throw new InvalidDataException($"'{name}' is not a readable image: {fault.Message}", fault);
+            // The decoder's reason for a file cut short is a buffer that nothing was written into.
+            string reason =
+                fault.Message.Trim('\0', ' ', '.') is { Length: > 0 } text && !text.Any(char.IsControl)
+                    ? text
+                    : "it is damaged or cut short";
+            throw new InvalidDataException($"'{name}' is not a readable image: {reason}.", fault);
         }
     }
 

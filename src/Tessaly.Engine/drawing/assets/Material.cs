@@ -37,12 +37,24 @@ public sealed class Material(Shader? shader) : Asset
         set => Set(MainTextureProperty, value);
     }
 
-    internal RenderState State =>
-        (Shader.OrNull() ?? Shader.Error).State switch
+    /// <summary>Shows its back faces too, whatever the shader says.</summary>
+    public bool DoubleSided { get; set; }
+
+    /// <summary>Blends with what lies behind, whatever the shader says, and hides nothing.</summary>
+    public bool Blended { get; set; }
+
+    internal RenderState State
+    {
+        get
         {
-            { Blend: BlendMode.Opaque } solid when Color.A < 1 => solid with { Blend = BlendMode.Alpha },
-            var state => state,
-        };
+            var state = (Shader.OrNull() ?? Shader.Error).State;
+            if (DoubleSided)
+                state = state with { Cull = CullMode.Off };
+            if (Blended && state.Blend == BlendMode.Opaque)
+                state = state with { Blend = BlendMode.Alpha, Depth = DepthMode.Test };
+            return state.Blend == BlendMode.Opaque && Color.A < 1 ? state with { Blend = BlendMode.Alpha } : state;
+        }
+    }
 
     public void Set(string name, float value) => _values[name] = new Vector4(value);
 
@@ -71,7 +83,13 @@ public sealed class Material(Shader? shader) : Asset
 
     public Material Copy()
     {
-        var copy = new Material(Shader) { Name = Name, Keywords = Keywords };
+        var copy = new Material(Shader)
+        {
+            Name = Name,
+            Keywords = Keywords,
+            DoubleSided = DoubleSided,
+            Blended = Blended,
+        };
         foreach (var (name, value) in _values)
             copy._values[name] = value;
         foreach (var (name, texture) in _textures)

@@ -20,7 +20,22 @@ public class Texture : Asset
 
     public Vector2 Size => new(Width, Height);
 
-    public TextureWrap Wrap { get; set; }
+    /// <summary>Both ways. Reading it gives the horizontal one.</summary>
+    public TextureWrap Wrap
+    {
+        get => WrapU;
+        set => (WrapU, WrapV) = (value, value);
+    }
+
+    public TextureWrap WrapU { get; set; }
+
+    public TextureWrap WrapV { get; set; }
+
+    /// <summary>How a texel spreads over the pixels that it covers, and how several are merged into one.</summary>
+    public TextureFilter Filter { get; set; }
+
+    /// <summary>Samples smaller copies where the image is shrunk, so that fine patterns do not shimmer far away.</summary>
+    public bool Mipmaps { get; set; }
 
     public ReadOnlySpan<ByteColor> Pixels => _pixels;
 

@@ -7,5 +7,7 @@
 
 #fragment
 void main() {
-    pixel = fogged(vColor * mainTexel(), vFog);
+    vec4 color = vColor * mainTexel();
+    cutout(color);
+    pixel = fogged(color, vFog);
 }

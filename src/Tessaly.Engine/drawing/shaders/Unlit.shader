@@ -3,5 +3,7 @@
 
 #fragment
 void main() {
-    pixel = fogged(vColor * mainTexel(), vFog);
+    vec4 color = vColor * mainTexel();
+    cutout(color);
+    pixel = fogged(color, vFog);
 }

@@ -43,5 +43,9 @@ Corner place() {
 }
 
 vec2 tiledUv() {
+#ifdef BASE_UV2
+    return aUv2 * _MainTex_Tiling.xy + _MainTex_Tiling.zw;
+#else
     return aUv * _MainTex_Tiling.xy + _MainTex_Tiling.zw;
+#endif
 }

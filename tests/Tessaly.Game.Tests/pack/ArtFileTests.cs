@@ -1,0 +1,198 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.IO.Hashing;
+using Tessaly.Dev;
+
+namespace Tessaly.Game.Tests;
+
+/// <summary>Models, images and sounds made by other tools, as an artist drops them into the content.</summary>
+public sealed class ArtFileTests : PackedContentTest
+{
+    private static readonly byte[] Picture = GltfFixture.Png(8, (x, y) => new Color(x / 8f, y / 8f, 0.5f));
+
+    [Fact]
+    public void DamagedAndUnsupportedFilesAreRefusedByNameAndFeature()
+    {
+        byte[] song = Ffmpeg("song.ogg", "-f lavfi -i sine=frequency=440:duration=2 -c:a libvorbis");
+        byte[] tone = Ffmpeg("tone.wav", "-f lavfi -i sine=frequency=440:duration=0.2");
+        var loose = new GltfFixture();
+        loose.Square(1);
+        loose.Bind(loose.File.UseScene(1).CreateNode("Loose"));
+        var crowd = new GltfFixture(mesh: null);
+        for (int square = 0; square <= SkinRenderer.MaxBones; square++)
+            crowd.Square(0.1f);
+        crowd.Bind([
+            .. Enumerable.Range(0, SkinRenderer.MaxBones + 1).Select(bone => crowd.Node.CreateNode($"Bone {bone}")),
+        ]);
+        (string Path, byte[] Bytes, string Fault)[] cases =
+        [
+            ("Crc.png", Patched(Picture, png => png[29] ^= 1), "Crc.png: its IHDR chunk fails its CRC check"),
+            ("Adler.png", WithBadAdler(Picture), "Adler.png: its image data fails its zlib checksum"),
+            ("Half.png", Picture[..(Picture.Length / 2)], "Half.png: it is cut short in its IDAT chunk."),
+            ("Half.ogg", song[..(song.Length * 3 / 5)], "Half.ogg: it is cut short in page "),
+            ("Flipped.ogg", Patched(song, ogg => ogg[40] ^= 1), "Flipped.ogg: page 1 fails its CRC check"),
+            ("Long.wav", WithDeclaredData(tone, 1_000_000), "Long.wav: its header declares 1000000 bytes of samples"),
+            (
+                "Fox.gltf",
+                Model(
+                    """{ "extensionsRequired": ["KHR_draco_mesh_compression"], "extensionsUsed": ["KHR_draco_mesh_compression"],"""
+                ),
+                "Fox.gltf: KHR_draco_mesh_compression is not supported; decompress it first (any glTF tool's copy/decompress"
+            ),
+            (
+                "Tiles.gltf",
+                Model("""{ "extensionsRequired": ["KHR_texture_basisu"], "extensionsUsed": ["KHR_texture_basisu"],"""),
+                "Tiles.gltf: KHR_texture_basisu is not supported; give each texture a PNG or JPEG source"
+            ),
+            (
+                "Broken.gltf",
+                "{\n  \"asset\": { \"version\": \"2.0\" },\n  \"scenes\": [,]\n}"u8.ToArray(),
+                "Broken.gltf:3: it is not JSON"
+            ),
+            ("Loose.glb", loose.Glb(), "Loose.glb: skin 'Rig' has the joint 'Loose', which is not in the scene."),
+            (
+                "Crowd.glb",
+                crowd.Glb(),
+                $"Crowd.glb: {SkinRenderer.MaxBones + 1} bones move the mesh 0; the most is {SkinRenderer.MaxBones}."
+            ),
+        ];
+        foreach (var (path, bytes, _) in cases)
+            WriteBytes("assets/Art/" + path, bytes);
+
+        var faults = Assert.Throws<ContentException>(() => Pack()).Message;
+
+        Assert.All(cases, bad => Assert.Contains($"content/assets/Art/{bad.Fault}", faults, StringComparison.Ordinal));
+        Assert.DoesNotContain('\0', faults);
+    }
+
+    [Fact]
+    public void WhatAModelHoldsAndTheGameLeavesOutIsNotedAndTheRestIsPacked()
+    {
+        var model = new GltfFixture();
+        var material = model.Square(1);
+        material.FindChannel("Normal")!.Value.SetTexture(0, model.Image(Picture));
+        WriteBytes("assets/Models/Tile.glb", model.Glb());
+        List<string> notes = [];
+        (var usual, Packer.Noted) = (Packer.Noted, notes.Add);
+        try
+        {
+            Assert.True(Pack());
+        }
+        finally
+        {
+            Packer.Noted = usual;
+        }
+
+        Assert.Equal(
+            [
+                "content/assets/Models/Tile.glb: the Normal texture of material 'Material 0' is not drawn; only base "
+                    + "colour and emission are.",
+            ],
+            notes
+        );
+    }
+
+    [Fact]
+    public void ARoleFromAnotherToolPlaysItsClipsUnderTheGamesNamesOrItsPackFails()
+    {
+        var newt = new GltfFixture();
+        newt.Square(1);
+        var hips = newt.Node.CreateNode("Hips");
+        newt.Bind(hips);
+        newt.Animate("Armature|Take 001|BaseLayer", hips, (0, 0), (1, 90));
+        WriteBytes("assets/Models/Newt.glb", newt.Glb());
+        Write("assets/Battle/Role/Base.json", """{ "/Model": { "BattleRole": {}, "ClipPlayer": {} } }""");
+        Write(
+            "assets/Battle/Role/mon_newt.json",
+            """{ "base": "Battle/Role/Base", "/Model": { "base": "Models/Newt" } }"""
+        );
+
+        var fault = Assert.Throws<ContentException>(() => Pack()).Message;
+        Assert.Equal(
+            "content/assets/Battle/Role/mon_newt.json: the role's figure has no clip \"idle01\", \"run01\", "
+                + "\"attack01\", \"die01\", which its states play; its clips are \"Armature|Take 001|BaseLayer\". Name "
+                + "them in \"/Model\": { \"ClipPlayer\": { \"names\": { \"idle01\": \"the file's name\" } } }.",
+            fault
+        );
+
+        string[] clips = ["idle01", "run01", "attack01", "die01"];
+        string names = string.Join(", ", clips.Select(clip => $"\"{clip}\": \"Armature|Take 001|BaseLayer\""));
+        Write(
+            "assets/Battle/Role/mon_newt.json",
+            $$"""{ "base": "Battle/Role/Base", "/Model": { "base": "Models/Newt", "ClipPlayer": { "names": { {{names}} } } } }"""
+        );
+        Assert.True(Pack());
+
+        // An archive finds what it needs in those that are open.
+        Open("models/newt");
+        Open("battle/role/base");
+        var template = (SceneObject)Open("battle/role/mon_newt").Load("mon_newt", typeof(SceneObject))!;
+        var player = template.GetBelow<ClipPlayer>(includeInactive: true)!;
+        Assert.All(clips, clip => Assert.Equal(1, player.State(clip)!.Length));
+    }
+
+    [Fact]
+    public void ASoundDroppedInGetsATemplateThatPlaysIt()
+    {
+        WriteBytes("assets/Audios/Drop/Hit.wav", Ffmpeg("hit.wav", "-f lavfi -i sine=frequency=880:duration=0.1"));
+
+        Assert.True(Pack());
+
+        var archive = Open("audios/drop/hit");
+        var sound = ((SceneObject)archive.Load("Hit", typeof(SceneObject))!).Get<SoundSource>()!;
+        Assert.Same(archive.Load("Hit", typeof(SoundClip)), sound.Clip);
+        Assert.Equal(0.1f, sound.Clip!.Length, 0.01f);
+    }
+
+    private void WriteBytes(string path, byte[] bytes)
+    {
+        string file = Folder["content/" + path];
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, bytes);
+    }
+
+    private byte[] Ffmpeg(string name, string input)
+    {
+        string output = Folder[name];
+        using var ffmpeg = Process.Start(
+            new ProcessStartInfo("ffmpeg", $"-hide_banner -loglevel error -y {input} {output}")
+            {
+                RedirectStandardError = true,
+            }
+        )!;
+        string errors = ffmpeg.StandardError.ReadToEnd();
+        ffmpeg.WaitForExit();
+        Assert.True(ffmpeg.ExitCode == 0, errors);
+        return File.ReadAllBytes(output);
+    }
+
+    private static byte[] Model(string start) =>
+        System.Text.Encoding.UTF8.GetBytes(start + """ "asset": { "version": "2.0" }, "scenes": [{ "nodes": [] }] }""");
+
+    private static byte[] Patched(byte[] file, Action<byte[]> change)
+    {
+        byte[] copy = [.. file];
+        change(copy);
+        return copy;
+    }
+
+    /// <summary>The image data's checksum is wrong, and the chunk's own checksum is right for that.</summary>
+    private static byte[] WithBadAdler(byte[] png) =>
+        Patched(
+            png,
+            copy =>
+            {
+                int chunk = png.AsSpan().IndexOf("IDAT"u8) - 4;
+                int length = BinaryPrimitives.ReadInt32BigEndian(copy.AsSpan(chunk));
+                copy[chunk + 8 + length - 1] ^= 1;
+                uint crc = Crc32.HashToUInt32(copy.AsSpan(chunk + 4, 4 + length));
+                BinaryPrimitives.WriteUInt32BigEndian(copy.AsSpan(chunk + 8 + length), crc);
+            }
+        );
+
+    private static byte[] WithDeclaredData(byte[] wav, int size) =>
+        Patched(
+            wav,
+            copy => BinaryPrimitives.WriteInt32LittleEndian(copy.AsSpan(wav.AsSpan().IndexOf("data"u8) + 4), size)
+        );
+}

@@ -1,0 +1,168 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.IO.Hashing;
+
+namespace Tessaly.Dev;
+
+/// <summary>
+/// Refuses images and sounds that are damaged although a decoder would take them: a checksum that fails, a file cut
+/// short, a length declared beyond the data. Decoders forgive these and show black bands or play a shorter clip.
+/// </summary>
+internal static class DamageCheck
+{
+    /// <returns>What is wrong with the file, or none.</returns>
+    public static string? Check(string suffix, byte[] file) =>
+        suffix switch
+        {
+            ".png" => Png(file),
+            ".ogg" => Ogg(file),
+            ".wav" => Wav(file),
+            _ => null,
+        };
+
+    private static string? Png(ReadOnlySpan<byte> file)
+    {
+        ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+        if (!file.StartsWith(signature))
+            return "it is not a PNG image: its signature is wrong.";
+        using var compressed = new MemoryStream();
+        for (var rest = file[signature.Length..]; ; )
+        {
+            if (rest.Length < 12)
+                return "it is cut short: it ends before its IEND chunk.";
+            uint length = BinaryPrimitives.ReadUInt32BigEndian(rest);
+            string type = System.Text.Encoding.ASCII.GetString(rest.Slice(4, 4));
+            if (length > rest.Length - 12)
+                return $"it is cut short in its {type} chunk.";
+            var typeAndData = rest.Slice(4, 4 + (int)length);
+            if (Crc32.HashToUInt32(typeAndData) != BinaryPrimitives.ReadUInt32BigEndian(rest[(8 + (int)length)..]))
+                return $"its {type} chunk fails its CRC check: the file is damaged.";
+            if (type == "IDAT")
+                compressed.Write(typeAndData[4..]);
+            if (type == "IEND")
+                break;
+            rest = rest[(12 + (int)length)..];
+        }
+        return Zlib(compressed.ToArray());
+    }
+
+    private static string? Zlib(byte[] stream)
+    {
+        if (stream.Length < 6 || (stream[0] & 0x0F) != 8 || (stream[0] << 8 | stream[1]) % 31 != 0)
+            return "its image data does not begin as zlib data should: the file is damaged.";
+        using var pixels = new MemoryStream();
+        try
+        {
+            using var inflater = new DeflateStream(
+                new MemoryStream(stream, 2, stream.Length - 6),
+                CompressionMode.Decompress
+            );
+            inflater.CopyTo(pixels);
+        }
+        catch (InvalidDataException)
+        {
+            return "its image data cannot be inflated: the file is damaged.";
+        }
+        uint expected = BinaryPrimitives.ReadUInt32BigEndian(stream.AsSpan(stream.Length - 4));
+        return Adler32(pixels.GetBuffer().AsSpan(0, (int)pixels.Length)) == expected
+            ? null
+            : "its image data fails its zlib checksum: the file is damaged.";
+    }
+
+    private static uint Adler32(ReadOnlySpan<byte> data)
+    {
+        const uint Modulus = 65521;
+        (uint a, uint b) = (1, 0);
+        foreach (byte value in data)
+        {
+            a = (a + value) % Modulus;
+            b = (b + a) % Modulus;
+        }
+        return b << 16 | a;
+    }
+
+    private static string? Ogg(ReadOnlySpan<byte> file)
+    {
+        const int HeaderSize = 27;
+        const byte EndOfStream = 4;
+        var lastPage = new Dictionary<uint, (uint Sequence, bool Ends)>();
+        int page = 0;
+        for (var rest = file; !rest.IsEmpty; page++)
+        {
+            if (rest.Length < HeaderSize || !rest.StartsWith("OggS"u8))
+                return page == 0
+                    ? "it is not an Ogg file."
+                    : $"it is cut short, or has stray bytes, after page {page}.";
+            int segments = rest[26];
+            if (rest.Length < HeaderSize + segments)
+                return $"it is cut short in page {page + 1}.";
+            int size = HeaderSize + segments;
+            foreach (byte lacing in rest.Slice(HeaderSize, segments))
+                size += lacing;
+            if (size > rest.Length)
+                return $"it is cut short in page {page + 1}.";
+            var whole = rest[..size];
+            if (OggCrc(whole) != BinaryPrimitives.ReadUInt32LittleEndian(whole[22..]))
+                return $"page {page + 1} fails its CRC check: the file is damaged.";
+            uint serial = BinaryPrimitives.ReadUInt32LittleEndian(whole[14..]);
+            uint sequence = BinaryPrimitives.ReadUInt32LittleEndian(whole[18..]);
+            if (lastPage.TryGetValue(serial, out var before) && sequence != before.Sequence + 1)
+                return $"a page is missing before page {page + 1}: the file is damaged.";
+            lastPage[serial] = (sequence, (whole[5] & EndOfStream) != 0);
+            rest = rest[size..];
+        }
+        return lastPage.Values.All(stream => stream.Ends)
+            ? null
+            : "it is cut short: its last page does not end the stream.";
+    }
+
+    private static uint OggCrc(ReadOnlySpan<byte> page)
+    {
+        uint crc = 0;
+        for (int i = 0; i < page.Length; i++)
+        {
+            // The checksum is worked out with its own field as zero.
+            byte value = i is >= 22 and < 26 ? (byte)0 : page[i];
+            crc = (crc << 8) ^ OggTable[(crc >> 24) ^ value];
+        }
+        return crc;
+    }
+
+    private static readonly uint[] OggTable = CreateOggTable();
+
+    private static uint[] CreateOggTable()
+    {
+        var table = new uint[256];
+        for (uint i = 0; i < 256; i++)
+        {
+            uint value = i << 24;
+            for (int bit = 0; bit < 8; bit++)
+                value = (value & 0x80000000) != 0 ? (value << 1) ^ 0x04C11DB7 : value << 1;
+            table[i] = value;
+        }
+        return table;
+    }
+
+    private static string? Wav(ReadOnlySpan<byte> file)
+    {
+        // A program that writes to a pipe cannot know the length, and says so with one of these.
+        const uint Unknown = uint.MaxValue;
+        if (file.Length < 12 || !file.StartsWith("RIFF"u8) || !file[8..].StartsWith("WAVE"u8))
+            return null;
+        for (var rest = file[12..]; rest.Length >= 8; )
+        {
+            uint declared = BinaryPrimitives.ReadUInt32LittleEndian(rest[4..]);
+            long held = rest.Length - 8;
+            if (rest.StartsWith("data"u8))
+            {
+                if (declared > held && declared is not (Unknown or 0))
+                    return $"its header declares {declared} bytes of samples, but it holds {held}: it is cut short.";
+                return Math.Min(declared is Unknown or 0 ? held : declared, held) == 0 ? "it holds no samples." : null;
+            }
+            if (declared > held)
+                return $"it is cut short in its \"{System.Text.Encoding.ASCII.GetString(rest[..4])}\" chunk.";
+            rest = rest[Math.Min(8 + (int)declared + (int)(declared % 2), rest.Length)..];
+        }
+        return "it has no samples: its data chunk is missing.";
+    }
+}
