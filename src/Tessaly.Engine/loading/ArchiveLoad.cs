@@ -28,9 +28,6 @@ public sealed class ArchiveLoad : LoadOperation
             _ = load._archive.Value;
     }
 
-    /// <summary>Waits for the read and opens the archive on the spot, for a caller that cannot wait for the frame.</summary>
-    public AssetArchive? OpenNow() => _archive.Value;
-
     private protected override bool Advance()
     {
         (Error, Archive) = (_read.Result.Error, _archive.Value);

@@ -4,8 +4,8 @@ namespace AssetBundles;
 public partial class BaseAsssetBundleManager
 {
     /// <summary>
-    /// Loads an archive after its dependencies, whose failure does not stop it. An asynchronous load of it that is
-    /// under way is finished on the spot, so that the first call answers as any later one does.
+    /// Loads an archive after its dependencies, whose failure does not stop it. None while an asynchronous load of it
+    /// runs.
     /// </summary>
     public static LoadedAssetBundle? LoadAssetBundleDepth(string assetBundleName) => LoadNow(assetBundleName, null);
 
@@ -58,17 +58,14 @@ public partial class BaseAsssetBundleManager
     /// <param name="walked">The archives met so far; dependencies may form a cycle.</param>
     private static LoadedAssetBundle? LoadNow(string name, HashSet<string>? walked)
     {
-        var running = InFlight(name);
-        string? path = running is null ? m_bfu?.FindArchive(name) : null;
-        if (running is null && path is null)
+        if (IsInFlight(name) || m_bfu?.FindArchive(name) is not { } path)
             return null;
         foreach (string dependency in RecordDependencies(name))
         {
             if ((walked ??= [name]).Add(dependency))
                 LoadNow(dependency, walked);
         }
-        return m_LoadedAssetBundles.GetValueOrDefault(name)
-            ?? Settle(name, running is not null ? running.OpenNow() : AssetArchive.Open(path!), NotValid(name));
+        return m_LoadedAssetBundles.GetValueOrDefault(name) ?? Settle(name, AssetArchive.Open(path), NotValid(name));
     }
 
     /// <summary>Enters the outcome of a load: the archive, or else the error.</summary>

@@ -7,7 +7,7 @@ public partial class BaseAsssetBundleManager
 
     private static readonly Dictionary<string, ArchiveLoad> m_DownloadingWWWs = [];
     private static readonly Dictionary<string, ArchiveLoad> m_ABCreateRequests = [];
-    private static readonly Dictionary<string, ArchiveLoad> m_Coroutines = [];
+    private static readonly HashSet<string> m_Coroutines = [];
     private protected static readonly List<AssetBundleLoadOperation> m_InProgressOperations = [];
 
     [LuaVisible]
@@ -44,12 +44,8 @@ public partial class BaseAsssetBundleManager
         }
     }
 
-    private static bool IsInFlight(string name) => InFlight(name) is not null;
-
-    private static ArchiveLoad? InFlight(string name) =>
-        m_DownloadingWWWs.GetValueOrDefault(name)
-        ?? m_ABCreateRequests.GetValueOrDefault(name)
-        ?? m_Coroutines.GetValueOrDefault(name);
+    private static bool IsInFlight(string name) =>
+        m_DownloadingWWWs.ContainsKey(name) || m_ABCreateRequests.ContainsKey(name) || m_Coroutines.Contains(name);
 
     private static bool LoadLater(string name, AsyncMode mode, HashSet<string>? walked)
     {
@@ -81,12 +77,9 @@ public partial class BaseAsssetBundleManager
 
     private static IEnumerator<Wait> Await(string name, ArchiveLoad request, AsyncMode mode)
     {
-        m_Coroutines[name] = request;
+        m_Coroutines.Add(name);
         yield return Wait.For(request);
         m_Coroutines.Remove(name);
-        // A load on the spot may have finished it already.
-        if (m_LoadedAssetBundles.ContainsKey(name))
-            yield break;
         // A file load has no error text of its own; a read reports why it failed.
         string? readError = mode == AsyncMode.File ? null : request.Error;
         Settle(name, request.Archive, readError ?? NotValid(name));

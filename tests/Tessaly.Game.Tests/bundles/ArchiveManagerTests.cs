@@ -101,20 +101,14 @@ public sealed class ArchiveManagerTests : ArchiveTest
         var first = AssetBundleManager.LoadAssetAsync("a", "a", typeof(SceneObject))!;
         var second = AssetBundleManager.LoadAssetAsync("a", "a", typeof(SceneObject))!;
         var all = AssetBundleManager.LoadAllAssetAsync("a", typeof(SceneObject))!;
+        Assert.Null(LoadAssetBundleDepth("a"));
         Assert.Null(AssetBundleManager.LoadAssetAsync("nowhere", "a", typeof(SceneObject)));
         Assert.False(first.IsDone());
-        // A load on the spot finishes the one under way, and answers as a later call would.
-        var early = FileUtils.Load("a");
-        Assert.NotNull(early);
 
         Step(LoadFrames);
 
         Assert.True(first.IsDone() && second.IsDone() && all.IsDone());
-        Assert.Equal(
-            [early, FileUtils.Load("a"), second.GetAsset()],
-            [first.GetAsset(), early, all.GetAllAssets()!.Single()]
-        );
-        Assert.Equal(["Android", "a", "b"], Loaded.Order());
+        Assert.Equal([FileUtils.Load("a"), second.GetAsset()], [first.GetAsset(), all.GetAllAssets()!.Single()]);
     }
 
     [Theory]
