@@ -1,7 +1,7 @@
 -- elements(component) is the table of what the component's template binds, by name.
 local UNNAMED = "name"
 
--- Each kind's list, and the field of its records. Grid cells and grid scrollers that a template binds are not offered.
+-- Each kind's list, and the field of its records. Grid cells that a template binds are not offered.
 local PLAIN = {
   GetButtonList = "button", GetTextList = "text", GetImageList = "image", GetToggleList = "toggle",
   GetInputFieldList = "inputField", GetScrollRectList = "scrollRect", GetSliderList = "slider",
@@ -9,6 +9,7 @@ local PLAIN = {
 }
 local NESTED = {
   GetLuaViewList = "luaView", GetListScrollerCellView = "listScrollerCellView", GetListScroller = "listScroller",
+  GetGridScroller = "gridScroller",
 }
 local KINDS = {
   [typeof(Vorn.LuaViewBehaviour)] = { PLAIN, NESTED },

@@ -85,7 +85,8 @@ public sealed class ListScrollerBind : VarBindInfo
     public RecyclingList? listScroller;
 }
 
-/// <summary>Not offered to the scripts.</summary>
+/// <summary>The view library finds a screen's grids through these, so the scripts read them like the others.</summary>
+[LuaVisible]
 public sealed class GridScrollerBind : VarBindInfo
 {
     public GridScroller? gridScroller;
