@@ -1,7 +1,7 @@
 -- elements(component) is the table of what the component's template binds, by name.
 local UNNAMED = "name"
 
--- Each kind's list, and the field of its records. Grid cells that a template binds are not offered.
+-- Each kind's list, and the field of its records. The scripts cannot read the records of grid cells and grid scrollers.
 local PLAIN = {
   GetButtonList = "button", GetTextList = "text", GetImageList = "image", GetToggleList = "toggle",
   GetInputFieldList = "inputField", GetScrollRectList = "scrollRect", GetSliderList = "slider",
@@ -9,7 +9,6 @@ local PLAIN = {
 }
 local NESTED = {
   GetLuaViewList = "luaView", GetListScrollerCellView = "listScrollerCellView", GetListScroller = "listScroller",
-  GetGridScroller = "gridScroller",
 }
 local KINDS = {
   [typeof(Vorn.LuaViewBehaviour)] = { PLAIN, NESTED },

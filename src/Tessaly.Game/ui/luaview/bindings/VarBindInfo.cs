@@ -85,8 +85,7 @@ public sealed class ListScrollerBind : VarBindInfo
     public RecyclingList? listScroller;
 }
 
-/// <summary>The view library finds a screen's grids through these, so the scripts read them like the others.</summary>
-[LuaVisible]
+/// <summary>Not offered to the scripts, which find a grid by its object's name.</summary>
 public sealed class GridScrollerBind : VarBindInfo
 {
     public GridScroller? gridScroller;
