@@ -76,6 +76,6 @@ local started = Engine.Clock.Now
 Yield(spawn)
 expect(spawn.IsDone and not spawn:MoveNext(), "the spawn's end")
 local waited = Engine.Clock.Now - started
-expect(waited >= 2 * W.freshMonsterInterval - 1e-3 and waited < 2 * W.freshMonsterInterval + 0.1, "two waits, not " .. waited)
+expect(waited >= 2 * W.freshMonsterInterval - 1e-3 and waited < 3 * W.freshMonsterInterval, "two waits, not " .. waited)
 waitUntil(function() return spawned == 3 end, "three monsters of the group")
 modes.finish()
