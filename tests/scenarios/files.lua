@@ -37,5 +37,18 @@ local function copy_on_a_worker()
   expectEqual(Vorn.UpdateCenter.Instance:GetDiffList(copy).Count, 0)
 end
 
+-- The scripts, and what a server sends them, can empty the game's own folders and no other.
+local function clear_only_the_game_folders()
+  local scratch = PathsUtil.DataPath .. "Scratch/"
+  Files.CreateNewFolder(scratch .. "inner")
+  expect(Tessaly.Util.WriteFile("kept", scratch .. "inner/a"))
+  expect(FileUtils.ClearDirectory(scratch))
+  expect(not Files.IsFileExist(scratch .. "inner/a"), "emptied")
+  expectError("ClearDirectory refuses /tmp", FileUtils.ClearDirectory, "/tmp")
+  expectError("ClearDirectory refuses ../..", FileUtils.ClearDirectory, "../..")
+end
+
+expect(AssetBundles.BaseAsssetBundleManager.s_simulateAssetBundleInEditor, "set as the game starts")
 load_from_an_archive()
 copy_on_a_worker()
+clear_only_the_game_folders()

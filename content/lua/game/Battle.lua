@@ -121,9 +121,13 @@ function Battle:bossName() return Texts.get(self.mode.name) end
 --- Whether the screen shows a part ("xp", "kills"): all but those in the mode's `hide`, such as `{ xp = true }`.
 function Battle:shows(part) return not (self.mode.hide and self.mode.hide[part]) end
 
+-- While the party walks on to the next wave there is no one to cast at, and a cast would end the walk for good: the
+-- skills keep.
 function Battle:cast(skillId)
   local hero = self.hero
-  if not hero or not hero:IsAlive() or XPManager.isXpMode then return false end
+  if not hero or not hero:IsAlive() or XPManager.isXpMode or hero.curRoleState == EnumRoleState.Move then
+    return false
+  end
   hero:ChangeState(EnumRoleState.WaitBoss)
   hero.SkillLoop.TempSkillId = skillId
   hero:ChangeState(EnumRoleState.Sing)

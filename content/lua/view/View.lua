@@ -58,7 +58,8 @@ end
 
 function View:list(name, options) return require("view.List")(self, self.ui[name], options) end
 
-function View:grid(name, options) return require("view.Grid")(self, self.ui[name], options) end
+-- The scripts cannot read a template's grid bindings, so a grid is found by its object's name.
+function View:grid(name, options) return require("view.Grid")(self, self:find(name, Vorn.GridScroller), options) end
 
 for _, hook in ipairs({ "onCreate", "onOpen", "onEnable", "onStart", "onFocus", "onShow", "onDestroy" }) do
   View[hook] = function() end

@@ -1,15 +1,14 @@
 -- elements(component) is the table of what the component's template binds, by name.
 local UNNAMED = "name"
 
--- Each kind's list, and the field of its records.
+-- Each kind's list, and the field of its records. The scripts cannot read the records of grid cells and grid scrollers.
 local PLAIN = {
   GetButtonList = "button", GetTextList = "text", GetImageList = "image", GetToggleList = "toggle",
   GetInputFieldList = "inputField", GetScrollRectList = "scrollRect", GetSliderList = "slider",
   GetScrollBarList = "scrollbar", GetGameObjectList = "gameObject",
 }
 local NESTED = {
-  GetLuaViewList = "luaView", GetLuaGridCellList = "luaGridCell", GetListScrollerCellView = "listScrollerCellView",
-  GetListScroller = "listScroller", GetGridScroller = "gridScroller",
+  GetLuaViewList = "luaView", GetListScrollerCellView = "listScrollerCellView", GetListScroller = "listScroller",
 }
 local KINDS = {
   [typeof(Vorn.LuaViewBehaviour)] = { PLAIN, NESTED },

@@ -53,6 +53,7 @@ public sealed class MyGameApplication : GameApplication
         recorder.SetRecordToggle(false);
         if (recorder.IsRecord())
             recorder.Clear();
+        AssetBundles.BaseAsssetBundleManager.OpenSimulateAssetBundleInEditor();
         AddEvtListener(UpdateEvtEnum.kInitResComplete, InitResComplete);
         StartRelease(view);
     }

@@ -66,9 +66,6 @@ public partial class BaseAsssetBundleManager
     public static bool IsCanLoad(string abName, string assetName, Type type) =>
         GetLoadedAssets(abName, assetName, type)?.canLoad ?? true;
 
-    internal static T? GetAsset<T>(string abName, string assetName)
-        where T : EngineObject => GetAsset(abName, assetName, typeof(T)) as T;
-
     /// <summary>Drops both caches of one archive, waiting callbacks included.</summary>
     internal static void ForgetAssetsOf(string abName)
     {

@@ -33,7 +33,7 @@ public partial class BaseAsssetBundleManager
         Collect(m_DownloadingWWWs, SettleRead);
         Collect(
             m_ABCreateRequests,
-            static (name, load) => Settle(name, load.Archive, $"Failed downloading bundle {name}")
+            static (name, load) => SettleUnlessFailed(name, load.Archive, $"Failed downloading bundle {name}")
         );
 
         // An operation may add others, which this same walk reaches.
@@ -104,10 +104,17 @@ public partial class BaseAsssetBundleManager
     {
         if (read.Error is not null)
         {
-            m_LoadingErrors[name] = $"Failed downloading bundle {name} from {read.Url}: {read.Error}";
+            m_LoadingErrors.TryAdd(name, $"Failed downloading bundle {name} from {read.Url}: {read.Error}");
             return;
         }
         Logger.Warning($"Success download {name}");
-        Settle(name, read.Archive, NotValid(name));
+        SettleUnlessFailed(name, read.Archive, NotValid(name));
+    }
+
+    /// <summary>As <see cref="Settle"/>, but the pump keeps an error that is already entered for the archive.</summary>
+    private static void SettleUnlessFailed(string name, AssetArchive? archive, string error)
+    {
+        if (archive is not null || !m_LoadingErrors.ContainsKey(name))
+            Settle(name, archive, error);
     }
 }

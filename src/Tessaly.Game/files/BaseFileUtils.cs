@@ -49,7 +49,11 @@ public class BaseFileUtils : Component
         fullpath.Contains(Host.StreamingAssetsPath, StringComparison.Ordinal)
         || fullpath.Contains(Host.PersistentDataPath, StringComparison.Ordinal);
 
-    /// <summary>Empties a folder outside the package. A relative path is taken below the persistent-data folder.</summary>
+    /// <summary>
+    /// Empties a folder of the data folder or the persistent-data folder; false for one in the package or none at all.
+    /// A relative path is taken below the persistent-data folder.
+    /// </summary>
+    /// <exception cref="UnauthorizedAccessException">The folder lies outside those two.</exception>
     [LuaVisible]
     public static bool ClearDirectory(string path)
     {
@@ -78,10 +82,12 @@ public class BaseFileUtils : Component
         bool isPersistent = path.Contains(Host.PersistentDataPath, StringComparison.Ordinal);
         if (!isPersistent && path.Contains(Host.DataPath, StringComparison.Ordinal))
             return null;
-        if (Path.IsPathRooted(path) && (isPersistent || Directory.Exists(path)))
-            return new DirectoryInfo(path);
-        string below = $"{Host.PersistentDataPath}/{path}";
-        return SafeFiles.IsWithin(Host.PersistentDataPath, below) ? new DirectoryInfo(below) : null;
+        string folder = Path.IsPathRooted(path) ? path : $"{Host.PersistentDataPath}/{path}";
+        if (!SafeFiles.IsWithin(Host.PersistentDataPath, folder) && !SafeFiles.IsWithin(PathsUtil.DataPath, folder))
+            throw new UnauthorizedAccessException(
+                $"ClearDirectory refuses {path}: only folders of the data folder and the persistent-data folder are emptied."
+            );
+        return new DirectoryInfo(folder);
     }
 
     private static ResFile Describe(string name, string path) =>

@@ -13,6 +13,9 @@ public sealed partial class FileUtils : BaseFileUtils
 
     public RecordInfo ri = new();
 
+    /// <summary>Suffixes of files that are never packed in archives.</summary>
+    internal readonly HashSet<string> m_assetBundleIgnoreFileTypes = [];
+
     private readonly string m_defaultLangePath = I18nUtils.GetCurLanguageFolder(EI18nType.Default);
     private string m_curLangePath = "";
 
@@ -28,6 +31,8 @@ public sealed partial class FileUtils : BaseFileUtils
     /// <summary>Appends the standard search folders: the data folder's before the package's, the language's first.</summary>
     public void Init(EI18nType type)
     {
+        m_assetBundleIgnoreFileTypes.Add("db");
+        m_assetBundleIgnoreFileTypes.Add("mp4");
         m_curLangePath = I18nUtils.GetCurLanguageFolder(type);
         foreach (string root in (string[])[PathsUtil.DataPath, PathsUtil.AppContentPath])
         {

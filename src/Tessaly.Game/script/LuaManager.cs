@@ -59,7 +59,7 @@ public sealed class LuaManager : Component
     {
         using var function = lua?.GetFunction(funcName);
         if (function is null)
-            Logger.Warning($"There is no Lua function {funcName}.");
+            Log.Warning($"There is no Lua function {funcName}.");
         return function?.CallForResults(args);
     }
 

@@ -59,6 +59,7 @@ public sealed partial class Util
 
     public static void ClearMemory()
     {
+        FileUtils.UnloadUnusedAssets();
         LuaManager.Instance?.LuaGC();
         GC.Collect();
     }

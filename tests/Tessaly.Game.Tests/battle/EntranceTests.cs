@@ -6,6 +6,20 @@ public sealed class EntranceTests : EngineTest
 
     public EntranceTests() => _host.Init();
 
+    [Fact]
+    public void ScriptsTuneThePartysDelaysByTheirFieldNames()
+    {
+        var entrance = new SceneObject("Entrance").Add<Entrance>();
+        _host.LuaState!.SetGlobal("entrance", entrance);
+        Assert.Equal(
+            [(double)0.85f, 0.75, 0.75],
+            _host.LuaState.DoString(
+                "entrance.gotoDelayTime = 0.75; return entrance.appearFxGoDelayTime, entrance.gotoDelayTime, entrance.GotoDelayTime"
+            )
+        );
+        Assert.Equal(0.75f, entrance.GotoDelayTime);
+    }
+
     /// <summary>
     /// A script's hook that closes over its entrance ties the two heaps in a knot; the entrance's end must cut it, or
     /// every battle's scene stays in memory.

@@ -179,4 +179,39 @@ public sealed class ArchiveManagerTests : ArchiveTest
         Assert.Equal(["third", "again"], calls);
         Assert.Single(TakeErrors());
     }
+
+    [Fact]
+    public void Typed_forms_key_by_the_class_and_answer_none_for_an_asset_of_another()
+    {
+        var template = FileUtils.Load("a")!;
+        Assert.Same(template, GetAsset<SceneObject>("a", "a"));
+        AddAsset("a", "odd", template, typeof(Texture));
+        Assert.Null(GetAsset<Texture>("a", "odd"));
+
+        SceneObject? heard = null;
+        AddAsset<SceneObject>("a", "typed", template);
+        Assert.Equal(1, AddCallBack<SceneObject>("a", "typed", asset => heard = asset));
+        Assert.Equal(0, AddCallBack<SceneObject>("a", "none", null));
+        Assert.Null(GetLoadedAssets<SceneObject>("a", "none"));
+        InvokeCallBack<SceneObject>("a", "typed", null);
+        Assert.Same(template, heard);
+
+        AddAllAssets<SceneObject>("a", [template]);
+        Assert.Same(template, Assert.Single(GetAllAssets<SceneObject>("a")!));
+        AddAllAssets("a", [template], typeof(Texture));
+        Assert.Null(GetAllAssets<Texture>("a"));
+        SetCannotLoad<Texture>("a");
+        Assert.Equal((false, true), (IsCanLoad<Texture>("a"), IsCanLoad<SceneObject>("a")));
+    }
+
+    [Fact]
+    public void A_simulated_operation_is_done_at_once_with_what_its_archive_holds()
+    {
+        var one = new AssetBundleLoadAssetOperationSimulation("b", "b", typeof(SceneObject));
+        var all = new AssetBundleLoadAllAssetsOperationSimulation("b", typeof(SceneObject));
+        Assert.True(one.IsDone() && all.IsDone() && !one.Update());
+        Assert.Equal("b", Assert.IsType<SceneObject>(one.GetAsset()).Tag);
+        Assert.Same(one.GetAsset(), Assert.Single(all.GetAllAssets()!));
+        Assert.Null(new AssetBundleLoadAssetOperationSimulation("nowhere", "b", typeof(SceneObject)).GetAsset());
+    }
 }

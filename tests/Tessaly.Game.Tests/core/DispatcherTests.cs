@@ -58,6 +58,39 @@ public sealed class DispatcherTests : EngineTest
     }
 
     [Fact]
+    public void AMissedLookupIsLoggedWhileTheLogFacadeIsOff()
+    {
+        Logger.toggle = false;
+        DispatchEvt(BattleUIEvtEnum.kJumpFloor);
+        Assert.Null(_host.CallFunction("Nowhere.kPlayerTrigger", 3));
+        Assert.Equal(
+            [
+                "The scripts define no function LuaGlobalBattleUIEventListener.",
+                "There is no Lua function Nowhere.kPlayerTrigger.",
+            ],
+            TakeWarnings()
+        );
+    }
+
+    [Fact]
+    public void TheScreenDispatcherTakesEveryListenerFormAndKeepsOneToAnId()
+    {
+        var pair = new BattleUIEventDispatcher.EventCallback<int, int>((_, _) => { });
+        var named = new BattleUIEventDispatcher.EventCallback<int, string>((_, _) => { });
+        var placed = new BattleUIEventDispatcher.EventCallback<int, string, Vector3>((_, _, _) => { });
+        Assert.True(AddEvtListener(BattleUIEvtEnum.kInitCopy, pair));
+        Assert.False(AddEvtListener(BattleUIEvtEnum.kInitCopy, named));
+        Assert.True(AddEvtListener(BattleUIEvtEnum.kBossFight, named));
+        Assert.False(AddEvtListener(BattleUIEvtEnum.kBossFight, placed));
+        Assert.True(AddEvtListener(BattleUIEvtEnum.kChangeSkill, placed));
+        Assert.True(BattleUIEventDispatcher.TriggerEvent((int)BattleUIEvtEnum.kChangeSkill, 1, "a", Vector3.One));
+        Assert.True(RemoveEvtListener(BattleUIEvtEnum.kInitCopy, pair));
+        Assert.True(RemoveEvtListener(BattleUIEvtEnum.kBossFight, named));
+        Assert.True(RemoveEvtListener(BattleUIEvtEnum.kChangeSkill, placed));
+        Assert.False(BattleUIEventDispatcher.TriggerEvent((int)BattleUIEvtEnum.kChangeSkill, 1, "a", Vector3.One));
+    }
+
+    [Fact]
     public void AMapEventGoesToTheModuleNamedAfterTheRelayObjectThenToTheCode()
     {
         _host.LuaState!.DoString("Blocks = { kPlayerTrigger = function(id) note('lua ' .. id) end }");

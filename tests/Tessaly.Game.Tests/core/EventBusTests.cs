@@ -31,5 +31,16 @@ public sealed class EventBusTests
         Assert.Equal([1], _heard);
     }
 
+    [Fact]
+    public void NoListenerIsRefusedAndLeavesTheIdOpen()
+    {
+        Assert.False(Bus.AddEventCallback<Bus.EventCallback<int>>(3, null));
+        Assert.False(Bus.RemoveEvent<Bus.EventCallback<int>>(3, null));
+        Assert.False(Bus.TriggerEvent(3, 1));
+        Assert.True(Bus.AddEventCallback(3, new Bus.EventCallback(() => _heard.Add(3))));
+        Assert.True(Bus.TriggerEvent(3));
+        Assert.Equal([3], _heard);
+    }
+
     private sealed class Bus : EventManager<Bus>;
 }

@@ -16,6 +16,7 @@ public sealed class ResolverTests : DataFolderTest
             [.. below.Select(folder => Data + folder), .. below.Select(folder => package + folder), Data, ""],
             FileUtils.Instance.GetSearchPath()
         );
+        Assert.Equal(["db", "mp4"], FileUtils.Instance.m_assetBundleIgnoreFileTypes.Order());
 
         FileUtils.Instance.Reload(EI18nType.Default);
         Assert.Equal(6, FileUtils.Instance.GetSearchPath().Distinct().Count());
@@ -48,20 +49,26 @@ public sealed class ResolverTests : DataFolderTest
     }
 
     [Fact]
-    public void Clearing_takes_relative_paths_below_the_persistent_folder_only()
+    public void Clearing_empties_folders_of_the_data_and_persistent_folders_and_refuses_any_other()
     {
         Put($"{Root}/home/cache/sub/a");
         Put($"{Root}/home/cache/b");
+        Put($"{Data}Staging/unpacked/c");
         string outside = Put($"{Root}/other/c");
         string inPackage = Put($"{Root}/game.pkg/d");
 
-        Assert.False(BaseFileUtils.ClearDirectory("../other"));
-        Assert.False(BaseFileUtils.ClearDirectory(Path.GetRelativePath(".", $"{Root}/other")));
+        foreach (string elsewhere in new[] { "../other", $"{Root}/other", $"{Root}/home/../other", "/" })
+        {
+            var refusal = Assert.Throws<UnauthorizedAccessException>(() => BaseFileUtils.ClearDirectory(elsewhere));
+            Assert.Contains($"ClearDirectory refuses {elsewhere}", refusal.Message);
+        }
         Assert.False(BaseFileUtils.ClearDirectory($"{Root}/game.pkg"));
         Assert.False(BaseFileUtils.ClearDirectory("missing"));
         Assert.True(BaseFileUtils.ClearDirectory("cache"));
+        Assert.True(BaseFileUtils.ClearDirectory($"{Data}Staging/"));
 
         Assert.Empty(Directory.GetFileSystemEntries($"{Root}/home/cache"));
+        Assert.Empty(Directory.GetFileSystemEntries($"{Data}Staging"));
         Assert.True(File.Exists(outside) && File.Exists(inPackage));
     }
 

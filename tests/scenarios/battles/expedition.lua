@@ -17,7 +17,10 @@ waitUntil(function() return hero.SceneObject.Active end, "the hero to appear")
 expectNear(hero.Transform.Position, MapManager.Instance:GetCurWayPoint(), 1.5)
 await("U8")
 expect(W.CurKillingCnt >= 4)
+-- The boss comes at the next stop of the route, which may lie beyond the party's sight; after its kills the party no
+-- longer jumps, so it walks on, as the game's scripts send it.
 W:StartSpawnBoss()
+modes.moveOn()
 await("B10")
 waitSeconds(3)
 expectEqual(#take("U14"), 0, "no energy")

@@ -13,7 +13,7 @@ waitFrames(1)
 expectEqual(Game.text("TitleView", "Login/Text"), "Play as Guest")
 Game.press("TitleView", "Login")
 
-Game.screen("CityView")
+Game.signedIn()
 expect(#Vorn.SDKCenter.GetAccount():Id() > 0, "a guest's id")
 expect(Game.text("CityView", "Top/Name"):match("^Guest %w%w%w%w$"), "the guest's name")
 waitUntil(function() return #R().EvilList >= 6 end, "three players and their pets", 15)

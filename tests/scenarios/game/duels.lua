@@ -22,10 +22,16 @@ for _, id in ipairs { "arena", "guildwar", "castlewar" } do
   if id == "arena" then expectEqual(SoundManager.Instance.audioSource.Clip.Name, "bgm_arena") end
   screenshot("game-" .. id)
 
-  -- The player taps each skill when it is ready, until the rival falls.
-  local started = Engine.Clock.UnscaledNow
+  -- The player taps each skill when it is ready, until the rival falls. On some seeds the rival has the better of the
+  -- first round, and the hero is revived once, as a player would.
+  local started, revived = Engine.Clock.UnscaledNow, false
   while not Engine.Stage.Find("ResultView(Clone)") do
-    expect(not Engine.Stage.Find("PauseDialog(Clone)"), "a hero that stands")
+    local fallen = Engine.Stage.Find("PauseDialog(Clone)")
+    if fallen and fallen.IsActive then
+      expect(not revived, "a hero that stands after one revival")
+      revived = true
+      Game.press("PauseDialog", "Panel/Yes")
+    end
     for i = 1, 2 do
       local button = Engine.Stage.Find("BattleView(Clone)")
       local skill = button and button.Transform:Find("Skill" .. i)

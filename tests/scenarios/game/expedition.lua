@@ -22,7 +22,9 @@ expectEqual(Entrance.Instance.CurFloorIndex, 2)
 Game.playOn(function() return Engine.Stage.Find("ResultView(Clone)") end, "the golem's fall", 120)
 local seconds = Engine.Clock.UnscaledNow - started
 print("expedition of kind " .. kind .. ": won in " .. math.floor(seconds) .. " s")
-expect(seconds > 30 and seconds < 150, "a run of a minute or two")
+-- The boss kind plays its last floor only, with the boss ready from the start: half a minute or so.
+local least = kind == 5 and 15 or 30
+expect(seconds > least and seconds < 150, "a run of a minute or two, or half a minute for the boss alone")
 expectEqual(Game.text("ResultView", "Panel/Ribbon/Text"), "Victory")
 -- Each won floor scores 150 and brings 90 coins, and the golem scores 400; the boss kind plays the last floor only.
 local floors = kind == 5 and 1 or 2

@@ -20,11 +20,21 @@ local function floorShown(name)
   return function() return Game.text("BattleView", "Top/Floor"):find(name, 1, true) end
 end
 
-local function press(button, skill, hero)
-  waitUntil(function() return Game.text("BattleView", button .. "/Text") == "" end, "a ready " .. button, 20)
+local function foeNear(role)
+  local foe = role.CurTarget
+  return foe and foe:IsAlive() and (foe.Transform.Position - role.Transform.Position):Length() < 5
+end
+
+-- A skill is cast at a foe: while the party walks on to the next wave the button does nothing, and the player presses
+-- again at the next foe.
+local function press(button, skill, hero, role)
+  local function ready() return Game.text("BattleView", button .. "/Text") == "" end
+  waitUntil(ready, "a ready " .. button, 20)
   cast[skill.id] = nil
-  Game.press("BattleView", button)
-  waitUntil(function() return cast[skill.id] end, "the cast of skill " .. skill.id, 3)
+  waitUntil(function()
+    if ready() and foeNear(role) then Game.press("BattleView", button) end
+    return cast[skill.id]
+  end, "the cast of skill " .. skill.id .. " by hero " .. hero, 30)
   expect(Game.text("BattleView", button .. "/Text") ~= "", button .. " waits after its cast")
   waitSeconds(0.4)
   screenshot("heroes-" .. hero .. "-" .. skill.id)
@@ -38,13 +48,9 @@ local function play(hero, pet, seed, toBoss)
   local role = waitUntil(function() return RoleGenerator.Instance.JusticeList[0] end, "the hero")
   expectEqual(role.Info.staticId, hero)
   Game.press("BattleView", "Auto")
-  waitUntil(function()
-    local foe = role.CurTarget
-    return foe and foe:IsAlive() and (foe.Transform.Position - role.Transform.Position):Length() < 5
-  end, "a foe near hero " .. hero, 30)
   local skills = Heroes[hero].skills
   expectEqual(#skills, 2, "two hand skills")
-  for i, skill in ipairs(skills) do press("Skill" .. i, skill, hero) end
+  for i, skill in ipairs(skills) do press("Skill" .. i, skill, hero, role) end
   Game.press("BattleView", "Auto")
   local party = "hero " .. hero .. " and pet " .. pet
   if toBoss then

@@ -84,6 +84,13 @@ end
 function Game.signIn()
   Game.press("TitleView", "English")
   Game.press("TitleView", "Login")
+  Game.signedIn()
+end
+
+--- Waits for the account's answer to a login, and the square. The account answers from a thread of its own, which a
+--- busy machine may keep waiting for many quick frames, so that wait keeps to the wall clock.
+function Game.signedIn()
+  waitInRealTime(function() return not Engine.Stage.Find("TitleView(Clone)") end, "the login", 30)
   Game.screen("CityView")
 end
 

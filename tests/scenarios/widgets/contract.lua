@@ -34,6 +34,8 @@ view:Focus(true)
 expectHeard("1 4 3:true")
 
 expectEqual(view:ButtonBindCount(), 1)
+expectEqual(view:LuaGridCellBindCount() + view:GridScrollerBindCount(), 0)
+expect(Vorn.ButtonBind and not Vorn.LuaGridCellBind and not Vorn.GridScrollerBind, "grid bindings kept from the scripts")
 expectError("GetButtonBind", view.GetButtonBind, view, 1)
 view:AutoFillName()
 expectEqual(view:GetButtonBind(0).name, "Go")

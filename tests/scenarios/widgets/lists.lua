@@ -14,7 +14,7 @@ expectEqual(gallery.status(), "Chose Floor " .. row.DataIndex)
 expect(row.DataIndex > 5000 and row.Transform.Parent.ChildCount < 12, "cells are reused")
 
 -- Twenty items in three columns.
-local grid = page.ui.Grid
+local grid = page:find("Grid", Vorn.GridScroller)
 expectEqual(grid:GetNumberOfCells(grid), 7)
 expectEqual(grid:GetGridByLuaIndex(1), grid:GetGridByIndex(0))
 expectEqual(grid:GetGridByLuaIndex(1).GridIndex, 1)

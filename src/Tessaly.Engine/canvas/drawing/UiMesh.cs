@@ -41,6 +41,21 @@ public sealed class UiMesh
             new UiVertex(new(area.Max.X, area.Min.Y), color, new(uv.Max.X, uv.Min.Y))
         );
 
+    /// <summary>Adds vertices, and triangles made of them: indices counted from the first of them.</summary>
+    public void Add(ReadOnlySpan<UiVertex> vertices, ReadOnlySpan<int> triangles)
+    {
+        foreach (int corner in triangles)
+        {
+            ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(
+                (uint)corner,
+                (uint)vertices.Length,
+                nameof(triangles)
+            );
+            _indices.Add(_vertices.Count + corner);
+        }
+        _vertices.AddRange(vertices);
+    }
+
     /// <summary>Adds all of another mesh and answers the vertices added, for the caller to adjust.</summary>
     internal Span<UiVertex> Append(UiMesh other)
     {

@@ -18,22 +18,23 @@ public sealed partial class Entrance
     /// <summary>A checkpoint, trial, guild copy or map-set number, by mode.</summary>
     public int CurFloorIndex { get; set; } = 1;
 
-    // The party's arrival: the effects play, then the hero shows.
-    [Stored]
-    public float AppearFxDelayTime { get; private set; } = 0.5f;
+    // The party's arrival: the effects play, then the hero shows. Its departure: the effects play, it vanishes, then it
+    // is moved. Scenes tune these; no code writes them.
+    public float appearFxDelayTime = 0.5f;
+    public float appearDelayTime = 0.25f;
+    public float appearFxGoDelayTime = 0.85f;
+    public float disappearDelayTime = 0.25f;
+    public float gotoDelayTime = 0.5f;
 
-    [Stored]
-    public float AppearDelayTime { get; private set; } = 0.25f;
+    public float AppearFxDelayTime => appearFxDelayTime;
 
-    // Its departure: the effects play, it vanishes, then it is moved.
-    [Stored]
-    public float AppearFxGoDelayTime { get; private set; } = 0.85f;
+    public float AppearDelayTime => appearDelayTime;
 
-    [Stored]
-    public float DisappearDelayTime { get; private set; } = 0.25f;
+    public float AppearFxGoDelayTime => appearFxGoDelayTime;
 
-    [Stored]
-    public float GotoDelayTime { get; private set; } = 0.5f;
+    public float DisappearDelayTime => disappearDelayTime;
+
+    public float GotoDelayTime => gotoDelayTime;
 
     internal WaveController Waves => SceneObject.Require<WaveController>();
 

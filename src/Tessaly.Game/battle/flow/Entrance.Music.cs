@@ -1,6 +1,9 @@
 // Which music plays.
 public sealed partial class Entrance
 {
+    /// <summary>What played the victory music; kept, not read.</summary>
+    internal SoundSource? m_currSource;
+
     /// <summary>Plays the current floor's music, or that of XP mode. Modes without floors keep what they have.</summary>
     public void PlayBackgroundAudio() =>
         BattleSounds.PlayMusic(XPManager.isXpMode ? "bgm_xp" : MusicOfFloor(CurFloorIndex));
@@ -30,6 +33,9 @@ public sealed partial class Entrance
             ResumeMusicAfter
         );
 
-    private void ResumeMusicAfter(SoundSource? jingle) =>
+    private void ResumeMusicAfter(SoundSource? jingle)
+    {
+        m_currSource = jingle;
         Timers.After(jingle?.Clip?.Length ?? 0, PlayBackgroundAudio).While(this);
+    }
 }

@@ -30,6 +30,17 @@ public sealed partial class Entrance : Singleton<Entrance>
     /// <summary>Despite its name, it hears true when the window gains the focus and false when it loses it.</summary>
     public VoidParamDelegate? onApplicationPauseCallback;
 
+    // The controllers on this object, found on first use.
+    private WaveController? m_waveController;
+    private ShowWaveController? m_showWaveController;
+    private TrialWaveController? m_trialWaveController;
+    private GuildWaveController? m_guildWaveController;
+    private WorldBossWaveController? m_worldBossWaveController;
+    private ArenaWaveController? m_arenaWaveController;
+    private GuildWarWaveController? m_guildWarWaveController;
+    private CastleWarWaveController? m_castleWarWaveController;
+    private MainCityController? m_mainCityController;
+
     public delegate void VoidDelegate();
     public delegate void VoidParamDelegate(bool value);
 
@@ -50,32 +61,40 @@ public sealed partial class Entrance : Singleton<Entrance>
     /// <summary>Gives the scene its effects manager, once.</summary>
     public void Init()
     {
-        if (Transform.Find(EffectsName) is null)
+        if (!HasChildNamed(EffectsName))
             new SceneObject(EffectsName, Transform).Add<FXManager>();
     }
 
     /// <summary>Stops nothing: the scripts tear the battle down.</summary>
     public void onBattleOver() => battleState = EnumBattleState.kOver;
 
-    public WaveController? GetWaveController() => Sibling<WaveController>();
+    public WaveController? GetWaveController() => Cached(ref m_waveController);
 
-    public ShowWaveController? GetShowWaveController() => Sibling<ShowWaveController>();
+    public ShowWaveController? GetShowWaveController() => Cached(ref m_showWaveController);
 
-    public TrialWaveController? GetTrialWaveController() => Sibling<TrialWaveController>();
+    public TrialWaveController? GetTrialWaveController() => Cached(ref m_trialWaveController);
 
-    public GuildWaveController? GetGuildWaveController() => Sibling<GuildWaveController>();
+    public GuildWaveController? GetGuildWaveController() => Cached(ref m_guildWaveController);
 
-    public WorldBossWaveController? getWorldBossWaveController() => Sibling<WorldBossWaveController>();
+    public WorldBossWaveController? getWorldBossWaveController() => Cached(ref m_worldBossWaveController);
 
-    public ArenaWaveController? GetArenaWaveController() => Sibling<ArenaWaveController>();
+    public ArenaWaveController? GetArenaWaveController() => Cached(ref m_arenaWaveController);
 
-    public GuildWarWaveController? GetGuildWarWaveController() => Sibling<GuildWarWaveController>();
+    public GuildWarWaveController? GetGuildWarWaveController() => Cached(ref m_guildWarWaveController);
 
-    public CastleWarWaveController? GetCastleWarWaveController() => Sibling<CastleWarWaveController>();
+    public CastleWarWaveController? GetCastleWarWaveController() => Cached(ref m_castleWarWaveController);
 
-    public MainCityController? GetMainCityController() => Sibling<MainCityController>();
+    public MainCityController? GetMainCityController() => Cached(ref m_mainCityController);
 
     public string GetErroMsg(string name) => $"Get no component named {name},return!";
+
+    /// <summary>Whether the entrance has a child at that path.</summary>
+    [LuaHidden]
+    public bool HasChildNamed(string name) => Transform.Find(name) is not null;
+
+    /// <summary>The component of that type on the object, or none.</summary>
+    public static T? HasComponent<T>(Transform? trans)
+        where T : Component => trans.IsAlive() ? trans.Sibling<T>() : null;
 
     /// <summary>Scripts may call this; the entrance needs no resources of its own.</summary>
     public void OnResInited() { }
@@ -117,6 +136,9 @@ public sealed partial class Entrance : Singleton<Entrance>
         Logger.Info("ApplicationQuit");
         onApplicationQuitCallback?.Invoke();
     }
+
+    private T? Cached<T>(ref T? controller)
+        where T : Component => controller.OrNull() ?? (controller = Sibling<T>());
 
     private static BattleEvtEnum BeginEventOf(EnumBattleType type) =>
         type switch

@@ -47,6 +47,9 @@ public sealed class EnergeFly : Component
             .OnComplete(StartHoming);
     }
 
+    /// <summary>A number from the engine's generator, both bounds included.</summary>
+    public float GetRandomFloat(float min, float max) => Rng.Range(min, max);
+
     protected override void OnEnabled() =>
         tweener = Transform.TweenPosition(Axis.Y, HoverHeight, HoverSeconds).Looping(-1, yoyo: true);
 
@@ -69,8 +72,12 @@ public sealed class EnergeFly : Component
         callback?.Invoke();
     }
 
-    private static Vector3 RandomOffset(float horizontal, float vertical) =>
-        new(Rng.Range(-horizontal, horizontal), Rng.Range(-vertical, vertical), Rng.Range(-horizontal, horizontal));
+    private Vector3 RandomOffset(float horizontal, float vertical) =>
+        new(
+            GetRandomFloat(-horizontal, horizontal),
+            GetRandomFloat(-vertical, vertical),
+            GetRandomFloat(-horizontal, horizontal)
+        );
 
     private void StartHoming()
     {

@@ -85,6 +85,10 @@ public sealed partial class RewardEmitter : Component
         LuaFunction? func3
     ) => Create(emitter => emitter.Begin(ToScreen(UiCamera, startPos), endPos, sprite, (func1, func2, func3)));
 
+    /// <summary>Takes the target, a point in the interface's world space, as a screen point; and the icons' picture.</summary>
+    public void Init(Vector3 endPos, Sprite? itemSprite) =>
+        (endPosition, m_itemSprite) = (ToScreen(UiCamera, endPos), itemSprite);
+
     /// <summary>Forgets the icons in flight without releasing them.</summary>
     public void Reset()
     {
@@ -104,7 +108,7 @@ public sealed partial class RewardEmitter : Component
         (LuaFunction?, LuaFunction?, LuaFunction?) callbacks
     )
     {
-        (endPosition, m_itemSprite) = (ToScreen(UiCamera, endPos), sprite);
+        Init(endPos, sprite);
         m_particleTotalCount = Rng.Range(m_particleMinCount, m_particleMaxCount);
         if (
             Stage.Find("2dUICanvas")?.Transform.Rect is { } canvas

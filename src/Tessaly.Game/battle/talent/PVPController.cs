@@ -4,7 +4,7 @@
 /// sides have talents.
 /// </summary>
 [LuaVisible]
-public sealed class PVPController : Singleton<PVPController>
+public sealed partial class PVPController : Singleton<PVPController>
 {
     private readonly TalentSide m_justice = new(EnumRoleFaction.kFriend);
     private readonly TalentSide m_evil = new(EnumRoleFaction.kEvil);
@@ -49,6 +49,18 @@ public sealed class PVPController : Singleton<PVPController>
             ActivateTalent(talent, new TalentTrigger(triggerTime, petId, own, EnemyOf(own)));
     }
 
+    /// <summary>Whether one row of the condition table holds for the pet's side at that moment.</summary>
+    [LuaHidden]
+    public bool FilterCondition(int condition, int triggerTime, int faction, PetsEditStaticItem petItem) =>
+        m_conditions.FilterCondition(condition, triggerTime, TriggerOf(triggerTime, faction, petItem.Id));
+
+    /// <summary>The roles of one object kind, for a tier that lists <paramref name="count"/> kinds.</summary>
+    [LuaHidden]
+    public List<BattleRole?> GetTalentTarget(int faction, PetsEditStaticItem petItem, int objType, int count) =>
+        TriggerOf(0, faction, petItem.Id) is { } trigger
+            ? [.. TalentTargets.GetTalentTarget(objType, trigger, alone: count <= 1)]
+            : [];
+
     /// <summary>Changes each living target by num2 plus num1 ten-thousandths of its base value, and records that.</summary>
     /// <param name="time">Milliseconds until the change is undone, when ifRestore is above 0.</param>
     public void SetAttr(
@@ -91,6 +103,9 @@ public sealed class PVPController : Singleton<PVPController>
 
     private TalentSide EnemyOf(TalentSide side) => side == m_evil ? m_justice : m_evil;
 
+    private TalentTrigger? TriggerOf(int triggerTime, int faction, int petId) =>
+        SideOf(faction) is { } own ? new TalentTrigger(triggerTime, petId, own, EnemyOf(own)) : null;
+
     // A tier of lower priority is a fallback: it is reached only when the tier just before it failed.
     private void ActivateTalent(PetTalentStaticItem talent, TalentTrigger trigger)
     {
@@ -105,7 +120,10 @@ public sealed class PVPController : Singleton<PVPController>
 
     private bool TryFire(TalentPriority tier, TalentTrigger trigger)
     {
-        if (!tier.ConditionIds.All(id => m_conditions.FilterCondition(id, trigger)) || tier.Effect is not { } effect)
+        if (
+            !tier.ConditionIds.All(id => m_conditions.FilterCondition(id, trigger.Time, trigger))
+            || tier.Effect is not { } effect
+        )
             return false;
         var targets = TalentTargets.Of(tier.Objects, trigger);
         m_ledger.Apply(targets, effect);

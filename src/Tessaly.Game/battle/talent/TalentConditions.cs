@@ -29,9 +29,10 @@ internal sealed class TalentConditions
 
     public void ReopenTimeWindow() => m_timeGobal = true;
 
-    public bool FilterCondition(int id, TalentTrigger trigger) =>
+    /// <param name="trigger">None for a side without talents, for which only the kinds that ask no side can hold.</param>
+    public bool FilterCondition(int id, int triggerTime, TalentTrigger? trigger) =>
         StaticPool.Get<PetTalentConditionStatic>().GetByKey(id) is { } row
-        && row.ConditionTriggerTime == trigger.Time
+        && row.ConditionTriggerTime == triggerTime
         && Holds((Kind)row.ConditionType, row.ConditionParameterList, trigger);
 
     private static bool HasMainSoul(TalentSide side, ImmutableArray<int> args) =>
@@ -46,12 +47,18 @@ internal sealed class TalentConditions
     private static bool HasAllSouls(TalentSide side, ImmutableArray<int> souls) =>
         side.Stars.Count > 0 && souls.All(soul => side.CountRegisteredWithSoul(soul) > 0);
 
-    private bool Holds(Kind kind, ImmutableArray<int> args, TalentTrigger trigger)
+    private bool Holds(Kind kind, ImmutableArray<int> args, TalentTrigger? trigger)
     {
+        if (kind is Kind.Always or Kind.TimeWindow || trigger is null)
+            return kind switch
+            {
+                Kind.Always => true,
+                Kind.TimeWindow => IsInTimeWindow(args),
+                _ => false,
+            };
         var (_, petId, own, enemy) = trigger;
         return kind switch
         {
-            Kind.Always => true,
             Kind.IsMainPet => own.MainPetIds.Contains(petId),
             Kind.OwnMainSoul => HasMainSoul(own, args),
             Kind.EnemyMainSoul => HasMainSoul(enemy, args),
@@ -67,7 +74,6 @@ internal sealed class TalentConditions
             Kind.EnemyAnyPet => args.Any(enemy.Stars.ContainsKey),
             Kind.OwnAllSouls => HasAllSouls(own, args),
             Kind.EnemyAllSouls => HasAllSouls(enemy, args),
-            Kind.TimeWindow => IsInTimeWindow(args),
             _ => false,
         };
     }

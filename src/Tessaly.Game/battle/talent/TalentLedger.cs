@@ -4,7 +4,7 @@
 /// </summary>
 internal sealed class TalentLedger
 {
-    private readonly List<TalentAttr> m_talentAttrList = [];
+    private readonly List<PVPController.TalentAttr> m_talentAttrList = [];
 
     public void Apply(List<BattleRole?> targets, TalentEffect effect)
     {
@@ -12,7 +12,7 @@ internal sealed class TalentLedger
         {
             if (!target.IsLiving())
                 continue;
-            var record = new TalentAttr(target, effect.AttributeType, effect.ValueFor(target));
+            var record = new PVPController.TalentAttr(target, effect.AttributeType, effect.ValueFor(target));
             TalentEffect.Change(target, effect.AttributeType, record.Value);
             m_talentAttrList.Add(record);
             if (effect.Milliseconds is { } time)
@@ -34,13 +34,17 @@ internal sealed class TalentLedger
             record.Revert();
     }
 
-    private void Undo(TalentAttr record)
+    private void Undo(PVPController.TalentAttr record)
     {
         m_talentAttrList.Remove(record);
         record.Revert();
     }
+}
 
-    private sealed class TalentAttr(BattleRole target, int attributeType, int value)
+public sealed partial class PVPController
+{
+    /// <summary>One change that a talent made to a role, and the timer that undoes it.</summary>
+    internal sealed class TalentAttr(BattleRole target, int attributeType, int value)
     {
         public BattleRole Target => target;
         public int Value => value;

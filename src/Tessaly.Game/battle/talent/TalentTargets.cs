@@ -21,11 +21,12 @@ internal static class TalentTargets
 
     /// <summary>A role that two kinds name is listed twice, and a missing hero or pet is listed as none.</summary>
     public static List<BattleRole?> Of(ImmutableArray<int> kinds, TalentTrigger trigger) =>
-        [.. kinds.SelectMany(kind => GetTalentTarget((Kind)kind, trigger, alone: kinds.Length == 1))];
+        [.. kinds.SelectMany(kind => GetTalentTarget(kind, trigger, alone: kinds.Length == 1))];
 
-    private static IEnumerable<BattleRole?> GetTalentTarget(Kind kind, TalentTrigger trigger, bool alone)
+    /// <param name="alone">Whether the tier lists no other kind; some kinds name nobody otherwise.</param>
+    public static IEnumerable<BattleRole?> GetTalentTarget(int objType, TalentTrigger trigger, bool alone)
     {
-        var (_, petId, own, enemy) = trigger;
+        var ((_, petId, own, enemy), kind) = (trigger, (Kind)objType);
         return kind switch
         {
             Kind.ThePet when alone => [own.Pet(petId)],

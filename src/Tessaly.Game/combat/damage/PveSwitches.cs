@@ -7,38 +7,25 @@ internal static class PveSwitches
     private const int HurtAttribute = 45;
     private const int AvoidAttribute = 46;
 
-    private static readonly Dictionary<(int Attribute, Mode Mode), bool> Switches = [];
+    private static readonly Dictionary<(int Attribute, EnumSeverBattleType Mode), bool> Switches = [];
 
     static PveSwitches() => FrameLoop.ShutDown += Switches.Clear;
 
-    /// <summary>The table's function types.</summary>
-    private enum Mode
-    {
-        None,
-        Arena,
-        Campaign,
-        Trial,
-        Expedition,
-        Guild,
-        Encounter,
-        WorldBoss,
-        GuildWar,
-        CastleWar,
-    }
-
-    private static Mode CurrentMode =>
+    /// <summary>The running mode as the server numbers it, which is also the table's function type.</summary>
+    private static EnumSeverBattleType CurrentMode =>
         Battle.Type switch
         {
-            EnumBattleType.kNormalBattle or EnumBattleType.kShow => WaveController.isEncounter ? Mode.Encounter
-            : WaveController.isExpedition ? Mode.Expedition
-            : Mode.Campaign,
-            EnumBattleType.kTrial => Mode.Trial,
-            EnumBattleType.kArena => Mode.Arena,
-            EnumBattleType.kGuild => Mode.Guild,
-            EnumBattleType.kWorldBoss => Mode.WorldBoss,
-            EnumBattleType.kGuildWar => Mode.GuildWar,
-            EnumBattleType.kCastleWar => Mode.CastleWar,
-            _ => Mode.None,
+            EnumBattleType.kNormalBattle or EnumBattleType.kShow => WaveController.isEncounter
+                ? EnumSeverBattleType.kEncounter
+            : WaveController.isExpedition ? EnumSeverBattleType.kExpedtion
+            : EnumSeverBattleType.kMainCopy,
+            EnumBattleType.kTrial => EnumSeverBattleType.kTrial,
+            EnumBattleType.kArena => EnumSeverBattleType.kArena,
+            EnumBattleType.kGuild => EnumSeverBattleType.kGuildCopy,
+            EnumBattleType.kWorldBoss => EnumSeverBattleType.kWorldBoss,
+            EnumBattleType.kGuildWar => EnumSeverBattleType.kGuildWar,
+            EnumBattleType.kCastleWar => EnumSeverBattleType.kCastleWar,
+            _ => EnumSeverBattleType.kNone,
         };
 
     public static (bool Hurt, bool Avoid) Current()
@@ -46,7 +33,7 @@ internal static class PveSwitches
         if (Switches.Count == 0)
             ReadTable();
         var mode = CurrentMode;
-        return mode == Mode.None
+        return mode == EnumSeverBattleType.kNone
             ? default
             : (Switches.GetValueOrDefault((HurtAttribute, mode)), Switches.GetValueOrDefault((AvoidAttribute, mode)));
     }
@@ -57,7 +44,7 @@ internal static class PveSwitches
         for (int i = 0; i < table.Count; i++)
         {
             if (table.Get(i) is { AttrType: HurtAttribute or AvoidAttribute } row)
-                Switches[(row.AttrType, (Mode)row.FunctionType)] = row.OnOff == 1;
+                Switches[(row.AttrType, (EnumSeverBattleType)row.FunctionType)] = row.OnOff == 1;
         }
     }
 }

@@ -53,6 +53,24 @@ public sealed class BattleUIEventDispatcher : EventManager<BattleUIEventDispatch
     public static bool RemoveEvtListener(BattleUIEvtEnum id, EventCallback<bool> listener) =>
         RemoveEvent((int)id, listener);
 
+    public static bool AddEvtListener(BattleUIEvtEnum id, EventCallback<int, int> listener) =>
+        AddEventCallback((int)id, listener);
+
+    public static bool RemoveEvtListener(BattleUIEvtEnum id, EventCallback<int, int> listener) =>
+        RemoveEvent((int)id, listener);
+
+    public static bool AddEvtListener(BattleUIEvtEnum id, EventCallback<int, string> listener) =>
+        AddEventCallback((int)id, listener);
+
+    public static bool RemoveEvtListener(BattleUIEvtEnum id, EventCallback<int, string> listener) =>
+        RemoveEvent((int)id, listener);
+
+    public static bool AddEvtListener(BattleUIEvtEnum id, EventCallback<int, string, Vector3> listener) =>
+        AddEventCallback((int)id, listener);
+
+    public static bool RemoveEvtListener(BattleUIEvtEnum id, EventCallback<int, string, Vector3> listener) =>
+        RemoveEvent((int)id, listener);
+
     public static bool DispatchEvt(BattleUIEvtEnum id)
     {
         g_luaFunction.Find()?.Call((int)id);

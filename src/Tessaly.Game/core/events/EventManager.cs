@@ -14,10 +14,12 @@ public abstract class EventManager<T>
     public delegate void EventCallback<T1, T2>(T1 first, T2 second);
     public delegate void EventCallback<T1, T2, T3>(T1 first, T2 second, T3 third);
 
-    /// <returns>False when the id's listeners have another signature.</returns>
-    public static bool AddEventCallback<TListener>(int eventID, TListener listener)
+    /// <returns>False for no listener, and when the id's listeners have another signature.</returns>
+    public static bool AddEventCallback<TListener>(int eventID, TListener? listener)
         where TListener : Delegate
     {
+        if (listener is null)
+            return false;
         if (m_s_eventList.TryGetValue(eventID, out var listeners) && listeners is not TListener)
             return false;
         m_s_eventList[eventID] = Delegate.Combine(listeners, listener);
@@ -25,9 +27,11 @@ public abstract class EventManager<T>
     }
 
     /// <returns>Whether the id had listeners of this signature, this one among them or not.</returns>
-    public static bool RemoveEvent<TListener>(int eventID, TListener listener)
+    public static bool RemoveEvent<TListener>(int eventID, TListener? listener)
         where TListener : Delegate
     {
+        if (listener is null)
+            return false;
         if (ListenersOf<TListener>(eventID) is not { } listeners)
             return false;
         if (Delegate.Remove(listeners, listener) is { } rest)

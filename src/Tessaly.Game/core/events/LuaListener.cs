@@ -19,7 +19,7 @@ internal sealed class LuaListener(string name)
 
         _function = state.GetFunction(name);
         if (_function is null)
-            Logger.Warning($"The scripts define no function {name}.");
+            Log.Warning($"The scripts define no function {name}.");
         return _function;
     }
 }

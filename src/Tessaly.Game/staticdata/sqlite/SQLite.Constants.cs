@@ -3,6 +3,9 @@ namespace Vorn;
 // The library's open flags and result codes, for the scripts.
 public sealed partial class SQLite
 {
+    /// <summary>The native module's name; any SQLite 3 library with the standard interface serves in its place.</summary>
+    public const string Sqlite3secureDLL = "sqlite3secure";
+
     public const int SQLITE_OPEN_READONLY = 0x00001;
     public const int SQLITE_OPEN_READWRITE = 0x00002;
     public const int SQLITE_OPEN_CREATE = 0x00004;

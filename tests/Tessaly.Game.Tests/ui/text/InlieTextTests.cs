@@ -23,6 +23,31 @@ public class InlieTextTests : TextTest
         );
     }
 
+    [Fact]
+    public void EachStageRecordsItsTagsInTheTextItLeaves()
+    {
+        var markup = new InlineMarkup($"<font size=20>a</font><font size=40>{Shop}Buy</a></font>{Quad("coin")}");
+        Assert.Equal([new(0, 3, 20), new(4, 4 * (1 + Shop.Length + "Buy</a>".Length) - 1, 40)], markup.m_fontInfos);
+        HrefInfo link = Assert.Single(markup.Links);
+        Assert.Equal(
+            ("shop", "x", 13, 52, 63, 2, -3f),
+            (link.name, link.icon, link.index, link.startIndex, link.endIndex, link.size, link.offsetY)
+        );
+        SpriteTagInfor quad = Assert.Single(markup.Quads);
+        Assert.Equal(Quad("coin").Length, quad.Length);
+        Assert.Equal(Quad("coin"), markup.OutputText.Substring(quad.index, quad.Length));
+    }
+
+    [Fact]
+    public void TheStagesCanBeRunOneByOne()
+    {
+        InlieText text = NewText($"<font size=20>{Fade}{Shop}Buy</a></gradient></font>");
+        Assert.Equal($"{Fade}{Shop}Buy</a></gradient>", text.GetFontText());
+        Assert.Equal($"{Shop}Buy</a>", text.GetGradientText(text.GetFontText()));
+        Assert.Equal("<color=blue>Buy</color>", text.GetOutputText());
+        Assert.Equal("<color=blue>Buy</color>", text.GetGradientText(text.GetOutputText()));
+    }
+
     [Theory]
     [InlineData("<font size=50%>a</font>")]
     [InlineData("<font size=1.5>a</font>")]
@@ -90,6 +115,16 @@ public class InlieTextTests : TextTest
         Assert.Equal(new Rect(glyphs[12].X, glyphs[12].Y - 3, glyphs[14].Max.X - glyphs[12].X, 2), sprites[1]);
         Assert.Equal((0, 4), (CellOf(text, sprite: 0), CellOf(text, sprite: 1)));
         Assert.Equal(new ByteColor(0, 0, 0, 128), text.Drawer.Mesh[12 * 4 + 3].Color);
+
+        // Lower left, upper right, lower right, upper left; two triangles that share the diagonal.
+        UiMesh mesh = SpritesOf(text).Drawer.Mesh;
+        Vector2[] corners = [.. Enumerable.Range(0, 4).Select(i => mesh[i].Position.XY())];
+        Rect sprite = sprites[0];
+        Assert.Equal(
+            [sprite.Min, sprite.Max, new(sprite.Max.X, sprite.Min.Y), new(sprite.Min.X, sprite.Max.Y)],
+            corners
+        );
+        Assert.Equal([0, 1, 2, 1, 0, 3, 4, 5, 6, 5, 4, 7], mesh.Indices.ToArray());
 
         text.Enabled = false;
         Assert.Empty(QuadsOf(SpritesOf(text)));

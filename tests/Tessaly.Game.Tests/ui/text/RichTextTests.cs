@@ -27,7 +27,7 @@ public class RichTextTests : TextTest
         Assert.Equal(height, LayOut(text).Height);
 
     [Fact]
-    public void RunsMergeOnColourAndReusedNodesForgetTheirPast()
+    public void RunsMergeOnColourAndReusedImagesKeepWhatTheirNewUseLeavesAlone()
     {
         PutPicture("builtin/Dot.png");
         ZuRichText text = NewObject().Add<ZuRichText>();
@@ -41,7 +41,8 @@ public class RichTextTests : TextTest
         text.InsertElement("Dot", null);
         text.InsertElement("e", Color.Red, 30, isUnderline: false, isOutline: false, default, "");
         text.ReloadData();
-        Assert.Equal((Color.White, true, "e"), (image.Color, image.Sprite.IsAlive(), label.Text));
+        // The bar that underlined red text shows the picture, and stays red.
+        Assert.Equal((Color.Red, true, "e"), (image.Color, image.Sprite.IsAlive(), label.Text));
         Assert.Null(label.Sibling<Outline>());
 
         List<string?> heard = [];
@@ -56,7 +57,11 @@ public class RichTextTests : TextTest
         text.InsertElement("f", Color.Blue, 30, isUnderline: true, isOutline: false, default, "");
         text.ReloadData();
         Assert.Contains("Missing", Assert.Single(TakeErrors()));
-        Assert.Equal(("f", null), (text.SceneObject.GetBelow<Label>()!.Text, image.Sprite));
+        // And the picture stays on it as it becomes a bar again.
+        Assert.Equal(
+            ("f", Color.Blue, true),
+            (text.SceneObject.GetBelow<Label>()!.Text, image.Color, image.Sprite.IsAlive())
+        );
     }
 
     /// <summary>Five characters fill a row, and "W" is wider than one.</summary>

@@ -20,15 +20,21 @@ public sealed partial class WaveController
         int size = jumps ? m_floor.WaveSize.Max : Draw(m_floor.WaveSize);
         int count = isBoss ? 1 : Math.Min(size, m_missingKills ?? size);
         StopRoutines();
-        StartRoutine(DoSpawn(isBoss ? m_floor.Bosses : m_floor.Monsters, count, monsterPoints, isMonster: true));
+        DoSpawn(isBoss ? m_floor.Bosses : m_floor.Monsters, count, monsterPoints, isMonster: true).Start();
         if (!isExpedition)
-            StartRoutine(
-                DoSpawn(m_floor.Destructibles, Draw(m_floor.DestructibleCount), destructPoints, isMonster: false)
-            );
+            DoSpawn(m_floor.Destructibles, Draw(m_floor.DestructibleCount), destructPoints, isMonster: false).Start();
     }
 
     /// <summary>The steps, not yet started, that spawn so many random picks of the groups at random points.</summary>
-    public IEnumerator<Wait> DoSpawn(List<Item> monsterInfos, int cnt, List<MapBlockPoint> spawnPoints, bool isMonster)
+    public SpawnRoutine DoSpawn(List<Item> monsterInfos, int cnt, List<MapBlockPoint> spawnPoints, bool isMonster) =>
+        new(this, Spawning(monsterInfos, cnt, spawnPoints, isMonster));
+
+    private IEnumerator<Wait> Spawning(
+        List<Item> monsterInfos,
+        int cnt,
+        List<MapBlockPoint> spawnPoints,
+        bool isMonster
+    )
     {
         bool areElites = monsterInfos == m_floor.Elites;
         for (int i = 0; i < cnt; i++)

@@ -169,7 +169,7 @@ public sealed partial class WaveController : Component
     {
         if (!m_killingEliteCnts.Remove(CurKillingCnt) || Battle.Map.GetCurMapBlockCtrl() is not { } block)
             return false;
-        StartRoutine(DoSpawn(m_floor.Elites, 1, block.monsterPoints, isMonster: true));
+        DoSpawn(m_floor.Elites, 1, block.monsterPoints, isMonster: true).Start();
         DispatchEvt(BattleUIEvtEnum.kEliteReady, true);
         return true;
     }

@@ -5,6 +5,12 @@ public sealed class BloomEffect : ImageEffect
     private const int k_MaxPyramidBlurLevel = 16;
     private const string PackedLevels = "USE_RGBM";
 
+    /// <summary>The game draws in gamma colour space, never in linear; the compositing shader is told so.</summary>
+    private const string GammaColorSpace = "COLORSPACE_GAMMA";
+
+    /// <summary>No exposure is measured: both shaders see a plain white one.</summary>
+    private const string AutoExposure = "_AutoExposure";
+
     public float intensity;
     public float threshold;
     public float softKnee;
@@ -104,6 +110,7 @@ public sealed class BloomEffect : ImageEffect
     private void PrepareBloomMaterial()
     {
         m_bloomMaterial.Shader = bloomShader;
+        m_bloomMaterial.Set(AutoExposure, Texture.White);
         m_bloomMaterial.Set("_Threshold", threshold);
         m_bloomMaterial.Set("_Curve", new Vector4(m_curve, 0));
         m_bloomMaterial.Set("_PrefilterOffs", antiFlicker ? -0.5f : 0);
@@ -118,8 +125,9 @@ public sealed class BloomEffect : ImageEffect
     {
         bool dirty = lensDirtIntensity > 0 && lensDirtTexture.IsAlive();
         m_uberMaterial.Shader = uberShader;
-        var keywords = KeywordSet.Empty.With(dirty ? "BLOOM_LENS_DIRT" : "BLOOM");
+        var keywords = KeywordSet.Empty.With(dirty ? "BLOOM_LENS_DIRT" : "BLOOM").With(GammaColorSpace);
         m_uberMaterial.Keywords = m_useRGBM ? keywords.With(PackedLevels) : keywords;
+        m_uberMaterial.Set(AutoExposure, Texture.White);
         m_uberMaterial.Set("_BloomTex", bloom);
         m_uberMaterial.Set("_Bloom_Settings", new Vector4(m_sampleScale, intensity, 0, 0));
         m_uberMaterial.Set("_Bloom_DirtTex", lensDirtTexture);

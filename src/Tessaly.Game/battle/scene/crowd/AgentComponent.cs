@@ -19,6 +19,7 @@ public sealed class AgentComponent : Component
 
     public void setPosition(Vector3 pos) => _agent?.Position = pos;
 
+    /// <summary>The velocity that the agent would take if nobody were in its way, nudged a little.</summary>
     public void setPreferredVelocities(Vector3 velocity)
     {
         var (sin, cos) = MathF.SinCos(MathF.Tau * Rng.Fraction());
@@ -45,7 +46,7 @@ public sealed class AgentComponent : Component
     protected override void OnTick()
     {
         Transform.Position = CrowdSimulator.Shared[_agentHandler].Position;
-        setPreferredVelocities(target - Transform.Position);
+        _agent?.PreferredVelocity = target - Transform.Position;
     }
 
     protected override void OnDestroyed() => CrowdSimulator.Shared.Remove(_agentHandler);

@@ -45,10 +45,15 @@ public class EnhanceItem : Component
     /// <summary>A drag has begun while this item was centred.</summary>
     public virtual void StartSelect() { }
 
+    /// <summary>Runs when the item is made; subclasses take their parts here.</summary>
+    protected virtual void OnAwake() { }
+
     /// <summary>A template wires the item's button to this.</summary>
     protected virtual void OnClickEnhanceItem() => enhanceScrollView.OrNull()?.SetHorizontalTargetItemIndex(this);
 
     protected virtual void SetItemDepth(float depthCurveValue, int depthFactor, float itemCount) { }
+
+    protected sealed override void OnCreate() => OnAwake();
 
     private void Tint(Color color)
     {

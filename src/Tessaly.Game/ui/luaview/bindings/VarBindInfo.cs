@@ -67,7 +67,7 @@ public sealed class LuaViewBind : VarBindInfo
     public LuaViewBehaviour? luaView;
 }
 
-[LuaVisible]
+/// <summary>Not offered to the scripts, as a raw image's binding is not.</summary>
 public sealed class LuaGridCellBind : VarBindInfo
 {
     public LuaGridCell? luaGridCell;
@@ -85,7 +85,7 @@ public sealed class ListScrollerBind : VarBindInfo
     public RecyclingList? listScroller;
 }
 
-[LuaVisible]
+/// <summary>Not offered to the scripts, which find a grid by its object's name.</summary>
 public sealed class GridScrollerBind : VarBindInfo
 {
     public GridScroller? gridScroller;

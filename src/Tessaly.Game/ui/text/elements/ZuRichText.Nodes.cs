@@ -37,10 +37,11 @@ public sealed partial class ZuRichText
         return txt;
     }
 
+    /// <summary>Only the picture changes: a node that underlined a text keeps that text's colour.</summary>
     public static SceneObject MakeImg(SceneObject img, ZuRichRenderStruct render)
     {
         if (img.Get<Image>() is { } image)
-            (image.Sprite, image.Color) = (BuiltIn.Load<Sprite>(render.path ?? "") ?? image.Sprite, Color.White);
+            image.Sprite = BuiltIn.Load<Sprite>(render.path ?? "") ?? image.Sprite;
         return img;
     }
 
@@ -61,10 +62,11 @@ public sealed partial class ZuRichText
             cache.DestroyDetached();
     }
 
+    /// <summary>A bar in the text's colour. A node that showed a picture keeps it.</summary>
     private void Underline(in ZuRichRenderStruct run, float width)
     {
         Image bar = GetCacheImg(isFitSize: false).Require<Image>();
-        (bar.Sprite, bar.Color) = (null, run.color);
+        bar.Color = run.color;
         bar.Rect.Size = new Vector2(width, UnderlineThickness);
         Place(bar.SceneObject, run.pos);
     }

@@ -1,5 +1,16 @@
-/// <summary>A link: its target, the inclusive vertex range of its text, and the height and lift of its bar.</summary>
-internal sealed record HrefInfo(string name, int startIndex, int endIndex, int size, float offsetY)
+/// <summary>
+/// A link: its target, the inclusive vertex range of its text, the height and lift of its bar, the icon as written,
+/// and the place of its text's first character in the processed text.
+/// </summary>
+internal sealed record HrefInfo(
+    string name,
+    int startIndex,
+    int endIndex,
+    int size,
+    float offsetY,
+    string icon,
+    int index
+)
 {
     /// <summary>A vertex this far left of the box so far belongs to the next line.</summary>
     private const float WrapMargin = 0.1f;

@@ -49,6 +49,18 @@ public sealed class InlieText : MarkupLabel, IClickListener
             onHrefClick.Raise(clicked.name);
     }
 
+    /// <summary>The font tags of the text, as of its last change.</summary>
+    internal List<FontTagInfor> m_fontInfos => Markup.m_fontInfos;
+
+    /// <summary>The text less its font tags.</summary>
+    public string GetFontText() => Markup.FontText;
+
+    /// <summary>A text less its gradient tags.</summary>
+    public string GetGradientText(string text) => InlineMarkup.GradientTextOf(text);
+
+    /// <summary>The processed text with its links, if any are left, in their colour.</summary>
+    public string GetOutputText() => InlineMarkup.LinkTextOf(Markup.OutputText);
+
     /// <summary>The lines that the text would take in an area of that size.</summary>
     internal int CountLines(Vector2 area)
     {

@@ -11,11 +11,17 @@ internal sealed class InlineMarkup
     public InlineMarkup(string source)
     {
         Source = source;
-        OutputText = GetOutputText(GetGradientText(GetFontText(source)));
+        FontText = GetFontText(source);
+        OutputText = GetOutputText(GetGradientText(FontText));
         ScanQuads();
     }
 
+    private InlineMarkup() => Source = FontText = OutputText = "";
+
     public string Source { get; }
+
+    /// <summary>The text less its font tags.</summary>
+    public string FontText { get; }
 
     /// <summary>The text that is laid out.</summary>
     public string OutputText { get; }
@@ -23,11 +29,19 @@ internal sealed class InlineMarkup
     /// <summary>That of the first font tag, which sizes the whole text.</summary>
     public int? FontSize { get; private set; }
 
+    public List<FontTagInfor> m_fontInfos { get; } = [];
+
     public List<GradientInfo> Gradients { get; private set; } = [];
 
     public List<HrefInfo> Links { get; } = [];
 
     public List<SpriteTagInfor> Quads { get; } = [];
+
+    /// <summary>A text less its gradient tags.</summary>
+    public static string GradientTextOf(string text) => new InlineMarkup().GetGradientText(text);
+
+    /// <summary>A text with its links in their colour.</summary>
+    public static string LinkTextOf(string text) => new InlineMarkup().GetOutputText(text);
 
     private string GetFontText(string text)
     {
@@ -37,7 +51,8 @@ internal sealed class InlineMarkup
             if (tag.WholeNumber("size") is not { } size)
                 continue;
             FontSize ??= size;
-            rewriter.Unwrap(tag);
+            (int start, int end) = rewriter.Unwrap(tag);
+            m_fontInfos.Add(new FontTagInfor(start * Corners, end * Corners - 1, size));
         }
         return rewriter.Finish();
     }
@@ -61,7 +76,10 @@ internal sealed class InlineMarkup
             if (tag.WholeNumber("size") is not { } size || tag.DecimalNumber("offset") is not { } offset)
                 continue;
             (int start, int end) = rewriter.Unwrap(tag, "<color=blue>", "</color>");
-            Links.Add(new HrefInfo(tag.Groups["name"].Value, start * Corners, end * Corners - 1, size, offset));
+            string icon = tag.Groups["icon"].Value;
+            Links.Add(
+                new HrefInfo(tag.Groups["name"].Value, start * Corners, end * Corners - 1, size, offset, icon, start)
+            );
         }
         string output = rewriter.Finish();
         Gradients = Gradients.ConvertAll(gradient =>
@@ -83,7 +101,15 @@ internal sealed class InlineMarkup
                 && height * tag.DecimalNumber("width") is { } width
                 && float.IsFinite(width)
             )
-                Quads.Add(new SpriteTagInfor(tag.Groups["name"].Value, tag.Index, new(width, height), tag.Colors()[0]));
+                Quads.Add(
+                    new SpriteTagInfor(
+                        tag.Groups["name"].Value,
+                        tag.Index,
+                        new(width, height),
+                        tag.Colors()[0],
+                        tag.Length
+                    )
+                );
         }
     }
 }

@@ -6,6 +6,9 @@ internal sealed class InlineSprites
 
     private static readonly UiMesh Workspace = new();
 
+    /// <summary>Two triangles over the corners as a sprite lists them: lower left, upper right, lower right, upper left.</summary>
+    private static ReadOnlySpan<int> SpriteTriangles => [0, 1, 2, 1, 0, 3];
+
     private readonly List<InlineSpriteInfor[]> m_AnimSpriteInfor = [];
     private readonly List<InlineSpriteInfor> listLineSprite = [];
     private bool _moves;
@@ -92,6 +95,18 @@ internal sealed class InlineSprites
         graphic.Drawer.SetMesh(Workspace);
         graphic.UpdateMaterial();
 
-        static void Add(InlineSpriteInfor sprite) => Workspace.AddQuad(sprite.area, sprite.color, sprite.uv);
+        static void Add(InlineSpriteInfor sprite)
+        {
+            var ((area, uv), color) = ((sprite.area, sprite.uv), sprite.color);
+            Workspace.Add(
+                [
+                    new UiVertex(area.Min, color, uv.Min),
+                    new UiVertex(area.Max, color, uv.Max),
+                    new UiVertex(new(area.Max.X, area.Min.Y), color, new(uv.Max.X, uv.Min.Y)),
+                    new UiVertex(new(area.Min.X, area.Max.Y), color, new(uv.Min.X, uv.Max.Y)),
+                ],
+                SpriteTriangles
+            );
+        }
     }
 }

@@ -19,7 +19,7 @@ internal static partial class InlineTags
     public static partial Regex Gradient { get; }
 
     [GeneratedRegex(
-        $@"<a href=(?<name>[^>\s]+) icon=.+?"
+        $@"<a href=(?<name>[^>\s]+) icon=(?<icon>.+?)"
             + $@"(?: size=(?<size>{Number}) offsetY=(?<offset>-?{Number})>(?<inner>.*?)(?:(?<end></a>)|\z)|\z)",
         RegexOptions.Singleline
     )]

@@ -11,4 +11,7 @@ public sealed class ThatCardEnhanceItem : AnnouncedItem
     public void SetIcon(string name) => FileUtils.LoadSpriteAsync(name, sprite => icon.OrNull()?.Sprite = sprite);
 
     public override void SetSelectState(bool isCenter) => select.OrNull()?.SceneObject.Active = isCenter;
+
+    /// <summary>The card's button answers clicks, and does nothing with them: a click moves nothing.</summary>
+    protected override void OnStart() => button.OrNull()?.Clicked.Add(static () => { });
 }
