@@ -6,8 +6,6 @@ namespace Vorn;
 /// <summary>Fetches from one host what a partial file lacks, on the thread pool.</summary>
 internal sealed class DownloadAttempt(Uri url, TimeSpan timeout, PartialFile file, Action onChunk)
 {
-    private const int MaxRead = 8192;
-
     public async Task Run()
     {
         try
@@ -54,10 +52,13 @@ internal sealed class DownloadAttempt(Uri url, TimeSpan timeout, PartialFile fil
 
     private async Task CopyBody(HttpReply reply)
     {
-        var buffer = new byte[MaxRead + PartialFile.FileTailLength];
+        var buffer = new byte[HttpDownloadTask.MaxRead + HttpDownloadTask.FileTailLength];
         try
         {
-            while (file.Written <= file.Total && await reply.Read(buffer.AsMemory(0, MaxRead)) is > 0 and var count)
+            while (
+                file.Written <= file.Total
+                && await reply.Read(buffer.AsMemory(0, HttpDownloadTask.MaxRead)) is > 0 and var count
+            )
             {
                 file.Append(buffer, count);
                 onChunk();

@@ -7,6 +7,12 @@ namespace Vorn;
 [LuaVisible]
 public sealed class HttpDownloadTask : HttpTask
 {
+    /// <summary>The largest read from the reply.</summary>
+    public const int MaxRead = 8192;
+
+    /// <summary>The size of the tail record that ends a partial file.</summary>
+    public const int FileTailLength = PartialFile.FileTailLength;
+
     private OnTaskProgress? m_onTaskProgress;
     private OnTaskFinish? m_onTaskFinish;
     private PartialFile? m_midFile;
@@ -21,6 +27,9 @@ public sealed class HttpDownloadTask : HttpTask
     public string? SavePath { get; set; }
 
     public string? FileName { get; private set; }
+
+    /// <summary>The marker that begins a partial file's tail record.</summary>
+    public static byte[] VerifyCode => [.. PartialFile.VerifyCode];
 
     public OnTaskProgress? OnTaskProgressCallback
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 
@@ -74,7 +75,7 @@ public sealed class RPCClient
         {
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(port);
             ArgumentOutOfRangeException.ThrowIfGreaterThan(port, IPEndPoint.MaxPort);
-            var addresses = Resolve(host);
+            var addresses = Resolve(host, port);
             var replaced = m_connection;
             m_connection = new RPCConnection(this, addresses[0].AddressFamily);
             replaced?.Dispose();
@@ -138,10 +139,10 @@ public sealed class RPCClient
         return true;
     }
 
-    private static IPAddress[] Resolve(string host)
+    private static IPAddress[] Resolve(string host, int port)
     {
         ArgumentException.ThrowIfNullOrEmpty(host);
-        var (name, family) = IPV6Util.GetIpType(host);
+        var (name, family) = IPV6Util.GetIpType(host, port.ToString(CultureInfo.InvariantCulture));
         return Dns.GetHostAddresses(name, family) is [_, ..] addresses
             ? addresses
             : throw new SocketException((int)SocketError.HostNotFound);
