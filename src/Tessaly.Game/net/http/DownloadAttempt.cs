@@ -4,7 +4,13 @@ using System.Net.Http.Headers;
 namespace Vorn;
 
 /// <summary>Fetches from one host what a partial file lacks, on the thread pool.</summary>
-internal sealed class DownloadAttempt(Uri url, TimeSpan timeout, PartialFile file, Action onChunk)
+internal sealed class DownloadAttempt(
+    HttpRequestMessage template,
+    TimeSpan timeout,
+    PartialFile file,
+    DownloadTerms terms,
+    Action onChunk
+)
 {
     public async Task Run()
     {
@@ -24,7 +30,7 @@ internal sealed class DownloadAttempt(Uri url, TimeSpan timeout, PartialFile fil
     /// <summary>False when the reply does not fit the partial file, which is then gone: ask again from the start.</summary>
     private async Task<bool> Fetch()
     {
-        using var message = new HttpRequestMessage(HttpMethod.Get, url);
+        using var message = HttpReply.Again(template, HttpMethod.Get);
         message.Headers.Range = new RangeHeaderValue(file.Written, null);
         using var reply = await HttpReply.Request(message, timeout);
         if (reply.Status == HttpStatusCode.RequestedRangeNotSatisfiable)
@@ -42,6 +48,7 @@ internal sealed class DownloadAttempt(Uri url, TimeSpan timeout, PartialFile fil
     private bool LineUpWith(HttpReply reply)
     {
         var range = DownloadRange.Of(reply);
+        terms.Check(range.Total);
         if (range == new DownloadRange(file.Written, file.Total))
             return true;
 
@@ -55,11 +62,11 @@ internal sealed class DownloadAttempt(Uri url, TimeSpan timeout, PartialFile fil
         var buffer = new byte[HttpDownloadTask.MaxRead + HttpDownloadTask.FileTailLength];
         try
         {
-            while (
-                file.Written <= file.Total
-                && await reply.Read(buffer.AsMemory(0, HttpDownloadTask.MaxRead)) is > 0 and var count
-            )
+            while (await reply.Read(buffer.AsMemory(0, HttpDownloadTask.MaxRead)) is > 0 and var count)
             {
+                // Nothing is written past the size that was agreed on.
+                if (count > file.Total - file.Written)
+                    throw new HttpTaskException("The server sends more than the size it gives");
                 file.Append(buffer, count);
                 onChunk();
             }
