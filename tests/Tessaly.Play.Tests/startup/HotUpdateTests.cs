@@ -40,7 +40,6 @@ public sealed class HotUpdateTests : IDisposable
 
         FileHelper.Copy(_game.Shipped, _game.Data);
         File.WriteAllText(_game.Data + Obsolete, "");
-        WriteManifest(_game.Data);
         Configure(_server.Url);
 
         FileHelper.Copy(_game.Shipped, _cloud.Root);
@@ -50,6 +49,9 @@ public sealed class HotUpdateTests : IDisposable
             "Default/Bundle/Android/updateview",
             ("UpdateView.json", """{ "base": "StartUp/Splash", "tag": "new" }""")
         );
+        // The zip brings the settings. A file that the manifest also listed would no longer be what it lists, so the
+        // next start would release the package again.
+        File.Delete(_cloud["Default/Lua/Settings.lua"]);
         WriteZip(
             "patch.zip",
             ("Default/Lua/", ""),
@@ -230,8 +232,10 @@ public sealed class HotUpdateTests : IDisposable
         }
     }
 
-    // The settings also open a table, so that the update has to replace a database that is in use.
-    private void Configure(string url, string prelude = "") =>
+    // The settings also open a table, so that the update has to replace a database that is in use. The data folder's
+    // manifest lists them as they are now, or the next start would release the package again.
+    private void Configure(string url, string prelude = "")
+    {
         File.WriteAllText(
             _game.Data + "Default/Lua/Settings.lua",
             $$"""
@@ -240,6 +244,8 @@ public sealed class HotUpdateTests : IDisposable
             return { updateUrl = "{{url}}" }
             """
         );
+        WriteManifest(_game.Data);
+    }
 
     private void WriteZip(string path, params (string Name, string Text)[] entries)
     {
