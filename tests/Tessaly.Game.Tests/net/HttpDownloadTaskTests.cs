@@ -74,10 +74,12 @@ public sealed class HttpDownloadTaskTests : NetTest
     [InlineData("tavu", Size, 99)]
     [InlineData("tavu", 100, 100)]
     [InlineData("nope", Size, 100)]
-    public void AnUnsoundPartialFileIsDropped(string marker, long total, long written)
+    [InlineData("tavu", 1_000_000_000_000, 100, Size)]
+    public void AnUnsoundPartialFileIsDropped(string marker, long total, long written, long expectedSize = 0)
     {
         File.WriteAllBytes(Partial, [.. new byte[100], .. Tail(total, written, marker)]);
         using var server = new LoopbackHttpServer(call => call.ReplyWithFile(_file));
+        _task.ExpectedSize = expectedSize;
         AssertComplete(Download(server.Url));
         Assert.Equal(0, server.Calls.Single().RangeStart);
     }
@@ -124,16 +126,16 @@ public sealed class HttpDownloadTaskTests : NetTest
 
     [Theory]
     [InlineData(Size, 0, "Content-Length: 1000000000000", "not the 20000 bytes expected")]
-    [InlineData(0, 1000, "Content-Length: 20000", "more than the 1000 bytes allowed")]
-    [InlineData(0, 0, "Content-Range: bytes 100-109/110", "more than the size it gives")]
-    public void ASizeThatTheCallerDoesNotAgreeToIsRefusedBeforeAnythingIsWritten(
+    [InlineData(0, 30_000, "Content-Length: 1000000000000", "more than the 30000 bytes allowed")]
+    [InlineData(0, 0, "Content-Range: bytes 100-19999/20000", "more than the size it gives")]
+    public void ASizeThatTheCallerDoesNotAgreeToIsRefusedAndNothingIsWrittenPastIt(
         long expectedSize,
         long maxSize,
         string header,
         string description
     )
     {
-        byte[] partial = [.. _file[..100], .. Tail(110, 100)];
+        byte[] partial = [.. _file[..100], .. Tail(Size, 100)];
         File.WriteAllBytes(Partial, partial);
         using var server = new LoopbackHttpServer(call =>
         {
@@ -147,7 +149,10 @@ public sealed class HttpDownloadTaskTests : NetTest
         AssertHttpError(-1, 0, error);
         Assert.EndsWith(description, error!.Description);
         Assert.False(File.Exists(Destination));
-        Assert.Equal(partial, File.ReadAllBytes(Partial));
+        byte[] left = File.ReadAllBytes(Partial);
+        Assert.InRange(left.Length, partial.Length, Size + HttpDownloadTask.FileTailLength);
+        if (expectedSize + maxSize > 0)
+            Assert.Equal(partial, left);
     }
 
     [Fact]

@@ -5,6 +5,10 @@ namespace Vorn;
 /// <summary>What the caller vouches for about a file, which no server may override. A zero sets no condition.</summary>
 internal readonly record struct DownloadTerms(long ExpectedSize, long MaxSize)
 {
+    /// <summary>Whether a file of this size could ever be taken.</summary>
+    public bool Allows(long total) =>
+        (ExpectedSize <= 0 || total == ExpectedSize) && (MaxSize <= 0 || total <= MaxSize);
+
     /// <summary>Before anything of the reply is written.</summary>
     public void Check(long total)
     {

@@ -95,6 +95,9 @@ public sealed class HttpDownloadTask : HttpTask
         PartialFile.Delete(SavePath);
         m_midFile = new PartialFile(SavePath);
         m_terms = new DownloadTerms(ExpectedSize, MaxSize);
+        // What a server gave of a file of another size can never be completed into this one.
+        if (m_midFile.Written > 0 && !m_terms.Allows(m_midFile.Total))
+            m_midFile.Discard();
         m_curProcess = 0;
     }
 
