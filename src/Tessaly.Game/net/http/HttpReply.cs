@@ -28,7 +28,7 @@ internal sealed class HttpReply : IDisposable
     public string Reason => m_response.ReasonPhrase ?? "";
 
     /// <summary>A message whose redirects are not followed gets a redirect as its reply.</summary>
-    public static HttpRequestMessage Describe(HttpRequestMessage message, bool followsRedirects)
+    public static HttpRequestMessage FollowingRedirects(HttpRequestMessage message, bool followsRedirects)
     {
         message.Options.Set(s_staysOnHost, !followsRedirects);
         return message;
@@ -36,7 +36,7 @@ internal sealed class HttpReply : IDisposable
 
     /// <summary>A new message to the same address, under the same rules.</summary>
     public static HttpRequestMessage Again(HttpRequestMessage template, HttpMethod method) =>
-        Describe(new HttpRequestMessage(method, template.RequestUri), !StaysOnHost(template));
+        FollowingRedirects(new HttpRequestMessage(method, template.RequestUri), !StaysOnHost(template));
 
     public static async Task<HttpReply> Request(HttpRequestMessage message, TimeSpan timeout)
     {

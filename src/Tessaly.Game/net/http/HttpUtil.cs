@@ -64,7 +64,7 @@ internal static class HttpUtil
                 Content = new ByteArrayContent(Encoding.UTF8.GetBytes(body)),
             }
             : new HttpRequestMessage(HttpMethod.Parse(request.HttpMethod), uri);
-        return HttpReply.Describe(message, request.FollowRedirects);
+        return HttpReply.FollowingRedirects(message, request.FollowRedirects);
     }
 
     private static (int Code, HttpFailure Failure) Classify(HttpRequestException exception) =>
