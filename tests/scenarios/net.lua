@@ -87,6 +87,18 @@ local function trade_frames(guest)
   client:Destory()
 end
 
+-- The sizes that the transfers are built around are the scripts' to read too.
+local function read_sizes()
+  assert(Vorn.RPCClient.MaxRead == 8192 and Vorn.HttpDownloadTask.MaxRead == 8192)
+  local marker = Vorn.HttpDownloadTask.VerifyCode
+  local text = {}
+  for i = 0, marker.Length - 1 do
+    text[#text + 1] = string.char(marker[i])
+  end
+  assert(Vorn.HttpDownloadTask.FileTailLength == 20 and table.concat(text) == "tavu")
+end
+
+read_sizes()
 local guest = log_in()
 fail_to_pay()
 trade_frames(guest)

@@ -15,16 +15,22 @@ local function await(what, start)
   end
 end
 
-function Jobs.download(url, path, onProgress)
+-- `size` is the file's exact size in bytes, or `maxSize` the most it may have. A redirect is a failure: the server
+-- that was checked must be the one that answers.
+function Jobs.download(url, path, sizes, onProgress)
   Files.CreateNewFolder(Files.GetFilePath(path))
   await(url, function(finish)
     local task = Vorn.HttpDownloadTask.New()
     task.SavePath = path
+    task.ExpectedSize = sizes.size or 0
+    task.MaxSize = sizes.maxSize or 0
     task.OnTaskProgressCallback = onProgress and function(_, bytes)
       onProgress(bytes)
     end
     task.OnTaskFinishCallback = finish
-    task:Start(Vorn.HttpRequest.New(url))
+    local request = Vorn.HttpRequest.New(url)
+    request.FollowRedirects = false
+    task:Start(request)
   end)
 end
 

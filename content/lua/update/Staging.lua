@@ -38,7 +38,7 @@ end
 function Staging.fetchManifest(server)
   -- A resume compares sizes only, so it could join the halves of two manifests.
   Files.DeleteFileSync(Staging.manifest .. ".download")
-  Jobs.download(server .. "meta.json", Staging.manifest)
+  Jobs.download(server .. "meta.json", Staging.manifest, { maxSize = Vorn.ResManifest.MaxBytes })
   Files.CreateNewFolder(UNPACKED)
   Vorn.FileUtils.ClearDirectory(UNPACKED)
 end
@@ -47,7 +47,7 @@ end
 function Staging.fetch(server, file, onProgress)
   local path = DOWNLOADS .. file.url
   if not isIntact(file) then
-    Jobs.download(server .. escape(file.url), path, onProgress)
+    Jobs.download(server .. escape(file.url), path, { size = tonumber(file.size) }, onProgress)
     assert(isIntact(file), file.url .. " does not have the hash that the manifest gives")
   end
   if file.isZip then

@@ -28,8 +28,8 @@ public sealed class UpdateCenter
 
     /// <summary>
     /// Prepares the release of the package content at <paramref name="oriPath"/>: of everything unless the data folder
-    /// holds that very version. The data folder's manifest goes first and returns last, so a release that is cut
-    /// short starts over at the next launch.
+    /// holds that very version, with every file it lists there at its listed size. The data folder's manifest goes
+    /// first and returns last, so a release that is cut short starts over at the next launch.
     /// </summary>
     public ResRelease InitResManifest(string oriPath)
     {
@@ -74,10 +74,19 @@ public sealed class UpdateCenter
             return false;
         try
         {
-            int released = ResManifest.Load(ResManifest.ReleasedPath).AppVersionCode;
+            var released = ResManifest.Load(ResManifest.ReleasedPath);
             Logger.Warning($"AppCodeVersion: {package.AppVersionCode}");
-            Logger.Warning($"AppWriteCodeVersion: {released}");
-            return released == package.AppVersionCode;
+            Logger.Warning($"AppWriteCodeVersion: {released.AppVersionCode}");
+            if (released.AppVersionCode != package.AppVersionCode)
+                return false;
+
+            // A file that was cut short or went away would read as empty for good: release everything again.
+            if (ReleasedFiles.FirstMismatch(released) is not { } damaged)
+                return true;
+            Log.Warning(
+                $"{damaged} is not as the data folder's manifest lists it, so the resources are released again"
+            );
+            return false;
         }
         catch (InvalidDataException torn)
         {

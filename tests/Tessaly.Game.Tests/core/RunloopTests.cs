@@ -36,6 +36,25 @@ public sealed class RunloopTests : EngineTest
     }
 
     [Fact]
+    public void ADrainThatOutlastsItsBudgetLeavesTheRestInOrderForTheNextFrames()
+    {
+        var slow = TimeSpan.FromTicks(Runloop.DrainBudget.Ticks / 3);
+        for (int i = 0; i < 12; i++)
+            Post($"{i}", () => Busy(slow));
+
+        Step();
+        Assert.InRange(_ran.Count, 1, 4);
+        for (int frame = 0; frame < 12 && _ran.Count < 12; frame++)
+            Step();
+        Assert.Equal(Enumerable.Range(0, 12).Select(i => $"{i}"), _ran);
+
+        static void Busy(TimeSpan time)
+        {
+            for (var clock = System.Diagnostics.Stopwatch.StartNew(); clock.Elapsed < time; ) { }
+        }
+    }
+
+    [Fact]
     public void CreatedItemsAreResetAndReusedUpToTheCap()
     {
         var first = CreateMany();

@@ -57,6 +57,40 @@ public sealed class HttpDataTaskTests : NetTest
     }
 
     [Theory]
+    [InlineData("Content-Length: 1000000000000")]
+    [InlineData("Transfer-Encoding: chunked")]
+    [InlineData("Connection: close")]
+    public void AnEndlessReplyFailsOnceAtTheCap(string header)
+    {
+        bool isChunked = header.StartsWith("Transfer", StringComparison.Ordinal);
+        using var server = new LoopbackHttpServer(call =>
+        {
+            call.SendHead(200, header);
+            var piece = new byte[64 << 10];
+            var chunk = isChunked
+                ? [.. Encoding.ASCII.GetBytes($"{piece.Length:x}\r\n"), .. piece, .. "\r\n"u8]
+                : piece;
+            while (true)
+                call.Send(chunk);
+        });
+        var (text, error) = Fetch(new HttpRequest(server.Url));
+
+        Assert.Null(text);
+        Assert.Equal($"The reply is longer than {HttpDataTask.MaxBodyBytes} bytes", error?.Description);
+        AssertHttpError(-1, 0, error);
+        for (int frame = 0; frame < 10; frame++)
+            FrameLoop.Step(0);
+        Assert.Single(_results);
+    }
+
+    [Fact]
+    public void ABodyThatIsNotUtf8ComesAsNoText()
+    {
+        using var server = new LoopbackHttpServer(call => call.Reply([0x61, 0xFF, 0xFE, 0x62]));
+        Assert.Equal((null, null), Fetch(new HttpRequest(server.Url)));
+    }
+
+    [Theory]
     [InlineData("file:///etc/hostname", ErrorCode.HttpUnsupportURL, 0)]
     [InlineData("not a url", ErrorCode.HttpBadUrl, 0)]
     [InlineData("http://127.0.0.1:REFUSING/", ErrorCode.HttpNetworkConnectionLost, 2)]

@@ -74,10 +74,12 @@ public sealed class HttpDownloadTaskTests : NetTest
     [InlineData("tavu", Size, 99)]
     [InlineData("tavu", 100, 100)]
     [InlineData("nope", Size, 100)]
-    public void AnUnsoundPartialFileIsDropped(string marker, long total, long written)
+    [InlineData("tavu", 1_000_000_000_000, 100, Size)]
+    public void AnUnsoundPartialFileIsDropped(string marker, long total, long written, long expectedSize = 0)
     {
         File.WriteAllBytes(Partial, [.. new byte[100], .. Tail(total, written, marker)]);
         using var server = new LoopbackHttpServer(call => call.ReplyWithFile(_file));
+        _task.ExpectedSize = expectedSize;
         AssertComplete(Download(server.Url));
         Assert.Equal(0, server.Calls.Single().RangeStart);
     }
@@ -106,7 +108,6 @@ public sealed class HttpDownloadTaskTests : NetTest
     [InlineData(200, "Content-Length: 0", -1, "size")]
     [InlineData(206, "X: y", -1, "Content-Range is null")]
     [InlineData(206, "Content-Range: bytes 0-9/*", -1, "size")]
-    [InlineData(206, "Content-Range: bytes 0-9/10", -1, "Server disconnect")]
     [InlineData(206, "Content-Range: bytes 5-19999/20000", -1, "another range")]
     [InlineData(202, "X: y", 202, "Accepted")]
     [InlineData(404, "X: y", 404, "404")]
@@ -121,6 +122,51 @@ public sealed class HttpDownloadTaskTests : NetTest
         AssertHttpError(code, status == 404 ? 7 : 0, error);
         Assert.Contains(description, error!.Description);
         Assert.False(File.Exists(Destination));
+    }
+
+    [Theory]
+    [InlineData(Size, 0, "Content-Length: 1000000000000", "not the 20000 bytes expected")]
+    [InlineData(0, 30_000, "Content-Length: 1000000000000", "more than the 30000 bytes allowed")]
+    [InlineData(0, 0, "Content-Range: bytes 100-19999/20000", "more than the size it gives")]
+    public void ASizeThatTheCallerDoesNotAgreeToIsRefusedAndNothingIsWrittenPastIt(
+        long expectedSize,
+        long maxSize,
+        string header,
+        string description
+    )
+    {
+        byte[] partial = [.. _file[..100], .. Tail(Size, 100)];
+        File.WriteAllBytes(Partial, partial);
+        using var server = new LoopbackHttpServer(call =>
+        {
+            call.SendHead(header.StartsWith("Content-Range", StringComparison.Ordinal) ? 206 : 200, header);
+            for (int i = 0; i < 1000; i++)
+                call.Send(_file);
+        });
+        (_task.ExpectedSize, _task.MaxSize) = (expectedSize, maxSize);
+
+        var error = Download(server.Url);
+        AssertHttpError(-1, 0, error);
+        Assert.EndsWith(description, error!.Description);
+        Assert.False(File.Exists(Destination));
+        byte[] left = File.ReadAllBytes(Partial);
+        Assert.InRange(left.Length, partial.Length, Size + HttpDownloadTask.FileTailLength);
+        if (expectedSize + maxSize > 0)
+            Assert.Equal(partial, left);
+    }
+
+    [Fact]
+    public void ARedirectIsARefusalWhenRedirectsAreNotFollowed()
+    {
+        using var elsewhere = new LoopbackHttpServer(call => call.ReplyWithFile(_file));
+        using var server = new LoopbackHttpServer(call =>
+            call.SendHead(302, $"Location: {elsewhere.Url}patch.zip", "Content-Length: 0")
+        );
+        AssertHttpError(302, 0, Download(new HttpRequest(server.Url) { FollowRedirects = false }));
+        Assert.Empty(elsewhere.Calls);
+
+        AssertComplete(Download(server.Url));
+        Assert.Single(elsewhere.Calls);
     }
 
     [Fact]

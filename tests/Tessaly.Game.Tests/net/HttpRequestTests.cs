@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Vorn;
 
 public sealed class HttpRequestTests
@@ -55,9 +56,12 @@ public sealed class HttpRequestTests
     }
 
     [Fact]
-    public void AddressLiteralsAreToldFromNames()
+    public void AddressLiteralsAreToldFromNamesAndEveryHostIsReachedOverIPv4()
     {
         Assert.All(["192.168.0.1", "::1", "fe80::1%1", "::ffff:1.2.3.4"], host => Assert.True(IPV6Util.IsIP(host)));
         Assert.All(["256.1.1.1", "1.2.3", "localhost", "[::1]", ""], host => Assert.False(IPV6Util.IsIP(host)));
+        Assert.Equal(("::1", AddressFamily.InterNetwork), IPV6Util.GetIpType("::1", "80"));
+        Assert.Equal("example.org&&ipv4", IPV6Util.GetIPv6("example.org", "443"));
+        Assert.Equal("http://[::1]:8080/q", new HttpRequest("http://[::1]:8080/q").GetURL().Url);
     }
 }

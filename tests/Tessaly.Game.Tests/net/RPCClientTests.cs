@@ -1,5 +1,9 @@
+using System.Buffers.Binary;
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Net.Sockets;
+using System.Text;
+using System.Text.Json;
 using Tessaly.Dev;
 using Vorn;
 
@@ -34,6 +38,70 @@ public sealed class RPCClientTests : NetTest
         }
         DrainUntil(() => _events.Count == expected.Count);
         Assert.Equal(expected, _events);
+    }
+
+    // Each frame's body is a number in JSON, which the game decodes as a script would.
+    [Fact]
+    public void AFloodIsHeldBackWhileTheGameKeepsItsPaceAndEveryFrameArrivesInOrder()
+    {
+        const int BodySize = 12;
+        const int FrameSize = RPCData.HeadFixSize + BodySize;
+        int sent = 0;
+        using var server = new LoopbackServer(stream =>
+        {
+            var chunk = new byte[RPCClient.MaxRead * FrameSize];
+            for (var flooding = Stopwatch.StartNew(); flooding.Elapsed < TimeSpan.FromSeconds(3); )
+            {
+                for (int at = 0; at < chunk.Length; at += FrameSize)
+                {
+                    BinaryPrimitives.WriteUInt32BigEndian(chunk.AsSpan(at), (FrameSize << 16) | 1);
+                    Encoding.ASCII.GetBytes($"[{sent++, -10}]", chunk.AsSpan(at + RPCData.HeadFixSize));
+                }
+                stream.Write(chunk);
+            }
+            stream.Write([0, 4, 0, 2]);
+            stream.ReadByte();
+        });
+        int received = 0;
+        bool isInOrder = true;
+        bool hasEnded = false;
+        var client = new RPCClient
+        {
+            OnOneRPCDataFinishCallback = frame =>
+            {
+                if (frame.Cmd == 2)
+                {
+                    hasEnded = true;
+                    return;
+                }
+                using var body = JsonDocument.Parse(frame.FullData.AsMemory(0, frame.BodySize));
+                isInOrder &= body.RootElement[0].GetInt32() == received++;
+            },
+        };
+        long before = GC.GetTotalMemory(forceFullCollection: true);
+        client.Connect("127.0.0.1", server.Port);
+
+        var longestFrame = TimeSpan.Zero;
+        long mostHeld = 0;
+        var waited = Stopwatch.StartNew();
+        for (int frame = 0; !hasEnded; frame++)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromMinutes(1), "The flood never ended.");
+            long began = Stopwatch.GetTimestamp();
+            FrameLoop.Step(0);
+            longestFrame = TimeSpan.FromTicks(Math.Max(longestFrame.Ticks, Stopwatch.GetElapsedTime(began).Ticks));
+            if (frame % 25 == 0)
+                mostHeld = Math.Max(mostHeld, GC.GetTotalMemory(forceFullCollection: true) - before);
+        }
+        client.Destory();
+
+        Assert.True(received > 100_000, $"Only {received} frames came.");
+        Assert.Equal((Volatile.Read(ref sent), true), (received, isInOrder));
+        Assert.True(
+            longestFrame < TimeSpan.FromMilliseconds(250),
+            $"A frame lasted {longestFrame.TotalMilliseconds} ms."
+        );
+        Assert.True(mostHeld < 32 << 20, $"The flood held {mostHeld >> 20} MiB.");
     }
 
     [Theory]

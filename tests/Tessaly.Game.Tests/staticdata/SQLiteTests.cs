@@ -26,14 +26,53 @@ public class SQLiteTests : StaticDataTest
     }
 
     [Fact]
-    public void AMissingFileFailsInSilenceAndADamagedOneAtItsFirstStatement()
+    public void AMissingFileFailsInSilenceAndADamagedOneIsNamedAtItsFirstStatement()
     {
         File.WriteAllText(FileOf("t"), new string('x', 4096));
         Assert.Null(SQLite.Create("DB/missing.db"));
         Assert.Null(SQLite.Create("no_known_suffix"));
         Assert.False(new SQLite().InitAtWritablePath("no/such/folder.db"));
-        Assert.Equal(SQLite.SQLITE_NOTADB, SQLite.Create(Name)!.Prepare("select * from t"));
+        var damaged = SQLite.Create(Name)!;
+        Assert.Equal(SQLite.SQLITE_NOTADB, damaged.Prepare("select * from t"));
+        Assert.Equal(SQLite.SQLITE_NOTADB, damaged.Prepare("select * from t"));
         Assert.Empty(TakeWarnings());
+        Assert.Equal(["DB/t.db cannot be read: file is not a database"], TakeErrors());
+    }
+
+    // The data folder's manifest vouches for the released files: when one of them no longer matches it, the manifest
+    // goes, and the next start releases everything again.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFileCutShortIsNamedAndReleasedAgainUnlessItIsTheFileThatWasReleased(bool isAsReleased)
+    {
+        Ship(
+            "t",
+            "create table t (v text); with n(i) as (select 1 union all select i + 1 from n where i < 2000) "
+                + "insert into t select printf('%0200d', i) from n"
+        );
+        string path = FileOf("t");
+        using (var file = File.OpenWrite(path))
+            file.SetLength(file.Length / 2);
+        string hash = isAsReleased ? Tessaly.Util.Md5file(path) : "another";
+        string manifest = PathsUtil.DataPath + "meta.json";
+        File.WriteAllText(
+            manifest,
+            $$"""{ "version": 1, "files": { "Default/DB/t.db": { "hash": "{{hash}}", "size": "1" } } }"""
+        );
+
+        var cut = SQLite.Create(Name)!;
+        Assert.Equal(SQLite.SQLITE_CORRUPT, cut.Prepare("select count(*), max(v) from t"));
+
+        string[] expected = ["DB/t.db cannot be read: database disk image is malformed"];
+        if (!isAsReleased)
+            expected =
+            [
+                .. expected,
+                "Default/DB/t.db is not the file that was released; the next start releases the resources again",
+            ];
+        Assert.Equal(expected, TakeErrors());
+        Assert.Equal(isAsReleased, File.Exists(manifest));
     }
 
     [Fact]
@@ -67,6 +106,7 @@ public class SQLiteTests : StaticDataTest
         File.Delete(FileOf("t"));
         SQLite.ResumAll();
         Assert.Equal(["SQLite can not open DB/t.db"], TakeWarnings());
+        Assert.Equal(["DB/t.db cannot be read: unable to open database file"], TakeErrors());
     }
 
     [Fact]

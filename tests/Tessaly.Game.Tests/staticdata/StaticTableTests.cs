@@ -59,7 +59,7 @@ public class StaticTableTests : StaticDataTest
     [Theory]
     [InlineData(null)]
     [InlineData("create table other (id integer)")]
-    public void ADamagedFileOrAMissingTableReadsAsEmpty(string? sql)
+    public void ADamagedFileWhichIsNamedOrAMissingTableReadsAsEmpty(string? sql)
     {
         if (sql is null)
             File.WriteAllText(FileOf("encounter"), new string('x', 4096));
@@ -71,6 +71,7 @@ public class StaticTableTests : StaticDataTest
             [Encounters.Get(0), Encounters.GetByKey(1), (object?)Encounters.GetByComboKey(FirstGroup)],
             Assert.Null
         );
+        Assert.Equal(sql is null ? ["DB/encounter.db cannot be read: file is not a database"] : [], TakeErrors());
     }
 
     [Fact]

@@ -47,6 +47,7 @@ public class StringStoreTests : StaticDataTest
         File.Delete(FileOf("i18n"));
         Texts.Parse();
         Assert.Equal((3, "hero"), (Texts.Count, I18nUtils.Get("hero")));
+        Assert.Equal(["DB/i18n.db cannot be read: unable to open database file"], TakeErrors());
     }
 
     private static void ShipLang(string rows, EI18nType language) =>

@@ -25,10 +25,13 @@ public sealed class ManifestTests : DataFolderTest
     [InlineData("""{ "version": 2, "files": { "a": { "size": "1" } } }""")]
     [InlineData("""{ "version": 2, "fi""")]
     [InlineData("[]")]
+    [InlineData("oversized")]
     public void A_bad_manifest_raises_an_error_that_names_it_and_changes_nothing(string json)
     {
         var manifest = ResManifest.Load(Put(Data + "good.json", Manifest(1, "a..b")));
         manifest.Parse(Data + "missing.json");
+        if (json == "oversized")
+            json = Manifest(2, "a") + new string(' ', ResManifest.MaxBytes);
 
         var error = Assert.Throws<InvalidDataException>(() => manifest.Parse(Put(Data + "bad.json", json)));
 

@@ -49,6 +49,21 @@ public sealed class ReleaseTests : DataFolderTest
     }
 
     [Theory]
+    [InlineData("cut")]
+    [InlineData(null)]
+    public void The_same_version_releases_again_when_a_listed_file_is_gone_or_not_of_its_size(string? left)
+    {
+        PutPackage();
+        Put(Data + "meta.json", Manifest(3, "Default/a=other"));
+        if (left is not null)
+            Put(Data + "Default/a", left);
+
+        Assert.Null(Release());
+        Assert.Equal("shipped", File.ReadAllText(Data + "Default/a"));
+        Assert.Contains("Default/a is not as the data folder's manifest lists it", TakeWarnings().Last());
+    }
+
+    [Theory]
     [InlineData("""{ "version": 4, "files": {} }""")]
     [InlineData("""{ "version": 3, "fil""")]
     [InlineData("")]

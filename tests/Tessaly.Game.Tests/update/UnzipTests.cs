@@ -56,6 +56,25 @@ public sealed class UnzipTests : DataFolderTest
     }
 
     [Fact]
+    public void An_archive_that_would_unpack_to_far_more_than_its_size_is_refused_before_anything_is_written()
+    {
+        string bomb = $"{Root}/bomb.zip";
+        using (var zip = new ZipArchive(File.Create(Put(bomb)), ZipArchiveMode.Create))
+        {
+            using var content = zip.CreateEntry("zeros", CompressionLevel.SmallestSize).Open();
+            var zeros = new byte[1 << 20];
+            for (int i = 0; i < 64; i++)
+                content.Write(zeros);
+        }
+        var unzip = Unzip.Create(bomb, Out);
+
+        Assert.False(unzip.Open());
+        Assert.StartsWith($"{bomb} would unpack to {64 << 20} bytes, more than the ", unzip.Error?.Description);
+        Assert.Equal(-1, Finish(unzip)?.Code);
+        Assert.Empty(Directory.GetFileSystemEntries(Out));
+    }
+
+    [Fact]
     public void An_archive_that_did_not_open_still_finishes()
     {
         var unzip = Unzip.Create(Put($"{Root}/not.zip", "text"), Out);

@@ -34,6 +34,34 @@ public sealed class FirstRunTests : IDisposable
         Assert.Equal(Installation.Hashes(_game.Shipped), Installation.Hashes(_game.Data));
     }
 
+    [Theory]
+    [InlineData("cut short")]
+    [InlineData("overwritten")]
+    public async Task ADamagedTableIsNamedAndReleasedAgain(string damage)
+    {
+        const string Table = "Default/DB/hero_edit.db";
+        const string ReadsIt =
+            """assert(Vorn.SQLiteStaticReader.Create("DB/hero_edit.db"):ReadAtIndex("hero_edit", 0))""";
+        await _game.Play(ReadsIt);
+        using (var file = File.OpenWrite(_game.Data + Table))
+        {
+            if (damage == "cut short")
+                file.SetLength(file.Length / 2);
+            else
+                file.Write(new byte[100]);
+        }
+
+        // A file of its listed size is only found out when it is read, and the start after that releases it again.
+        if (damage == "overwritten")
+            Assert.Contains(
+                "DB/hero_edit.db cannot be read: file is not a database",
+                (await _game.Launch(ReadsIt)).Errors
+            );
+        await _game.Play(ReadsIt);
+
+        Assert.Equal(Installation.Hashes(_game.Shipped), Installation.Hashes(_game.Data));
+    }
+
     private DateTime[] WriteTimes() =>
         [.. Installation.Hashes(_game.Data).Keys.Select(path => File.GetLastWriteTimeUtc(_game.Data + path))];
 }

@@ -29,16 +29,17 @@ public sealed class HotUpdateTests : IDisposable
     private readonly Installation _game = new();
     private readonly TempFolder _cloud = new();
     private readonly LoopbackHttpServer _server;
+    private readonly LoopbackHttpServer _elsewhere;
     private Action<HttpCall> _answer;
 
     public HotUpdateTests()
     {
         _answer = Serve;
         _server = new LoopbackHttpServer(call => _answer(call));
+        _elsewhere = new LoopbackHttpServer(Serve);
 
         FileHelper.Copy(_game.Shipped, _game.Data);
         File.WriteAllText(_game.Data + Obsolete, "");
-        WriteManifest(_game.Data);
         Configure(_server.Url);
 
         FileHelper.Copy(_game.Shipped, _cloud.Root);
@@ -48,6 +49,9 @@ public sealed class HotUpdateTests : IDisposable
             "Default/Bundle/Android/updateview",
             ("UpdateView.json", """{ "base": "StartUp/Splash", "tag": "new" }""")
         );
+        // The zip brings the settings. A file that the manifest also listed would no longer be what it lists, so the
+        // next start would release the package again.
+        File.Delete(_cloud["Default/Lua/Settings.lua"]);
         WriteZip(
             "patch.zip",
             ("Default/Lua/", ""),
@@ -60,6 +64,7 @@ public sealed class HotUpdateTests : IDisposable
     public void Dispose()
     {
         _server.Dispose();
+        _elsewhere.Dispose();
         _cloud.Dispose();
         _game.Dispose();
     }
@@ -86,6 +91,10 @@ public sealed class HotUpdateTests : IDisposable
     [InlineData("a path that climbs out", "does not lie below")]
     [InlineData("an empty manifest", "lacks Default/Lua/Main.lua")]
     [InlineData("plain http from elsewhere", "neither https nor this machine")]
+    [InlineData("a redirect elsewhere", "meta.json: Found")]
+    [InlineData("a size that the manifest does not give", "not the 5 bytes expected")]
+    [InlineData("an endless manifest", "more than the 8388608 bytes allowed")]
+    [InlineData("a zip bomb", "patch.zip would unpack to 1073741824 bytes")]
     public async Task AFailedUpdateLeavesTheOldVersionUnharmed(string fault, string reason)
     {
         Arrange(fault);
@@ -96,6 +105,8 @@ public sealed class HotUpdateTests : IDisposable
         Assert.Equal(Old, output);
         Assert.Contains(reason, log);
         Assert.Equal(before, Installation.Hashes(_game.Data).Where(file => !file.Key.Contains("Staging/")));
+        Assert.Empty(_elsewhere.Calls);
+        Assert.InRange(FolderSize(_game.Data + "Staging"), 0, 16 << 20);
     }
 
     [Fact]
@@ -146,12 +157,33 @@ public sealed class HotUpdateTests : IDisposable
 
     private void Serve(HttpCall call) => call.ReplyFromFolder(_cloud.Root);
 
+    /// <summary>Answers as the cloud does, but for one path announces a terabyte and sends until the client hangs up.</summary>
+    private void FloodOr(HttpCall call, string target)
+    {
+        if (call.Target != target)
+        {
+            Serve(call);
+            return;
+        }
+        call.SendHead(200, "Content-Length: 1000000000000");
+        var chunk = new byte[1 << 16];
+        while (true)
+            call.Send(chunk);
+    }
+
+    private static long FolderSize(string folder) =>
+        Directory.Exists(folder)
+            ? Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Sum(path => new FileInfo(path).Length)
+            : 0;
+
     private void Arrange(string fault)
     {
         switch (fault)
         {
             case "a wrong hash":
-                File.AppendAllText(_cloud["patch.zip"], "tampered");
+                byte[] tampered = File.ReadAllBytes(_cloud["patch.zip"]);
+                tampered[^1] ^= 1;
+                File.WriteAllBytes(_cloud["patch.zip"], tampered);
                 break;
             case "a cut connection":
                 _answer = call => call.ReplyFromFolder(_cloud.Root, cutAt: IsTable(call) ? 1000 : null);
@@ -175,11 +207,35 @@ public sealed class HotUpdateTests : IDisposable
             case "plain http from elsewhere":
                 Configure("http://localhost:80@127.0.0.2/");
                 break;
+            case "a redirect elsewhere":
+                _answer = call =>
+                    call.SendHead(302, $"Location: {_elsewhere.Url}{call.Target[1..]}", "Content-Length: 0");
+                break;
+            case "a size that the manifest does not give":
+                _cloud.Write("Default/small.txt", "small");
+                WriteManifest(_cloud.Root);
+                _answer = call => FloodOr(call, "/Default/small.txt");
+                break;
+            case "an endless manifest":
+                _answer = call => FloodOr(call, "/meta.json");
+                break;
+            case "a zip bomb":
+                using (var zip = new ZipArchive(File.Create(_cloud["patch.zip"]), ZipArchiveMode.Create))
+                {
+                    using var content = zip.CreateEntry("Default/zeros", CompressionLevel.SmallestSize).Open();
+                    var zeros = new byte[1 << 20];
+                    for (int i = 0; i < 1024; i++)
+                        content.Write(zeros);
+                }
+                WriteManifest(_cloud.Root);
+                break;
         }
     }
 
-    // The settings also open a table, so that the update has to replace a database that is in use.
-    private void Configure(string url, string prelude = "") =>
+    // The settings also open a table, so that the update has to replace a database that is in use. The data folder's
+    // manifest lists them as they are now, or the next start would release the package again.
+    private void Configure(string url, string prelude = "")
+    {
         File.WriteAllText(
             _game.Data + "Default/Lua/Settings.lua",
             $$"""
@@ -188,6 +244,8 @@ public sealed class HotUpdateTests : IDisposable
             return { updateUrl = "{{url}}" }
             """
         );
+        WriteManifest(_game.Data);
+    }
 
     private void WriteZip(string path, params (string Name, string Text)[] entries)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Vorn;
@@ -7,6 +8,12 @@ public sealed class Runloop : Component
 {
     /// <summary>The most spare items kept of one type.</summary>
     public const int MaxRecycle = 64;
+
+    /// <summary>
+    /// The longest a frame's drain goes on taking new items. Whatever is still queued then waits for the next frame,
+    /// so a producer that posts as fast as the drain runs cannot hold a frame for ever.
+    /// </summary>
+    internal static readonly TimeSpan DrainBudget = TimeSpan.FromMilliseconds(8);
 
     private static volatile Runloop? s_instance;
     private static volatile bool s_isDestroy;
@@ -49,11 +56,14 @@ public sealed class Runloop : Component
     // An item that throws ends this frame's drain; those behind it run in the next.
     protected override void OnTick()
     {
+        long began = Stopwatch.GetTimestamp();
         while (Pop() is { } observer)
         {
             observer.Operate();
             if (observer.recycle)
                 RecycleObserver(observer);
+            if (Stopwatch.GetElapsedTime(began) > DrainBudget)
+                return;
         }
     }
 

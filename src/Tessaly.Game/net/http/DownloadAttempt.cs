@@ -4,10 +4,14 @@ using System.Net.Http.Headers;
 namespace Vorn;
 
 /// <summary>Fetches from one host what a partial file lacks, on the thread pool.</summary>
-internal sealed class DownloadAttempt(Uri url, TimeSpan timeout, PartialFile file, Action onChunk)
+internal sealed class DownloadAttempt(
+    HttpRequestMessage template,
+    TimeSpan timeout,
+    PartialFile file,
+    DownloadTerms terms,
+    Action onChunk
+)
 {
-    private const int MaxRead = 8192;
-
     public async Task Run()
     {
         try
@@ -26,7 +30,7 @@ internal sealed class DownloadAttempt(Uri url, TimeSpan timeout, PartialFile fil
     /// <summary>False when the reply does not fit the partial file, which is then gone: ask again from the start.</summary>
     private async Task<bool> Fetch()
     {
-        using var message = new HttpRequestMessage(HttpMethod.Get, url);
+        using var message = HttpReply.Again(template, HttpMethod.Get);
         message.Headers.Range = new RangeHeaderValue(file.Written, null);
         using var reply = await HttpReply.Request(message, timeout);
         if (reply.Status == HttpStatusCode.RequestedRangeNotSatisfiable)
@@ -44,6 +48,7 @@ internal sealed class DownloadAttempt(Uri url, TimeSpan timeout, PartialFile fil
     private bool LineUpWith(HttpReply reply)
     {
         var range = DownloadRange.Of(reply);
+        terms.Check(range.Total);
         if (range == new DownloadRange(file.Written, file.Total))
             return true;
 
@@ -54,11 +59,14 @@ internal sealed class DownloadAttempt(Uri url, TimeSpan timeout, PartialFile fil
 
     private async Task CopyBody(HttpReply reply)
     {
-        var buffer = new byte[MaxRead + PartialFile.FileTailLength];
+        var buffer = new byte[HttpDownloadTask.MaxRead + HttpDownloadTask.FileTailLength];
         try
         {
-            while (file.Written <= file.Total && await reply.Read(buffer.AsMemory(0, MaxRead)) is > 0 and var count)
+            while (await reply.Read(buffer.AsMemory(0, HttpDownloadTask.MaxRead)) is > 0 and var count)
             {
+                // Nothing is written past the size that was agreed on.
+                if (count > file.Total - file.Written)
+                    throw new HttpTaskException("The server sends more than the size it gives");
                 file.Append(buffer, count);
                 onChunk();
             }

@@ -7,9 +7,16 @@ namespace Vorn;
 [LuaVisible]
 public sealed class HttpDownloadTask : HttpTask
 {
+    /// <summary>The largest read from the reply.</summary>
+    public const int MaxRead = 8192;
+
+    /// <summary>The size of the tail record that ends a partial file.</summary>
+    public const int FileTailLength = PartialFile.FileTailLength;
+
     private OnTaskProgress? m_onTaskProgress;
     private OnTaskFinish? m_onTaskFinish;
     private PartialFile? m_midFile;
+    private DownloadTerms m_terms;
     private int m_curProcess;
 
     /// <summary>Called at most once per whole percent.</summary>
@@ -21,6 +28,18 @@ public sealed class HttpDownloadTask : HttpTask
     public string? SavePath { get; set; }
 
     public string? FileName { get; private set; }
+
+    /// <summary>
+    /// The file's size in bytes when the caller knows it, 0 when not. A server that gives another size is refused
+    /// before anything is written.
+    /// </summary>
+    public long ExpectedSize { get; set; }
+
+    /// <summary>The largest file that is taken, in bytes; 0 takes any size.</summary>
+    public long MaxSize { get; set; }
+
+    /// <summary>The marker that begins a partial file's tail record.</summary>
+    public static byte[] VerifyCode => [.. PartialFile.VerifyCode];
 
     public OnTaskProgress? OnTaskProgressCallback
     {
@@ -50,7 +69,7 @@ public sealed class HttpDownloadTask : HttpTask
     private protected override Task Transfer(HttpRequestMessage message, TimeSpan timeout)
     {
         var file = m_midFile!;
-        return new DownloadAttempt(message.RequestUri!, timeout, file, () => ReportProgress(file)).Run();
+        return new DownloadAttempt(message, timeout, file, m_terms, () => ReportProgress(file)).Run();
     }
 
     private protected override void Notify(Error? error) => m_onTaskFinish?.Invoke(this, error);
@@ -75,6 +94,10 @@ public sealed class HttpDownloadTask : HttpTask
             FileName = Path.GetFileName(SavePath);
         PartialFile.Delete(SavePath);
         m_midFile = new PartialFile(SavePath);
+        m_terms = new DownloadTerms(ExpectedSize, MaxSize);
+        // What a server gave of a file of another size can never be completed into this one.
+        if (m_midFile.Written > 0 && !m_terms.Allows(m_midFile.Total))
+            m_midFile.Discard();
         m_curProcess = 0;
     }
 

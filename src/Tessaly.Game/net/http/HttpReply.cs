@@ -7,17 +7,9 @@ internal sealed class HttpReply : IDisposable
 {
     private const int ConnectionLimit = 200;
 
-    private static readonly HttpClient s_client = new(
-        new SocketsHttpHandler
-        {
-            MaxConnectionsPerServer = ConnectionLimit,
-            UseCookies = false,
-            Proxy = new SystemProxy(),
-        }
-    )
-    {
-        Timeout = Timeout.InfiniteTimeSpan,
-    };
+    private static readonly HttpRequestOptionsKey<bool> s_staysOnHost = new("Vorn.StaysOnHost");
+    private static readonly HttpClient s_client = CreateClient(followsRedirects: true);
+    private static readonly HttpClient s_staying = CreateClient(followsRedirects: false);
 
     private readonly HttpResponseMessage m_response;
     private readonly Stream m_body;
@@ -35,10 +27,22 @@ internal sealed class HttpReply : IDisposable
 
     public string Reason => m_response.ReasonPhrase ?? "";
 
+    /// <summary>A message whose redirects are not followed gets a redirect as its reply.</summary>
+    public static HttpRequestMessage FollowingRedirects(HttpRequestMessage message, bool followsRedirects)
+    {
+        message.Options.Set(s_staysOnHost, !followsRedirects);
+        return message;
+    }
+
+    /// <summary>A new message to the same address, under the same rules.</summary>
+    public static HttpRequestMessage Again(HttpRequestMessage template, HttpMethod method) =>
+        FollowingRedirects(new HttpRequestMessage(method, template.RequestUri), !StaysOnHost(template));
+
     public static async Task<HttpReply> Request(HttpRequestMessage message, TimeSpan timeout)
     {
         using var deadline = new CancellationTokenSource(timeout);
-        var response = await s_client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
+        var client = StaysOnHost(message) ? s_staying : s_client;
+        var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
         return new HttpReply(response, timeout);
     }
 
@@ -67,4 +71,21 @@ internal sealed class HttpReply : IDisposable
         m_response.Dispose();
         m_deadline.Dispose();
     }
+
+    private static bool StaysOnHost(HttpRequestMessage message) =>
+        message.Options.TryGetValue(s_staysOnHost, out bool stays) && stays;
+
+    private static HttpClient CreateClient(bool followsRedirects) =>
+        new(
+            new SocketsHttpHandler
+            {
+                MaxConnectionsPerServer = ConnectionLimit,
+                UseCookies = false,
+                AllowAutoRedirect = followsRedirects,
+                Proxy = new SystemProxy(),
+            }
+        )
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+        };
 }

@@ -18,6 +18,12 @@ public sealed class HttpRequest
     public int Timeout { get; set; } = 20;
     public string HttpMethod { get; set; } = "GET";
 
+    /// <summary>
+    /// Whether a redirect is followed, to wherever it leads. Without, a redirect is the reply: a download fails with
+    /// its status, so that a caller that trusts one host is never served by another.
+    /// </summary>
+    public bool FollowRedirects { get; set; } = true;
+
     /// <summary>A body, even an empty one, makes the request a POST.</summary>
     public string? HttpBody { get; set; }
 

@@ -29,6 +29,7 @@ public sealed partial class HttpURL
         string[] aroundScheme = url.Split(IsHttps ? SecureScheme : PlainScheme, 2);
         HostWithPort = aroundScheme is [_, var rest] ? rest.Split('/', 2)[0] : "";
         TakeHostAndPort(HostWithPort);
+        IPV6CheckAndRelpace();
     }
 
     /// <summary>Changes the authority alone. An entry without a port removes the port from the URL.</summary>
@@ -37,11 +38,26 @@ public sealed partial class HttpURL
         TakeHostAndPort(hostWithPort ?? "");
         HostWithPort = Port.Length > 0 ? $"{Host}:{Port}" : Host;
         Url = SchemeAndAuthority.Replace(Url, match => match.Groups["scheme"].Value + HostWithPort);
+        IPV6CheckAndRelpace();
     }
 
     private void TakeHostAndPort(string authority)
     {
         (Host, Port) = authority.Split(':', 2) is [var host, var port] ? (host, port) : (authority, "");
         IsIP = IPV6Util.IsIP(Host);
+    }
+
+    // An address literal may have to be written in the other family's form.
+    private void IPV6CheckAndRelpace()
+    {
+        if (!IsIP)
+            return;
+        var (host, _) = IPV6Util.GetIpType(Host, Port);
+        if (host == Host)
+            return;
+        string old = HostWithPort;
+        Host = host;
+        HostWithPort = Port.Length > 0 ? $"{Host}:{Port}" : Host;
+        Url = Url.Replace(old, HostWithPort, StringComparison.Ordinal);
     }
 }

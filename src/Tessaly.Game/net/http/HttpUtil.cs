@@ -58,12 +58,13 @@ internal static class HttpUtil
         if (uri.Scheme is not ("http" or "https"))
             throw new HttpTaskException("The URL's scheme is not supported", ErrorCode.HttpUnsupportURL);
 
-        return request.HttpBody is { } body
+        var message = request.HttpBody is { } body
             ? new HttpRequestMessage(HttpMethod.Post, uri)
             {
                 Content = new ByteArrayContent(Encoding.UTF8.GetBytes(body)),
             }
             : new HttpRequestMessage(HttpMethod.Parse(request.HttpMethod), uri);
+        return HttpReply.FollowingRedirects(message, request.FollowRedirects);
     }
 
     private static (int Code, HttpFailure Failure) Classify(HttpRequestException exception) =>

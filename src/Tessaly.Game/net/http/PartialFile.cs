@@ -31,7 +31,7 @@ internal sealed class PartialFile
 
     public long Written { get; private set; }
 
-    private static ReadOnlySpan<byte> VerifyCode => "tavu"u8;
+    public static ReadOnlySpan<byte> VerifyCode => "tavu"u8;
 
     /// <summary>Starts over, for a file of the given size.</summary>
     public void Discard(long newTotal = 0)

@@ -20,11 +20,15 @@ internal static partial class IPV6Util
             && address.AddressFamily == AddressFamily.InterNetworkV6
         );
 
-    public static (string Host, AddressFamily Family) GetIpType(string serverIp) =>
-        GetIPv6(serverIp).Split(Separator) is [var mapped, "ipv6", ..]
+    /// <summary>The host to connect to and its address family: IPv6 only where <see cref="GetIPv6"/> says so.</summary>
+    public static (string newServerIp, AddressFamily newServerAddressFamily) GetIpType(
+        string serverIp,
+        string serverPort
+    ) =>
+        GetIPv6(serverIp, serverPort) is { Length: > 0 } answer && answer.Split(Separator) is [var mapped, "ipv6", ..]
             ? (mapped, AddressFamily.InterNetworkV6)
             : (serverIp, AddressFamily.InterNetwork);
 
-    /// <summary>The address to use and its family. This platform maps no host to IPv6.</summary>
-    private static string GetIPv6(string host) => host + Separator + "ipv4";
+    /// <summary>The address to use, "&amp;&amp;" and its family. This platform maps no host to IPv6.</summary>
+    public static string GetIPv6(string host, string port) => host + Separator + "ipv4";
 }

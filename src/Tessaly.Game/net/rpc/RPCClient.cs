@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 
@@ -7,6 +8,9 @@ namespace Vorn;
 [LuaVisible]
 public sealed class RPCClient
 {
+    /// <summary>The largest read from the socket.</summary>
+    public const int MaxRead = 8192;
+
     internal const string FailurePrefix = "NetWorkError: ";
 
     private readonly RPCClientTimer m_rpcClientTimer;
@@ -71,7 +75,7 @@ public sealed class RPCClient
         {
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(port);
             ArgumentOutOfRangeException.ThrowIfGreaterThan(port, IPEndPoint.MaxPort);
-            var addresses = Resolve(host);
+            var addresses = Resolve(host, port);
             var replaced = m_connection;
             m_connection = new RPCConnection(this, addresses[0].AddressFamily);
             replaced?.Dispose();
@@ -106,26 +110,39 @@ public sealed class RPCClient
 
     public void OnRunLoop(RPCClientMsg msg)
     {
-        if (msg.m_msgType == RPCMsgType.RPCDestory)
-            Close();
-        else if (!m_destoryLock && msg.m_connection == m_connection)
-            Deliver(msg);
+        // The connection reads on only while few of its frames wait, so each one must be counted off, even dropped.
+        int weight = msg is { m_msgType: RPCMsgType.OneRPCDataFinish, m_rpcData: { } frame }
+            ? ReceiveWindow.Weight(frame)
+            : 0;
+        try
+        {
+            if (msg.m_msgType == RPCMsgType.RPCDestory)
+                Close();
+            else if (!m_destoryLock && msg.m_connection == m_connection)
+                Deliver(msg);
+        }
+        finally
+        {
+            if (weight > 0)
+                msg.m_connection?.FrameHandled(weight);
+        }
     }
 
-    /// <summary>Any thread.</summary>
-    internal void Post(RPCMsgType type, RPCConnection? connection, RPCData? frame = null, bool isSuccess = false)
+    /// <summary>Any thread. False when the event was dropped.</summary>
+    internal bool Post(RPCMsgType type, RPCConnection? connection, RPCData? frame = null, bool isSuccess = false)
     {
         if (m_destoryLock || Runloop.Create<RPCClientMsg>() is not { } msg)
-            return;
+            return false;
         (msg.m_msgType, msg.m_isSuccess, msg.m_rpcData) = (type, isSuccess, frame);
         (msg.m_client, msg.m_connection) = (this, connection);
         Runloop.Add(msg);
+        return true;
     }
 
-    private static IPAddress[] Resolve(string host)
+    private static IPAddress[] Resolve(string host, int port)
     {
         ArgumentException.ThrowIfNullOrEmpty(host);
-        var (name, family) = IPV6Util.GetIpType(host);
+        var (name, family) = IPV6Util.GetIpType(host, port.ToString(CultureInfo.InvariantCulture));
         return Dns.GetHostAddresses(name, family) is [_, ..] addresses
             ? addresses
             : throw new SocketException((int)SocketError.HostNotFound);

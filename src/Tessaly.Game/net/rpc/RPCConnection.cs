@@ -9,9 +9,8 @@ namespace Vorn;
 /// </summary>
 internal sealed class RPCConnection(RPCClient client, AddressFamily family) : IDisposable
 {
-    private const int MaxRead = 8192;
-
     private readonly TcpClient m_socket = new(family) { NoDelay = true };
+    private readonly ReceiveWindow m_window = new();
     private readonly TimeSpan m_sendTimeout =
         client.SendTimeout > 0 ? TimeSpan.FromSeconds(client.SendTimeout) : Timeout.InfiniteTimeSpan;
     private NetworkStream? m_netStream;
@@ -33,7 +32,11 @@ internal sealed class RPCConnection(RPCClient client, AddressFamily family) : ID
     {
         m_isDisposed = true;
         m_socket.Dispose();
+        m_window.Close();
     }
+
+    /// <summary>Any thread, once a received frame has been handled or dropped.</summary>
+    public void FrameHandled(int weight) => m_window.Give(weight);
 
     private async Task Run(IPAddress[] addresses, int port)
     {
@@ -69,18 +72,32 @@ internal sealed class RPCConnection(RPCClient client, AddressFamily family) : ID
     // No time-out here: heartbeats get no reply, so a healthy server may be silent for ever.
     private async Task ReadToEnd()
     {
-        var buffer = new byte[MaxRead];
-        var reader = new RPCFrameReader(frame => client.Post(RPCMsgType.OneRPCDataFinish, this, frame));
+        var buffer = new byte[RPCClient.MaxRead];
+        var reader = new RPCFrameReader(PostFrame);
         try
         {
-            while (await m_netStream!.ReadAsync(buffer) is > 0 and var count)
+            while (true)
+            {
+                await m_window.WaitForRoom();
+                int count = await m_netStream!.ReadAsync(buffer);
+                if (count <= 0)
+                    break;
                 reader.Take(buffer, count);
+            }
         }
         catch (Exception exception)
         {
             if (!m_isDisposed)
                 Log.Warning(RPCClient.FailurePrefix + exception.Message);
         }
+    }
+
+    private void PostFrame(RPCData frame)
+    {
+        int weight = ReceiveWindow.Weight(frame);
+        m_window.Take(weight);
+        if (!client.Post(RPCMsgType.OneRPCDataFinish, this, frame))
+            m_window.Give(weight);
     }
 
     private async Task WriteAfter(Task previous, RPCData frame, ReadOnlyMemory<byte> bytes)

@@ -12,7 +12,7 @@ public sealed partial class SQLite
         if (m_sqlite is null)
             return SQLITE_MISUSE;
 
-        int result = raw.sqlite3_prepare_v2(m_sqlite, szSQL, out m_stmt, out string remainder);
+        int result = Checked(raw.sqlite3_prepare_v2(m_sqlite, szSQL, out m_stmt, out string remainder));
         if (m_stmt.IsInvalid)
             Finalized();
         WarnAbout(remainder);
@@ -25,12 +25,12 @@ public sealed partial class SQLite
         if (m_sqlite is null)
             return SQLITE_MISUSE;
 
-        int result = raw.sqlite3_exec(m_sqlite, szSQL, out string error);
+        int result = Checked(raw.sqlite3_exec(m_sqlite, szSQL, out string error));
         WarnAbout(error);
         return result;
     }
 
-    public int Step() => m_stmt is null ? SQLITE_MISUSE : raw.sqlite3_step(m_stmt);
+    public int Step() => m_stmt is null ? SQLITE_MISUSE : Checked(raw.sqlite3_step(m_stmt));
 
     public int ColumnCount() => m_stmt is null ? 0 : raw.sqlite3_column_count(m_stmt);
 

@@ -16,6 +16,8 @@ public sealed partial class SQLite
     private int m_openFlag;
     private bool m_isPause;
     private string m_pathOrName = "";
+    private string m_fullPath = "";
+    private bool m_isDamageReported;
 
     static SQLite() => Batteries_V2.Init();
 
@@ -77,12 +79,34 @@ public sealed partial class SQLite
     private bool Open(string path)
     {
         Dispose();
-        if (raw.sqlite3_open_v2(path, out m_sqlite, m_openFlag, null) == SQLITE_OK)
+        m_fullPath = path;
+        int result = raw.sqlite3_open_v2(path, out m_sqlite, m_openFlag, null);
+        if (result == SQLITE_OK)
             return true;
 
         // A failed open still hands out a handle.
         Dispose();
+        if (m_openFlag == SQLITE_OPEN_READONLY)
+            ReportDamage(result);
         return false;
+    }
+
+    /// <summary>Names the file whose content the library cannot read, once per connection.</summary>
+    private int Checked(int result)
+    {
+        if ((result & 0xFF) is SQLITE_CORRUPT or SQLITE_NOTADB or SQLITE_IOERR or SQLITE_CANTOPEN)
+            ReportDamage(result);
+        return result;
+    }
+
+    private void ReportDamage(int result)
+    {
+        if (m_isDamageReported)
+            return;
+        m_isDamageReported = true;
+        Log.Error($"{m_pathOrName} cannot be read: {raw.sqlite3_errstr(result).utf8_to_string()}");
+        if (m_openFlag == SQLITE_OPEN_READONLY)
+            ReleasedFiles.Suspect(m_fullPath);
     }
 
     private void Pause()

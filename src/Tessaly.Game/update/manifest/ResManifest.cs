@@ -6,6 +6,9 @@ namespace Vorn;
 [LuaVisible]
 public sealed class ResManifest
 {
+    /// <summary>The largest manifest that is read, a hundred times what a game of a thousand files needs.</summary>
+    public const int MaxBytes = 8 << 20;
+
     private readonly OrderedDictionary<string, Header> m_allResMd5 = new(StringComparer.Ordinal);
 
     public int AppVersionCode { get; set; }
@@ -18,7 +21,9 @@ public sealed class ResManifest
 
     public OrderedDictionary<string, Header> AllResMd5() => m_allResMd5;
 
-    /// <summary>Loads a manifest. A missing file changes nothing; so does a malformed one, which raises an error.</summary>
+    /// <summary>
+    /// Loads a manifest. A missing file changes nothing; so does a malformed or an oversized one, which raises an error.
+    /// </summary>
     public void Parse(string resFullPath)
     {
         if (Read(resFullPath) is not { } json)
@@ -72,8 +77,12 @@ public sealed class ResManifest
 
     private static byte[]? Read(string path)
     {
-        if (Host.Platform != PlatformKind.Android || path.Contains(PathsUtil.DataPath, StringComparison.Ordinal))
-            return File.Exists(path) ? File.ReadAllBytes(path) : null;
-        return UrlReader.Read(path) is { Error: null } content ? content.Bytes : null;
+        if (Host.Platform == PlatformKind.Android && !path.Contains(PathsUtil.DataPath, StringComparison.Ordinal))
+            return UrlReader.Read(path) is { Error: null } content ? content.Bytes : null;
+        if (new FileInfo(path) is not { Exists: true } file)
+            return null;
+        if (file.Length > MaxBytes)
+            throw new InvalidDataException($"{path} is not a resource manifest: it is larger than {MaxBytes} bytes");
+        return File.ReadAllBytes(path);
     }
 }

@@ -108,6 +108,15 @@ public sealed class Unzip
     private void Take(ZipArchive archive)
     {
         Close();
+        try
+        {
+            UnpackedSize.Check(archive, m_srcZipPath, m_destPath);
+        }
+        catch
+        {
+            archive.Dispose();
+            throw;
+        }
         m_zipFile = archive;
     }
 
