@@ -73,6 +73,8 @@ public sealed class HurtController : Component
 
     internal void OnTakeOff(FlyingText flight)
     {
+        foreach (var earlier in m_textsList)
+            earlier.RiseARow();
         m_textsList.Add(flight);
         if (m_textsList.Count >= maxCnt)
             m_textsList[0].Land();
