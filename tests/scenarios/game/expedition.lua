@@ -31,7 +31,9 @@ expectEqual(Game.text("ResultView", "Panel/Ribbon/Text"), "Victory")
 local floors = kind == 5 and 1 or 2
 expectEqual(tonumber(Game.text("ResultView", "Panel/Rewards/Xp/Text")), floors * 150 + 400)
 waitUntil(function() return tonumber(Game.text("ResultView", "Panel/Rewards/Gold/Text")) == floors * 90 end, "the coins", 5)
-expect(stopWatching() > 30, "frames with the party away")
+-- The boss kind plays one floor, without a jump.
+local away = stopWatching()
+expect(kind == 5 or away > 30, "frames with the party away")
 Game.press("ResultView", "Panel/Continue")
 Game.screen("CityView")
 expectEqual(Engine.Stage.Current.Name, "City")
