@@ -33,7 +33,8 @@ end
 --- The new scene is set up: the loading view fades out over it, its camera where it will be played from.
 function Scenes.reveal()
   if not (cover and cover:isOpen()) then return end
-  local follow = CameraGroup.Instance and CameraGroup.Instance.followCamera:Get(CameraFollow)
+  local camera = CameraGroup.Instance and CameraGroup.Instance.followCamera
+  local follow = camera and camera:Get(CameraFollow)
   local target = follow and follow.GetCurTarget
   if target then follow.Transform.Position = target.Transform.Position + follow.offset end
   cover:reveal()
