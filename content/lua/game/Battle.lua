@@ -86,6 +86,7 @@ end
 --- The screen. A screen that outlived a change of scene would lose the images that the scene's end unloaded.
 function Battle:openView()
   self.view = View.open("UI/Game/BattleView", "mid", self)
+  Scenes.reveal()
   return self.view
 end
 

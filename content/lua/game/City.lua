@@ -72,6 +72,7 @@ function City.open(actions)
     end,
     party = function() City.party(actions) end,
   })
+  Scenes.reveal()
   print("game: city")
   return view
 end

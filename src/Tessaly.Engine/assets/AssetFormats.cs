@@ -7,7 +7,7 @@ internal static class AssetFormats
 {
     public static readonly AssetFormat[] All =
     [
-        AssetFormat.Of(".json", HierarchyBuilder.Build),
+        AssetFormat.Of(HierarchyBuilder.Suffix, HierarchyBuilder.Build),
         AssetFormat.Of(".glb", ModelDecoder.Decode),
         AssetFormat.Of(".gltf", ModelDecoder.Decode),
         AssetFormat.Of(".manifest.json", file => file.Read<ArchiveManifest>()),

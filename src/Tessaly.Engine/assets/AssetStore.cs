@@ -49,10 +49,13 @@ public sealed class AssetStore(IEnumerable<AssetSource> sources)
         _decoded.Clear();
     }
 
-    /// <summary>A new object that the store neither remembers nor unloads.</summary>
-    internal SceneObject? Build(string path) =>
+    /// <summary>
+    /// A new object that the store neither remembers nor unloads, built a number of objects at a time; none if the path
+    /// holds no such file.
+    /// </summary>
+    internal StagedBuild? BeginBuild(string path) =>
         Candidates(path).FirstOrDefault(found => found.Format.Type == typeof(SceneObject)) is ({ } source, { } format)
-            ? (SceneObject?)Decode(source, format)
+            ? new StagedBuild(this, source, format)
             : null;
 
     internal EngineObject? Resolve(AssetSource holder, string path, Type type)
@@ -81,23 +84,33 @@ public sealed class AssetStore(IEnumerable<AssetSource> sources)
 
     private EngineObject? Decode(AssetSource source, AssetFormat format)
     {
+        EngineObject? asset = null;
+        if (!Decoding(source, format, () => asset = format.Decode(new AssetFile(source, this))))
+            return null;
+        if (asset is Asset { Name: "" } unnamed)
+            unnamed.Name = source.Name;
+        return asset;
+    }
+
+    /// <summary>Does a part of the decoding of a file, and reports a fault in it.</summary>
+    /// <returns>Whether it went without a fault.</returns>
+    internal bool Decoding(AssetSource source, AssetFormat format, Action work)
+    {
         if (!_decoding.Add((source, format.Type)))
         {
             Report($"{source.Origin}: its references lead back to it.");
-            return null;
+            return false;
         }
         try
         {
-            var asset = format.Decode(new AssetFile(source, this));
-            if (asset is Asset { Name: "" } unnamed)
-                unnamed.Name = source.Name;
-            return asset;
+            work();
+            return true;
         }
         catch (Exception fault)
         {
             // Third-party decoders throw all sorts of things at a damaged file.
             Report(fault is ContentException ? fault.Message : $"{source.Origin}: {fault.Message}");
-            return null;
+            return false;
         }
         finally
         {

@@ -8,6 +8,9 @@ namespace Tessaly.Engine;
 /// </summary>
 internal sealed class HierarchyBuilder(AssetFile file)
 {
+    /// <summary>The files of templates and scenes.</summary>
+    public const string Suffix = ".json";
+
     private const string BaseKey = "base";
     private const int DefaultLayer = 0;
 
@@ -25,18 +28,44 @@ internal sealed class HierarchyBuilder(AssetFile file)
 
     public static SceneObject Build(AssetFile file)
     {
-        var builder = new HierarchyBuilder(file);
-        var root = SceneObject.CreateDormant(file.Name);
-        builder.Shape(root, file.ParseJson(), isNew: true);
-        foreach (var (component, members) in builder._unfilled)
-            builder.Try(() => file.ReaderAt(component.Transform).Fill(component, members));
-        return root;
+        var build = new Staged(file);
+        while (!build.Step(int.MaxValue)) { }
+        return build.Root;
     }
 
-    private void Shape(SceneObject target, ContentValue node, bool isNew)
+    /// <summary>Counts the objects that a node describes below itself: one for each child node, however deep.</summary>
+    private static int CountBelow(ContentValue node)
     {
-        foreach (var entry in node.Members.OrderBy(entry => entry.Key != BaseKey))
-            Try(() => Apply(target, entry, isNew));
+        if (node.Kind != JsonValueKind.Object)
+            return 0;
+        int count = 0;
+        foreach (var entry in node.Members)
+        {
+            if (entry.Key.StartsWith('/') && !entry.IsNull)
+                count += entry.OneOrMany.Sum(child => 1 + CountBelow(child));
+        }
+        return count;
+    }
+
+    /// <summary>Each step of the enumeration is one object of the file, made and about to be shaped.</summary>
+    private IEnumerable<bool> Shape(SceneObject target, IReadOnlyList<ContentValue> members, bool isNew)
+    {
+        foreach (var entry in members.OrderBy(entry => entry.Key != BaseKey))
+        {
+            if (entry.Key.StartsWith('/'))
+            {
+                foreach (bool made in ShapeChildren(target, entry))
+                    yield return made;
+            }
+            else
+                Try(() => Apply(target, entry, isNew));
+        }
+    }
+
+    private IEnumerable<bool> Shape(SceneObject target, ContentValue node, bool isNew)
+    {
+        IReadOnlyList<ContentValue> members = [];
+        return Try(() => members = node.Members) ? Shape(target, members, isNew) : [];
     }
 
     private void Apply(SceneObject target, ContentValue entry, bool isNew)
@@ -45,8 +74,6 @@ internal sealed class HierarchyBuilder(AssetFile file)
             Inherit(target, entry, isNew);
         else if (Settings.TryGetValue(entry.Key, out var set))
             set(target, entry);
-        else if (entry.Key.StartsWith('/'))
-            ShapeChildren(target, entry);
         else
             ShapeComponents(target, entry);
     }
@@ -64,22 +91,38 @@ internal sealed class HierarchyBuilder(AssetFile file)
         }
     }
 
-    private void ShapeChildren(SceneObject target, ContentValue entry)
+    private IEnumerable<bool> ShapeChildren(SceneObject target, ContentValue entry)
     {
         int slash = entry.Key.LastIndexOf('/');
         var (route, name) = (entry.Key[..slash].TrimStart('/'), entry.Key[(slash + 1)..]);
-        var parent =
-            route.Length == 0
-                ? target.Transform
-                : ChildPaths.Find(target.Transform, route) ?? throw entry.Fault($"There is no object \"{route}\".");
+        Transform? parent = null;
+        Try(() =>
+            parent =
+                route.Length == 0
+                    ? target.Transform
+                    : ChildPaths.Find(target.Transform, route) ?? throw entry.Fault($"There is no object \"{route}\".")
+        );
+        if (parent is null)
+            yield break;
         if (entry.IsNull)
-            (ChildPaths.Find(parent, name) ?? throw entry.Fault($"There is no \"{name}\" to remove.")).DestroyNow();
+            Try(() =>
+                (ChildPaths.Find(parent, name) ?? throw entry.Fault($"There is no \"{name}\" to remove.")).DestroyNow()
+            );
         else if (entry.Kind == JsonValueKind.Object && ChildPaths.Find(parent, name) is { } inherited)
-            Shape(inherited.SceneObject, entry, isNew: false);
+        {
+            yield return true;
+            foreach (bool made in Shape(inherited.SceneObject, entry, isNew: false))
+                yield return made;
+        }
         else
         {
             foreach (var node in entry.OneOrMany)
-                Shape(new SceneObject(name, parent) { Layer = parent.SceneObject.Layer }, node, isNew: true);
+            {
+                var child = new SceneObject(name, parent) { Layer = parent.SceneObject.Layer };
+                yield return true;
+                foreach (bool made in Shape(child, node, isNew: true))
+                    yield return made;
+            }
         }
     }
 
@@ -116,15 +159,70 @@ internal sealed class HierarchyBuilder(AssetFile file)
         }
     }
 
-    private void Try(Action step)
+    private bool Try(Action step)
     {
         try
         {
             step();
+            return true;
         }
         catch (ContentException fault)
         {
             file.Report(fault.Message);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// A hierarchy built a number of objects at a time, so that a large scene spreads over frames. Its members are
+    /// filled in the last step, once every object exists.
+    /// </summary>
+    internal sealed class Staged
+    {
+        private readonly AssetFile _file;
+        private readonly HierarchyBuilder _builder;
+        private readonly IEnumerator<bool> _steps;
+        private readonly int _described;
+        private int _made;
+        private bool _filled;
+
+        /// <summary>Reads the file at once: one that cannot be read throws here.</summary>
+        public Staged(AssetFile file)
+        {
+            var json = file.ParseJson();
+            (_file, _builder) = (file, new HierarchyBuilder(file));
+            _described = CountBelow(json);
+            Root = SceneObject.CreateDormant(file.Name);
+            _steps = _builder.Shape(Root, json.Members, isNew: true).GetEnumerator();
+        }
+
+        public SceneObject Root { get; }
+
+        /// <summary>The share of the work done, from 0 to 1; the filling of the members counts as one object.</summary>
+        public float Fraction => _filled ? 1 : Math.Min(_made, _described) / (_described + 1f);
+
+        /// <summary>Makes up to this many objects, or fills the members once all are made.</summary>
+        /// <returns>Whether the hierarchy is finished.</returns>
+        public bool Step(int objects)
+        {
+            for (int made = 0; made < objects; made++)
+            {
+                if (!_steps.MoveNext())
+                {
+                    Fill();
+                    return true;
+                }
+                _made++;
+            }
+            return false;
+        }
+
+        private void Fill()
+        {
+            _steps.Dispose();
+            foreach (var (component, members) in _builder._unfilled)
+                _builder.Try(() => _file.ReaderAt(component.Transform).Fill(component, members));
+            _filled = true;
         }
     }
 }

@@ -11,6 +11,12 @@ public sealed class SceneLoadTests : EngineTest
     {
         _folder.Write("package/builtin/Scenes/Broken.json", """{ "/Root": { "tag": """);
         _folder.Write("package/builtin/Scenes/Fine.json", """{ "/Root": { "tag": "Fine" } }""");
+        // The heap and its stones, one object short of three frames' worth: the third frame also fills the members.
+        string stones = string.Join(
+            ", ",
+            Enumerable.Repeat("""{ "tag": "Stone" }""", 3 * SceneLoad.ObjectsPerFrame - 2)
+        );
+        _folder.Write("package/builtin/Scenes/Quarry.json", $$"""{ "/Heap": { "/Stone": [{{stones}}] } }""");
         ZipFile.CreateFromDirectory(_folder["package"], Host.DataPath = _folder["game.pkg"]);
     }
 
@@ -33,5 +39,25 @@ public sealed class SceneLoadTests : EngineTest
         Assert.Equal("Fine", Stage.Find("/Root")!.Tag);
         Assert.Contains("Scenes/Broken.json", Assert.Single(TakeErrors()));
         Assert.Null(SceneLoader.LoadAsync("Missing"));
+    }
+
+    [Fact]
+    public void ALargeSceneIsBuiltOverFramesWithTheShareBuiltAsItsProgressAndHoldsWhenBuilt()
+    {
+        var load = SceneLoader.LoadAsync("Quarry")!;
+        load.Held = true;
+        List<float> progress = [];
+        for (int frame = 0; frame < 5; frame++)
+        {
+            Step();
+            progress.Add(MathF.Round(load.Progress, 3));
+            Assert.Null(Stage.Find("/Heap"));
+        }
+        Assert.Equal([0.3f, 0.6f, 0.9f, 0.9f, 0.9f], progress);
+
+        load.Held = false;
+        Step();
+        Assert.Equal((true, 1f), (load.IsDone, load.Progress));
+        Assert.Equal(3 * SceneLoad.ObjectsPerFrame - 2, Stage.Find("/Heap")!.Transform.ChildCount);
     }
 }

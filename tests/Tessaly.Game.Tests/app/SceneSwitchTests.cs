@@ -16,7 +16,12 @@ public sealed class SceneSwitchTests : ArchiveTest
         PutZip(
             Host.DataPath,
             ("builtin/Scenes/ClearData.json", """{ "/Clearing": { "ClearSceneData": {} } }"""),
-            ("builtin/Scenes/City.json", """{ "/Fountain": {} }""")
+            ("builtin/Scenes/City.json", """{ "/Fountain": {} }"""),
+            // Built a little slower than the display climbs, so that the display waits for it now and then.
+            (
+                "builtin/Scenes/Forest.json",
+                $$"""{ "/Wood": { "/Tree": [{{string.Join(", ", Enumerable.Repeat("{}", 4000))}}] } }"""
+            )
         );
     }
 
@@ -34,6 +39,32 @@ public sealed class SceneSwitchTests : ArchiveTest
         Assert.Equal(["ClearData"], _completions);
         Assert.Equal(("City", 100), (Stage.Current.Name, _loading.GetDisplayProgress()));
         Assert.True(old.IsDestroyed && pooled.IsDestroyed && template.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_display_follows_a_large_scene_as_it_is_built_and_the_scripts_hear_only_the_rest()
+    {
+        _loading.LoadSceneByName("Forest", _updates.Add, _completions.Add);
+        for (int frame = 0; frame < SwitchFrames && Stage.Current.Name != ClearSceneData.SceneName; frame++)
+            Step();
+
+        // What the display shows in the frames before the scripts hear of the load.
+        List<int> shown = [];
+        for (int frame = 0; frame < 2 * SwitchFrames; frame++)
+        {
+            Step();
+            if (_updates.Count > 0)
+                break;
+            shown.Add(Stage.FindAll<ClearSceneData>().Single().GetDisplayProgress());
+        }
+        Step(SwitchFrames);
+
+        Assert.All(shown.Zip(shown.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0, 1));
+        Assert.True(shown.Distinct().Count() < shown.Count - 2, "The display never waited for the load.");
+        Assert.InRange(_updates[0], 80, 95);
+        Assert.Equal(Enumerable.Range(_updates[0], 101 - _updates[0]), _updates);
+        Assert.Equal(["Forest"], _completions);
+        Assert.Equal(4000, Stage.Find("Wood")!.Transform.ChildCount);
     }
 
     [Fact]

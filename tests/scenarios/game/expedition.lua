@@ -2,10 +2,13 @@
 -- The expedition from the square: its kind said at the start, the party jumping from wave to wave, the golem
 -- challenged and felled, the scores as XP, and home.
 local Game = require("lib.game")
+local Hud = require("lib.hud")
 local Rows = require("game.Rows")
 local Texts = require("game.Texts")
 
 Game.signIn()
+-- The party's bars and numbers go with it on every jump, and never hang over the empty ground.
+local stopWatching = Hud.watch()
 Game.leaveFor("expedition")
 expect(WaveController.isExpedition)
 local kind = WaveController.playType
@@ -30,6 +33,9 @@ expectEqual(Game.text("ResultView", "Panel/Ribbon/Text"), "Victory")
 local floors = kind == 5 and 1 or 2
 expectEqual(tonumber(Game.text("ResultView", "Panel/Rewards/Xp/Text")), floors * 150 + 400)
 waitUntil(function() return tonumber(Game.text("ResultView", "Panel/Rewards/Gold/Text")) == floors * 90 end, "the coins", 5)
+-- The boss kind plays one floor, without a jump.
+local away = stopWatching()
+expect(kind == 5 or away > 30, "frames with the party away")
 Game.press("ResultView", "Panel/Continue")
 Game.screen("CityView")
 expectEqual(Engine.Stage.Current.Name, "City")

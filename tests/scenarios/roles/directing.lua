@@ -51,12 +51,21 @@ end
 local function the_rim_and_the_light()
   Yard.enter()
   local hero = Yard.hero()
-  local body = hero.Transform:Find("Body").SceneObject:Get(Engine.ShapeRenderer).Material
+  local renderer = hero.Transform:Find("Body").SceneObject:Get(Engine.ShapeRenderer)
+  -- A picture on the first material, and a second material, which the rim leaves alone.
+  renderer.SharedMaterials = { Engine.Material("Lit"), Engine.Material("Unlit") }
+  local body, coat, picture = renderer.Materials[0], renderer.Materials[1], Engine.Texture(4, 4)
+  body.MainTexture = picture
   hero:SetRoleShader("Rim")
   expectEqual(body.Shader, Engine.Shader.Find("Rim"))
   expectEqual(body:GetFloat("_AllPower"), 2)
+  expectEqual(body:GetTexture("_MainTex"), picture, "the picture, under the rim")
+  expectEqual(coat.Shader, Engine.Shader.Find("Unlit"))
+  -- Every material gets back the shader that it had before, even one that was changed meanwhile.
+  coat.Shader = Engine.Shader.Find("Rim")
   hero:RestoreTargetShader()
   expectEqual(body.Shader, Engine.Shader.Find("Lit"))
+  expectEqual(coat.Shader, Engine.Shader.Find("Unlit"))
 
   local light = hero.SceneObject:GetBelow(Engine.Light)
   local night = RoleLightPrefer()

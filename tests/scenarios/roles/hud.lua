@@ -39,3 +39,21 @@ screenshot("roles-hud")
 
 for _, role in ipairs({ knight, goblin, wraith }) do expectBarOver(role) end
 expectEqual(#shownBars(), 4, "three HP bars and a cast bar")
+
+-- Three blows that land together: their numbers stack, a row apart, instead of covering each other.
+Yard.hurt(goblin, 11, knight)
+Yard.hurt(goblin, 12, knight)
+Yard.hurt(goblin, 13, knight)
+waitFrames(4)
+local rows = {}
+for _, label in each(Yard.hud():GetAllBelow(Engine.Label)) do
+  if label.Text == "11" or label.Text == "12" or label.Text == "13" then
+    rows[label.Text] = CameraGroup.Instance.uiCamera:WorldToScreen(label.Transform.Position).Y
+  end
+end
+screenshot("roles-hud-stacked")
+expect(rows["11"] and rows["12"] and rows["13"], "three numbers in flight")
+expect(rows["11"] > rows["12"] and rows["12"] > rows["13"], "the older higher")
+-- More than half the height of a number, of the 1334 of the screen.
+local half = 28 * Scenario.centreOf(Yard.hud().Transform).Y * 2 / 1334
+expect(math.min(rows["11"] - rows["12"], rows["12"] - rows["13"]) > half, "a row apart")

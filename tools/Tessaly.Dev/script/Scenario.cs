@@ -58,6 +58,26 @@ internal sealed class Scenario(string file, int seed, int limitSeconds, Action<L
         return point.XY();
     }
 
+    /// <summary>
+    /// What the window shows of the frame just drawn, from every 61st pixel: the share of them that are not black, and
+    /// a digest that another frame has only if it looks the same. For the end of a frame.
+    /// </summary>
+    private static string DrawnFrame()
+    {
+        const int Every = 61;
+        var pixels = Screen.ReadPixels(0, 0, Screen.Width, Screen.Height).Pixels;
+        var (lit, digest) = (0, new HashCode());
+        for (int i = 0; i < pixels.Length; i += Every)
+        {
+            if (pixels[i] is not { R: < 8, G: < 8, B: < 8 })
+                lit++;
+            digest.Add(pixels[i]);
+        }
+        return FormattableString.Invariant(
+            $"{lit / (double)((pixels.Length + Every - 1) / Every)} {digest.ToHashCode()}"
+        );
+    }
+
     private static byte[] ReadLibrary()
     {
         using var reader = new BinaryReader(typeof(Scenario).Assembly.GetManifestResourceStream(Library)!);
@@ -77,6 +97,7 @@ internal sealed class Scenario(string file, int seed, int limitSeconds, Action<L
         lua.Define("expectLogged", Taking<string?>(text => errors.Expect(text ?? "")));
         lua.Define("allowLogged", Taking<string?>(text => errors.Allow(text ?? "")));
         lua.Define("Scenario.centreOf", call => call.Return(CentreOf(call.Get<Transform>(1))));
+        lua.Define("Scenario.drawnFrame", call => call.Return(DrawnFrame()));
         BindingInspector.Install(lua);
         install?.Invoke(lua);
         try

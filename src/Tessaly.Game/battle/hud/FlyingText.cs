@@ -1,8 +1,16 @@
-/// <summary>The flight of one combat text along a random curve. A widget reuses its flights, and the texts are pooled.</summary>
+/// <summary>
+/// The flight of one combat text along a random curve. A widget reuses its flights, and the texts are pooled. A text
+/// that takes off lifts those still in flight by a row, so that numbers that land together stack.
+/// </summary>
 internal sealed class FlyingText
 {
     private const float FlownShare = 0.6f;
     private const float ArcLift = 0.5f;
+
+    // The share of a text's height between two rows, and how fast a text climbs to its row: most of the way in a
+    // tenth of a second.
+    private const float RowShare = 0.8f;
+    private const float Climb = 20;
 
     private static readonly Vector3 TakeOffPoint = new(0, 0.5f, 0.3f);
 
@@ -16,6 +24,9 @@ internal sealed class FlyingText
     private Vector3 m_start;
     private Vector3 m_bend;
     private Vector3 m_end;
+    private float m_row;
+    private float m_lift;
+    private float m_raised;
 
     public FlyingText(HurtController widget) => (m_widget, m_takeOff) = (widget, TakeOff);
 
@@ -25,6 +36,9 @@ internal sealed class FlyingText
         (m_text, m_color) = (text, color);
         return m_takeOff;
     }
+
+    /// <summary>Makes room below for a newer text.</summary>
+    public void RiseARow() => m_lift += m_row;
 
     public void Land()
     {
@@ -44,6 +58,9 @@ internal sealed class FlyingText
         m_scale = m_instance.LocalScale;
         m_instance.SetParent(m_widget.Transform, keepWorldPose: false);
         m_instance.LocalPosition = TakeOffPoint;
+        float height = (m_instance.Rect?.SizeDelta.Y ?? 0) * RowShare;
+        m_row = Vector3.Distance(m_instance.PointToWorld(Vector3.Zero), m_instance.PointToWorld(Vectors.Up * height));
+        m_lift = m_raised = 0;
         PlotCurve(m_instance.Position, m_widget.maxHeight);
         (m_tween ??= NewFlight()).Restart();
         m_widget.OnTakeOff(this);
@@ -81,7 +98,11 @@ internal sealed class FlyingText
                 0,
                 FlownShare,
                 m_widget.moveTime,
-                t => m_instance.OrNull()?.Position = Bezier.Quadratic(m_start, m_bend, m_end, t)
+                t =>
+                {
+                    m_raised = Scalar.Mix(m_raised, m_lift, Clock.Delta * Climb);
+                    m_instance.OrNull()?.Position = Bezier.Quadratic(m_start, m_bend, m_end, t) + Vectors.Up * m_raised;
+                }
             )
             .WithTarget(m_widget)
             .WithEase(Ease.Linear)

@@ -1,4 +1,7 @@
-/// <summary>The texts over a role's head: its flying combat numbers, and one line for a name or a boss's warning.</summary>
+/// <summary>
+/// The texts over a role's head: its flying combat numbers, and one line for a name or a boss's warning. They hide
+/// while the role is hidden.
+/// </summary>
 public sealed class HurtController : Component
 {
     private const string Folder = "UI/Battle/";
@@ -23,17 +26,20 @@ public sealed class HurtController : Component
     private readonly Stack<FlyingText> m_spareTexts = [];
     private readonly Dictionary<string, SceneObject> m_templates = [];
     private UIFollow m_uiFollow = null!;
+    private FadeGroup m_fade = null!;
     private TipLine m_tip = null!;
     private string? m_critPath;
     private string? m_addPath;
     private string? m_beHurtPath;
     private string? m_hurtPath;
 
+    /// <param name="skillType">The kind of skill that dealt the blow; no text depends on it.</param>
     public void AddTxt(
         string text,
         Color color,
         double damage,
         EnumDamageType type,
+        int skillType,
         EnumRoleType roleType,
         EnumRoleFaction faction
     )
@@ -67,6 +73,8 @@ public sealed class HurtController : Component
 
     internal void OnTakeOff(FlyingText flight)
     {
+        foreach (var earlier in m_textsList)
+            earlier.RiseARow();
         m_textsList.Add(flight);
         if (m_textsList.Count >= maxCnt)
             m_textsList[0].Land();
@@ -81,6 +89,8 @@ public sealed class HurtController : Component
     protected override void OnCreate()
     {
         m_uiFollow = SceneObject.Require<UIFollow>();
+        m_fade = SceneObject.GetOrAdd<FadeGroup>();
+        m_fade.BlocksPointer = false;
         m_tip = new TipLine(this, Transform.Find("AiText")?.Sibling<Label>());
         m_critPath = Warm(m_critText, RareTexts);
         PoolManager.Instance?.WarmPoolAsync(DodgePath, RareTexts, null);
@@ -88,6 +98,9 @@ public sealed class HurtController : Component
         m_beHurtPath = Warm(m_beHurtText, CommonTexts);
         m_hurtPath = Warm(m_hurtText, CommonTexts);
     }
+
+    // The numbers in flight and the tip hide with their role, and come back with it.
+    protected override void OnLateTick() => HudSight.Show(m_fade, HudSight.OwnerShown(m_uiFollow));
 
     private static string? Warm(SceneObject? template, int count)
     {

@@ -1,9 +1,10 @@
-/// <summary>A bar over a role's head: the images "bar" and "bg". It starts full and hidden.</summary>
+/// <summary>A bar over a role's head: the images "bar" and "bg". It starts full and hidden, and hides with its role.</summary>
 public abstract class OverheadBar : Component
 {
     private Image? m_bar;
     private Image? m_bg;
     private FadeGroup? m_barCanvasGroup;
+    private UIFollow? m_follow;
 
     protected float Fill
     {
@@ -26,11 +27,11 @@ public abstract class OverheadBar : Component
         Show(false);
     }
 
-    // Bars would spoil a camera path's shot.
-    protected override void OnTick()
-    {
-        float alpha = CameraGroup.Instance.OrNull()?.GetCurCamType == EnumCameraType.kFollowCamera ? 1 : 0;
-        if (m_barCanvasGroup is { } group && group.Alpha != alpha)
-            group.Alpha = alpha;
-    }
+    // Bars would spoil a camera path's shot, and would hang over empty ground while their role is hidden.
+    protected override void OnLateTick() =>
+        HudSight.Show(
+            m_barCanvasGroup,
+            CameraGroup.Instance.OrNull()?.GetCurCamType == EnumCameraType.kFollowCamera
+                && HudSight.OwnerShown(m_follow ??= Sibling<UIFollow>())
+        );
 }

@@ -65,7 +65,7 @@ public sealed class RoleHUD : Component
     public void SetName(string text) => m_hurtCtrl.Widget?.SetName(text);
 
     public void AddDamage(string text, Color color, double damage, EnumDamageType type, int skillType) =>
-        m_hurtCtrl.Widget?.AddTxt(text, color, damage, type, m_role.Info.roleType, m_role.Info.roleFaction);
+        m_hurtCtrl.Widget?.AddTxt(text, color, damage, type, skillType, m_role.Info.roleType, m_role.Info.roleFaction);
 
     public void StartSing(float duration)
     {

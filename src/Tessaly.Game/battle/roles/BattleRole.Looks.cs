@@ -49,9 +49,9 @@ public sealed partial class BattleRole
     }
 
     /// <summary>Draws the role's equipment with a rim shader until <see cref="RestoreShader"/>.</summary>
-    public void SetRoleShader(string shaderName) => m_rimShading.Apply(this, Shader.Find(shaderName));
+    public void SetRoleShader(string shaderName) => m_rimShading.Apply(this, shaderName);
 
-    public void RestoreShader() => m_rimShading.Restore();
+    public void RestoreShader() => m_rimShading.Restore(this);
 
     /// <summary>Restores the shaders of both fighting sides.</summary>
     public void RestoreTargetShader()

@@ -1,0 +1,56 @@
+-- options: --window
+-- Each change of scene as a player sees it, frame by frame from the click to the new scene set up: every frame shows
+-- the loading view or the new scene, none is black, and none is held while the view is up. A picture every six frames
+-- goes to artifacts/screenshots as switch-NAME-FRAME.png.
+local Game = require("lib.game")
+
+local function cover() return Engine.Stage.Find("LoadingView(Clone)") end
+
+--- Watches every frame while `act` leaves a scene, until the screen of the scene `target` is up and the view has gone.
+local function film(name, target, screen, act)
+  local frames, covered, held, last, problems = 0, false, 0, nil, {}
+  local function problem(text) problems[#problems + 1] = ("%s, frame %d: %s"):format(name, frames, text) end
+  local function arrived()
+    return Engine.Stage.Current.Name == target and Engine.Stage.Find(screen .. "(Clone)") and not cover()
+  end
+  local watching = true
+  StartCoroutine(function()
+    while watching do
+      WaitForEndOfFrame()
+      local lit, digest = Scenario.drawnFrame():match("(%S+) (%S+)")
+      if tonumber(lit) < 0.2 then problem("black") end
+      covered = covered or cover() ~= nil
+      if covered then
+        held = digest == last and held + 1 or 0
+        if held >= 2 and cover() then problem("the same picture three frames running") end
+        if not (cover() or arrived()) then problem("neither the loading view nor the new scene") end
+      end
+      if frames % 6 == 0 then
+        Engine.Screen.Capture(("%s/switch-%s-%03d.png"):format(Scenario.screenshots, name, frames))
+      end
+      last, frames = digest, frames + 1
+      Yield()
+    end
+  end)
+  act()
+  waitUntil(function() return covered end, name .. ": the loading view", 1)
+  waitUntil(arrived, name .. ": " .. target, 30)
+  waitFrames(10)
+  watching = false
+  Yield()
+  expectEqual(table.concat(problems, "\n"), "", name)
+  -- Two loads of a hundred frames each, a frame a step.
+  expect(frames > 200, name .. ": the loads' pace")
+end
+
+film("title", "City", "CityView", function()
+  Game.press("TitleView", "Login")
+end)
+film("battle", "Meadow", "BattleView", function()
+  Game.press("CityView", "Menu/Modes/Content/campaign")
+end)
+waitSeconds(3)
+film("leave", "City", "CityView", function()
+  Game.press("BattleView", "Top/Pause")
+  Game.press("PauseDialog", "Panel/No")
+end)
