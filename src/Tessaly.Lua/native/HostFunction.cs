@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace Tessaly.Lua;
 
 /// <summary>
-/// C# code that Lua can call. It never raises: it answers its results, or the failure mark and a message, and the Lua
+/// C# code that Lua can call. It never raises: it answers true and its results, or false and a message, and the Lua
 /// wrapper that the scripts see raises the error once the managed frames are gone.
 /// </summary>
 internal sealed unsafe class HostFunction(LuaState state, string name, LuaBody body)
@@ -29,7 +29,7 @@ internal sealed unsafe class HostFunction(LuaState state, string name, LuaBody b
         int results;
         try
         {
-            results = body(new LuaCall(new LuaStack(state, l)));
+            results = Succeed(new LuaStack(state, l));
         }
         catch (Exception error)
         {
@@ -39,10 +39,20 @@ internal sealed unsafe class HostFunction(LuaState state, string name, LuaBody b
         return results;
     }
 
+    // The runtime does not inline native calls that stand inside a try block.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int Succeed(LuaStack stack)
+    {
+        int results = body(new LuaCall(stack)) + 1;
+        lua_pushboolean(stack.L, 1);
+        lua_insert(stack.L, -results);
+        return results;
+    }
+
     private int Fail(LuaStack stack, Exception error)
     {
         lua_settop(stack.L, 0);
-        stack.PushRegistered(state.Helpers.Failed);
+        stack.Push(false);
         stack.Push(
             error is LuaException ? $"{name}: {error.Message}" : $"{name}: {error.GetType().Name}: {error.Message}"
         );

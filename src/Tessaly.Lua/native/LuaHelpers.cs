@@ -5,9 +5,6 @@ internal sealed class LuaHelpers
 {
     public int Traceback { get; private set; }
     public int Guard { get; private set; }
-
-    /// <summary>What a host function answers first when it fails, before the message.</summary>
-    public int Failed { get; private set; }
     public int Lookup { get; private set; }
     public int Assign { get; private set; }
     public int Collect { get; private set; }
@@ -32,7 +29,6 @@ internal sealed class LuaHelpers
         Run(stack, "core.lua", shared);
         Traceback = Take("traceback");
         Guard = Take("guard");
-        Failed = Take("failed");
         foreach (var (name, body) in hostFunctions)
         {
             stack.Push(name);

@@ -1,19 +1,15 @@
 -- Errors across the boundary, and globals by dotted path.
 local runtime = ...
-local error, pcall, select, tostring, type, traceback = error, pcall, select, tostring, type, debug.traceback
+local error, pcall, tostring, type, traceback = error, pcall, tostring, type, debug.traceback
 local find, gmatch, match = string.find, string.gmatch, string.match
 local globals = _G
 
--- Only the host holds this table, so no result of a call can be mistaken for it.
-local failed = {}
-runtime.failed = failed
-
-local function settle(...)
-  if (...) == failed then error((select(2, ...)), 2) end
-  return ...
+local function settle(succeeded, ...)
+  if succeeded then return ... end
+  error((...), 2)
 end
 
--- A host function cannot raise an error itself: it answers its results, or the failure mark and the message.
+-- A host function cannot raise an error itself: it answers false and the message.
 function runtime.guard(host)
   return function(...) return settle(host(...)) end
 end
