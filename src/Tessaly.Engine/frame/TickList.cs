@@ -49,6 +49,7 @@ internal sealed class TickList(TickPhase phase)
 
     // Kept apart from the handler above, which would pin the loop's variables in memory. Each phase gets a loop of its
     // own, in which the choice of hook is made once.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void RunFrom(ref int next, int end)
     {
         if (phase == TickPhase.Frame)
