@@ -1,5 +1,6 @@
 using Tessaly.Desktop;
 
+ComponentTypes.Prepare();
 using var window = GameWindow.Open();
 using var log = LogFile.Open();
 if (!Launcher.Start())

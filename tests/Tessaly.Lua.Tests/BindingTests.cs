@@ -20,6 +20,7 @@ public sealed class BindingTests : LuaTest
     )]
     [InlineData("return Hero.Count('a'), Hero.Count('a', 1, nil, {}, hero)", "0 4")]
     [InlineData("return Hero.TryHalve(8, 1)", "true 4 2")]
+    [InlineData("return select('#', hero:Hit(1)), Hero.TryHalve(7, 1)", "0 false 3 2")]
     [InlineData(
         "return Hero.NameOf(typeof(Hero)), Hero.NameOf(Vector3), typeof(hero) == typeof(Hero)",
         "Hero Vector3 true"

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tessaly.Engine;
 
 /// <summary>
@@ -45,13 +47,26 @@ internal sealed class TickList(TickPhase phase)
         }
     }
 
-    // Kept apart from the handler above, which would pin the loop's variables in memory.
+    // Kept apart from the handler above, which would pin the loop's variables in memory. Each phase gets a loop of its
+    // own, in which the choice of hook is made once.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void RunFrom(ref int next, int end)
+    {
+        if (phase == TickPhase.Frame)
+            RunFrom(ref next, end, TickPhase.Frame);
+        else if (phase == TickPhase.Late)
+            RunFrom(ref next, end, TickPhase.Late);
+        else
+            RunFrom(ref next, end, TickPhase.Fixed);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void RunFrom(ref int next, int end, TickPhase constant)
     {
         for (int i = next; i < end; i++)
         {
             next = i + 1;
-            _members[i]?.Tick(phase);
+            _members[i]?.Tick(constant);
         }
     }
 

@@ -20,5 +20,27 @@ public static class ComponentTypes
 
     internal static IEnumerable<string> Names => ByName.Keys;
 
+    /// <summary>
+    /// Finds the classes, and what content and copies see of each, on a thread of its own, so that a caller with other
+    /// work first, such as opening a window, need not wait for them when the first scene loads.
+    /// </summary>
+    public static void Prepare() =>
+        new Thread(static () =>
+        {
+            try
+            {
+                foreach (var type in ByName.Values)
+                    _ = StoredType.Of(type).Members;
+            }
+            catch (Exception)
+            {
+                // The first real use meets the same fault, where it is reported.
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "Component types",
+        }.Start();
+
     public static Type? Find(string name) => ByName.GetValueOrDefault(name);
 }

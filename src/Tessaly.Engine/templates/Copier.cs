@@ -5,6 +5,10 @@ namespace Tessaly.Engine;
 /// <summary>Copies a hierarchy's objects, components and stored members. References within it follow the copy.</summary>
 internal sealed class Copier
 {
+    // A copy runs no game code, but a member's setter may copy another template, so only an idle copier is reused.
+    [ThreadStatic]
+    private static Copier? _idle;
+
     private readonly Dictionary<object, object> _twins = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component Source, Component Twin)> _components = [];
 
@@ -19,10 +23,20 @@ internal sealed class Copier
     /// <summary>Gives a dormant object the source's components and children. Its own of the same class are refilled.</summary>
     public static void CopyContents(SceneObject source, SceneObject target)
     {
-        var copier = new Copier();
-        copier.Mirror(source, target);
-        foreach (var (component, twin) in copier._components)
-            copier.CopyMembers(component, twin);
+        var copier = _idle ?? new Copier();
+        _idle = null;
+        try
+        {
+            copier.Mirror(source, target);
+            foreach (var (component, twin) in copier._components)
+                copier.CopyMembers(component, twin);
+        }
+        finally
+        {
+            copier._twins.Clear();
+            copier._components.Clear();
+            _idle = copier;
+        }
     }
 
     private void Mirror(SceneObject source, SceneObject target)

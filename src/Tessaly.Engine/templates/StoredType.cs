@@ -15,6 +15,10 @@ internal sealed class StoredType
     private static readonly Dictionary<Type, StoredType> Known = [];
     private static readonly Lock Gate = new();
 
+    // Every copy asks for the types of its components, and these are nearly always known by then.
+    private static volatile Dictionary<Type, StoredType> _settled = [];
+    private static int _depth;
+
     private StoredType(Type type) => Type = type;
 
     public Type Type { get; }
@@ -30,13 +34,26 @@ internal sealed class StoredType
 
     public static StoredType Of(Type type)
     {
+        if (_settled.TryGetValue(type, out var settled))
+            return settled;
         lock (Gate)
         {
             if (!Known.TryGetValue(type, out var stored))
             {
                 Known[type] = stored = new StoredType(Nullable.GetUnderlyingType(type) ?? type);
-                stored.Shape = stored.Examine();
+                _depth++;
+                try
+                {
+                    stored.Shape = stored.Examine();
+                }
+                finally
+                {
+                    _depth--;
+                }
             }
+            // A type that contains itself is handed out while it is examined, but only finished ones without the lock.
+            if (_depth == 0)
+                _settled = new Dictionary<Type, StoredType>(Known);
             return stored;
         }
     }
@@ -93,8 +110,8 @@ internal sealed class StoredType
             PropertyInfo property when marked || IsRecordProperty(property) => new(
                 property.Name,
                 Of(property.PropertyType),
-                property.GetValue,
-                property.SetValue
+                Invoker(property.GetMethod) is { } get ? owner => get.Invoke(owner) : property.GetValue,
+                Invoker(property.SetMethod) is { } set ? (owner, value) => set.Invoke(owner, value) : property.SetValue
             ),
             _ => null,
         };
@@ -102,6 +119,10 @@ internal sealed class StoredType
             return stored! with { Key = key };
         return marked || stored?.Type.Shape != StoredShape.None ? stored : null;
     }
+
+    // Copies read and write every stored member, and an invoker skips the argument array of a plain reflected call.
+    private static MethodInvoker? Invoker(MethodInfo? accessor) =>
+        accessor is null ? null : MethodInvoker.Create(accessor);
 
     private static bool IsRecordProperty(PropertyInfo property) =>
         !property.DeclaringType!.IsAssignableTo(typeof(EngineObject))

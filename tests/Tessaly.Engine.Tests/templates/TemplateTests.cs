@@ -82,6 +82,23 @@ public sealed class TemplateTests : EngineTest
     }
 
     [Fact]
+    public void AMemberThatCopiesWhileItIsCopiedLeavesBothWhole()
+    {
+        var seed = new SceneObject("Seed");
+        seed.Add(new Gadget { spawn = seed });
+        var live = new SceneObject("Live");
+        var arm = new SceneObject("Arm", live.Transform);
+        live.Add(new Spawner { Seed = seed });
+        live.Add(new Gadget { aim = arm.Transform, spawn = live });
+
+        var copy = live.Copy();
+
+        var (made, gadget) = (copy.Require<Spawner>().Made!, copy.Require<Gadget>());
+        Assert.Equal((made, "Seed(Clone)"), (made.Require<Gadget>().spawn, made.Name));
+        Assert.Equal((copy.Transform.Find("Arm"), copy), (gadget.aim, gadget.spawn));
+    }
+
+    [Fact]
     public void ABaseIsOverriddenKeyByKeyAndStaysAsItWas()
     {
         var template = TestContent.Template(
@@ -167,5 +184,22 @@ public sealed class TemplateTests : EngineTest
     {
         TestContent.Template(json);
         Assert.StartsWith(expected, TakeErrors()[0]);
+    }
+
+    /// <summary>Copies its seed whenever the seed is set, as a copy of it does too.</summary>
+    private sealed class Spawner : Component
+    {
+        public SceneObject? Made { get; private set; }
+
+        [Stored]
+        public SceneObject? Seed
+        {
+            get;
+            set
+            {
+                field = value;
+                Made = value?.Copy();
+            }
+        }
     }
 }
