@@ -6,6 +6,9 @@ public partial class BaseAsssetBundleManager
     private const string FileScheme = "file://";
 
     private static readonly Dictionary<string, ArchiveLoad> m_DownloadingWWWs = [];
+
+    /// <summary>The pump's scratch list: the loads that it has settled in one table.</summary>
+    private readonly List<string> m_keysToRemove = [];
     private static readonly Dictionary<string, ArchiveLoad> m_ABCreateRequests = [];
     private static readonly HashSet<string> m_Coroutines = [];
     private protected static readonly List<AssetBundleLoadOperation> m_InProgressOperations = [];
@@ -85,9 +88,9 @@ public partial class BaseAsssetBundleManager
         Settle(name, request.Archive, readError ?? NotValid(name));
     }
 
-    private static void Collect(Dictionary<string, ArchiveLoad> requests, Action<string, ArchiveLoad> settle)
+    private void Collect(Dictionary<string, ArchiveLoad> requests, Action<string, ArchiveLoad> settle)
     {
-        // A dictionary allows removals while it is walked.
+        m_keysToRemove.Clear();
         foreach (var (name, request) in requests)
         {
             if (m_LoadedAssetBundles.ContainsKey(name))
@@ -96,8 +99,11 @@ public partial class BaseAsssetBundleManager
                 settle(name, request);
             else
                 continue;
-            requests.Remove(name);
+            m_keysToRemove.Add(name);
         }
+        foreach (string name in m_keysToRemove)
+            requests.Remove(name);
+        m_keysToRemove.Clear();
     }
 
     private static void SettleRead(string name, ArchiveLoad read)

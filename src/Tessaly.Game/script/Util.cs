@@ -7,10 +7,19 @@ namespace Tessaly;
 [LuaVisible]
 public sealed partial class Util
 {
+    /// <summary>The data folder, named after the application whatever name the file layer has been given since.</summary>
     public static string DataPath =>
-        Host.IsEditor
-            ? $"{Host.DataPath[..(Host.DataPath.LastIndexOf('/') + 1)]}{AppConst.AppName.ToLowerInvariant()}/"
-            : PathsUtil.DataPath;
+        Host.Platform switch
+        {
+            _ when Host.IsMobile => $"{Host.PersistentDataPath}/{AppFolder}/",
+            PlatformKind.Windows => Host.StreamingAssetsPath + "/",
+            PlatformKind.MacEditor => $"{Host.DataPath[..(Host.DataPath.LastIndexOf('/') + 1)]}{AppFolder}/",
+            _ => $"c:/{AppFolder}/",
+        };
+
+    private const string GeneratedBindings = "/Source/Generate";
+
+    private static string AppFolder => AppConst.AppName.ToLowerInvariant();
 
     public static string PlatformName =>
         Host.IsMobile ? "Android/"
@@ -23,9 +32,17 @@ public sealed partial class Util
 
     public static bool CheckEnvironment() => true;
 
-    /// <summary>0 when the game can run; -1 in an editor whose resources have not been built.</summary>
+    /// <summary>0 when the game can run; in the editor -1 before its resources are built, -2 before its bindings are.</summary>
     [LuaHidden]
-    public static int CheckRuntimeFile() => Host.IsEditor && !File.Exists(AppContentPath() + "meta.json") ? -1 : 0;
+    public static int CheckRuntimeFile()
+    {
+        if (!Host.IsEditor)
+            return 0;
+        if (!File.Exists(AppContentPath() + "meta.json"))
+            return -1;
+        string bindings = AppConst.FrameworkRoot + GeneratedBindings;
+        return Directory.Exists(bindings) && Directory.EnumerateFileSystemEntries(bindings).Any() ? 0 : -2;
+    }
 
     public static int Int(object? o) => Convert.ToInt32(o, CultureInfo.InvariantCulture);
 

@@ -10,6 +10,8 @@ public sealed class EventBusTests
         Bus.EventCallback plain = () => _heard.Add(0);
         Assert.True(Bus.AddEventCallback(1, new Bus.EventCallback<int>(_heard.Add)));
         Assert.False(Bus.AddEventCallback(1, plain));
+        Assert.False(Bus.AddEventCallback<Delegate>(1, plain));
+        Assert.False(Bus.RemoveEvent<Delegate>(1, plain));
         Assert.False(Bus.TriggerEvent(1));
         Assert.False(Bus.TriggerEvent(1, "text"));
         Assert.True(Bus.RemoveEvent(1, new Bus.EventCallback<int>(_ => { })));

@@ -83,4 +83,31 @@ public sealed class ResolverTests : DataFolderTest
         Host.Platform = PlatformKind.Android;
         Assert.Equal([data, content, name], actual.Select(path => path.Replace(Root, "{root}")));
     }
+
+    [Fact]
+    public void The_scripts_data_folder_keeps_the_games_name_and_the_editor_checks_what_it_has_built()
+    {
+        PathsUtil.s_appName = "Other";
+        string[] named = [PathsUtil.DataPath, Util.DataPath];
+        PathsUtil.s_appName = AppConst.AppName;
+        Assert.Equal([$"{Root}/home/other/", $"{Root}/home/tessaly/"], named);
+
+        Host.Platform = PlatformKind.MacEditor;
+        try
+        {
+            Assert.Equal($"{Root}/tessaly/", Util.DataPath);
+            Assert.Equal(-1, Util.CheckRuntimeFile());
+            Put($"{Root}/game.pkg/StreamingAssets/meta.json", "{}");
+            Assert.Equal(-2, Util.CheckRuntimeFile());
+            Directory.CreateDirectory($"{AppConst.FrameworkRoot}/Source/Generate");
+            Assert.Equal(-2, Util.CheckRuntimeFile());
+            Put($"{AppConst.FrameworkRoot}/Source/Generate/Binder.cs");
+            Assert.Equal(0, Util.CheckRuntimeFile());
+        }
+        finally
+        {
+            Host.Platform = PlatformKind.Android;
+        }
+        Assert.Equal(0, Util.CheckRuntimeFile());
+    }
 }

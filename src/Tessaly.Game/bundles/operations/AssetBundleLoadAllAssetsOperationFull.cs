@@ -21,10 +21,16 @@ public sealed class AssetBundleLoadAllAssetsOperationFull(string bundleName, Typ
 
     public override bool IsDone()
     {
-        if (m_Request is { IsDone: true })
-            Manager.CacheAllAndEach(bundleName, m_Request.Assets, type);
-        else if (!ReportFailure() && !TakeFromCache())
-            return false;
+        // A failure is told first; a finished request is taken before the cache, which another load may have filled.
+        if (!ReportFailure())
+        {
+            if (m_Request is { IsDone: true })
+                Manager.CacheAllAndEach(bundleName, m_Request.Assets, type);
+            else if (TakeFromCache())
+                m_Request = null;
+            else
+                return false;
+        }
         Manager.RemoveRequest(bundleName, type);
         return true;
     }

@@ -24,10 +24,16 @@ public class AssetBundleLoadAssetOperationFull(string bundleName, string assetNa
 
     public override bool IsDone()
     {
-        if (Request is { IsDone: true })
-            Manager.AddAsset(bundleName, assetName, Request.Asset, type);
-        else if (!ReportFailure() && !TakeFromCache())
-            return false;
+        // A failure is told first; a finished request is taken before the cache, which another load may have filled.
+        if (!ReportFailure())
+        {
+            if (Request is { IsDone: true })
+                Manager.AddAsset(bundleName, assetName, Request.Asset, type);
+            else if (TakeFromCache())
+                Request = null;
+            else
+                return false;
+        }
         Manager.RemoveRequest(bundleName, assetName, type);
         return true;
     }

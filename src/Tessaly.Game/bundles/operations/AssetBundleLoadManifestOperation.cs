@@ -7,13 +7,13 @@ public sealed class AssetBundleLoadManifestOperation : AssetBundleLoadAssetOpera
         : base(bundleName, assetName, typeof(ArchiveManifest)) =>
         BaseAsssetBundleManager.RemoveLoadedAssets(bundleName, assetName, typeof(ArchiveManifest));
 
+    /// <summary>Pumped until the manifest has been read, also when its archive failed.</summary>
     public override bool Update()
     {
         base.Update();
         if (Request is not { IsDone: true })
-            return LoadingError is null;
-        if (GetAsset<ArchiveManifest>() is { } manifest)
-            BaseAsssetBundleManager.AssetBundleManifestObject = manifest;
+            return true;
+        BaseAsssetBundleManager.AssetBundleManifestObject = GetAsset<ArchiveManifest>();
         BaseAsssetBundleManager.AddClearIgnore(BundleName, isManifest: true);
         return false;
     }

@@ -7,7 +7,8 @@ namespace CommonUtility;
 public abstract class EventManager<T>
     where T : EventManager<T>
 {
-    private static readonly Dictionary<int, Delegate> m_s_eventList = [];
+    /// <summary>An id's listeners, or null for an entry that has none left.</summary>
+    private static readonly Dictionary<int, Delegate?> m_s_eventList = [];
 
     public delegate void EventCallback();
     public delegate void EventCallback<T1>(T1 first);
@@ -18,11 +19,10 @@ public abstract class EventManager<T>
     public static bool AddEventCallback<TListener>(int eventID, TListener? listener)
         where TListener : Delegate
     {
-        if (listener is null)
+        // A null listener would give the id no signature, and so shut out every later one.
+        if (listener is null || !AddCheck(eventID, listener))
             return false;
-        if (m_s_eventList.TryGetValue(eventID, out var listeners) && listeners is not TListener)
-            return false;
-        m_s_eventList[eventID] = Delegate.Combine(listeners, listener);
+        m_s_eventList[eventID] = Delegate.Combine(m_s_eventList[eventID], listener);
         return true;
     }
 
@@ -32,13 +32,11 @@ public abstract class EventManager<T>
     {
         if (listener is null)
             return false;
-        if (ListenersOf<TListener>(eventID) is not { } listeners)
-            return false;
-        if (Delegate.Remove(listeners, listener) is { } rest)
-            m_s_eventList[eventID] = rest;
-        else
-            m_s_eventList.Remove(eventID);
-        return true;
+        bool found = RemoveCheck(eventID, listener);
+        if (found)
+            m_s_eventList[eventID] = Delegate.Remove(m_s_eventList[eventID], listener);
+        RemoveNullEvent(eventID);
+        return found;
     }
 
     public static bool ClearEventCallback(int eventID) => m_s_eventList.Remove(eventID);
@@ -71,6 +69,34 @@ public abstract class EventManager<T>
         return listeners is not null;
     }
 
+    /// <summary>The listeners that a trigger of this signature calls; null when it calls none.</summary>
     private protected static TListener? ListenersOf<TListener>(int eventID)
-        where TListener : Delegate => m_s_eventList.GetValueOrDefault(eventID) as TListener;
+        where TListener : Delegate => TriggerCheck(eventID) ? m_s_eventList[eventID] as TListener : null;
+
+    /// <summary>Opens an entry for the id; an empty one takes any signature, a full one only its own.</summary>
+    private static bool AddCheck(int eventID, Delegate listener)
+    {
+        if (!m_s_eventList.TryGetValue(eventID, out var listeners))
+            m_s_eventList[eventID] = null;
+        return listeners is null || listeners.GetType() == listener.GetType();
+    }
+
+    private static bool RemoveCheck(int eventID, Delegate listener) =>
+        m_s_eventList.GetValueOrDefault(eventID) is { } listeners && listeners.GetType() == listener.GetType();
+
+    private static void RemoveNullEvent(int eventID)
+    {
+        if (m_s_eventList.TryGetValue(eventID, out var listeners) && listeners is null)
+            m_s_eventList.Remove(eventID);
+    }
+
+    private static bool TriggerCheck(int eventID)
+    {
+        if (!m_s_eventList.TryGetValue(eventID, out var listeners))
+            return false;
+        if (listeners is not null)
+            return true;
+        m_s_eventList.Remove(eventID);
+        return false;
+    }
 }
