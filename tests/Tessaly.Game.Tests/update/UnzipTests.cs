@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.IO.Compression;
 using Vorn;
 
@@ -72,6 +73,51 @@ public sealed class UnzipTests : DataFolderTest
         Assert.StartsWith($"{bomb} would unpack to {64 << 20} bytes, more than the ", unzip.Error?.Description);
         Assert.Equal(-1, Finish(unzip)?.Code);
         Assert.Empty(Directory.GetFileSystemEntries(Out));
+    }
+
+    [Fact]
+    public void An_entry_that_holds_more_than_its_headers_declare_is_cut_off_there_and_refused()
+    {
+        string script = Put($"{Out}/zeros", "old");
+        string bomb = $"{Root}/liar.zip";
+        using (var zip = new ZipArchive(File.Create(Put(bomb)), ZipArchiveMode.Create))
+        {
+            using var content = zip.CreateEntry("zeros", CompressionLevel.SmallestSize).Open();
+            content.Write(new byte[64 << 20]);
+        }
+        DeclareSize(bomb, "zeros", 1000);
+        var unzip = Unzip.Create(bomb, Out);
+        Assert.True(unzip.Open());
+        long largest = 0;
+        using var watch = new Timer(_ => largest = Math.Max(largest, LargestFile()), null, 0, 1);
+
+        var error = Finish(unzip);
+
+        Assert.Equal(-1, error?.Code);
+        Assert.Equal("old", File.ReadAllText(script));
+        Assert.InRange(Math.Max(largest, LargestFile()), 0, 1 << 20);
+
+        long LargestFile() =>
+            Directory.EnumerateFiles(Out).Select(file => new FileInfo(file).Length).DefaultIfEmpty(0).Max();
+    }
+
+    // Rewrites the uncompressed size in the entry's local and central headers.
+    private static void DeclareSize(string zipPath, string name, uint size)
+    {
+        byte[] bytes = File.ReadAllBytes(zipPath);
+        var span = bytes.AsSpan();
+        for (int at = 0; at + 46 < bytes.Length; at++)
+        {
+            uint signature = BinaryPrimitives.ReadUInt32LittleEndian(span[at..]);
+            if (signature == 0x04034b50 && System.Text.Encoding.ASCII.GetString(bytes, at + 30, name.Length) == name)
+                BinaryPrimitives.WriteUInt32LittleEndian(span[(at + 22)..], size);
+            else if (
+                signature == 0x02014b50
+                && System.Text.Encoding.ASCII.GetString(bytes, at + 46, name.Length) == name
+            )
+                BinaryPrimitives.WriteUInt32LittleEndian(span[(at + 24)..], size);
+        }
+        File.WriteAllBytes(zipPath, bytes);
     }
 
     [Fact]
