@@ -39,6 +39,29 @@ public class SQLiteTests : StaticDataTest
         Assert.Equal(["DB/t.db cannot be read: file is not a database"], TakeErrors());
     }
 
+    // However far a file was cut short, reading its table names the file, instead of passing for an empty table.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(60)]
+    [InlineData(4096)]
+    [InlineData(-1)]
+    public void ATableFileCutShortAnywhereIsNamedWhenItsTableIsRead(int length)
+    {
+        Ship(
+            "t",
+            "create table t (v text); with n(i) as (select 1 union all select i + 1 from n where i < 2000) "
+                + "insert into t select printf('%0200d', i) from n"
+        );
+        using (var file = File.OpenWrite(FileOf("t")))
+            file.SetLength(length < 0 ? file.Length / 2 : length);
+
+        var cut = SQLite.Create(Name)!;
+        if (cut.Prepare("select v from t") == SQLite.SQLITE_OK)
+            while (cut.Step() == SQLite.SQLITE_ROW) { }
+
+        Assert.Contains(TakeErrors(), error => error.StartsWith("DB/t.db cannot be read: ", StringComparison.Ordinal));
+    }
+
     // The data folder's manifest vouches for the released files: when one of them no longer matches it, the manifest
     // goes, and the next start releases everything again.
     [Theory]

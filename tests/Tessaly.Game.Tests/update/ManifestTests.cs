@@ -23,6 +23,8 @@ public sealed class ManifestTests : DataFolderTest
     [InlineData("""{ "version": 2, "files": { "": { "hash": "1", "size": "1" } } }""")]
     [InlineData("""{ "version": 2, "files": { "a": { "hash": "1", "size": 1 } } }""")]
     [InlineData("""{ "version": 2, "files": { "a": { "size": "1" } } }""")]
+    [InlineData("""{ "version": 2, "files": { "a": { "hash": "1", "size": "-1" } } }""")]
+    [InlineData("""{ "version": 2, "files": { "a": { "hash": "1", "size": "1e9" } } }""")]
     [InlineData("""{ "version": 2, "fi""")]
     [InlineData("[]")]
     [InlineData("oversized")]

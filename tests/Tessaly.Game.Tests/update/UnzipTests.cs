@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.IO.Compression;
 using Vorn;
 
@@ -72,6 +73,92 @@ public sealed class UnzipTests : DataFolderTest
         Assert.StartsWith($"{bomb} would unpack to {64 << 20} bytes, more than the ", unzip.Error?.Description);
         Assert.Equal(-1, Finish(unzip)?.Code);
         Assert.Empty(Directory.GetFileSystemEntries(Out));
+    }
+
+    [Fact]
+    public void An_entry_that_holds_more_than_its_headers_declare_is_cut_off_there_and_refused()
+    {
+        string script = Put($"{Out}/zeros", "old");
+        string bomb = $"{Root}/liar.zip";
+        using (var zip = new ZipArchive(File.Create(Put(bomb)), ZipArchiveMode.Create))
+        {
+            using var content = zip.CreateEntry("zeros", CompressionLevel.SmallestSize).Open();
+            content.Write(new byte[64 << 20]);
+        }
+        DeclareSize(bomb, "zeros", 1000);
+        var unzip = Unzip.Create(bomb, Out);
+        Assert.True(unzip.Open());
+        long largest = 0;
+        using var watch = new Timer(_ => largest = Math.Max(largest, LargestFile()), null, 0, 1);
+
+        var error = Finish(unzip);
+
+        Assert.Equal(-1, error?.Code);
+        Assert.Equal("old", File.ReadAllText(script));
+        Assert.InRange(Math.Max(largest, LargestFile()), 0, 1 << 20);
+
+        long LargestFile() =>
+            Directory.EnumerateFiles(Out).Select(file => new FileInfo(file).Length).DefaultIfEmpty(0).Max();
+    }
+
+    // Entries that share one stretch of data count it once each, so their sizes, packed or not, say nothing about the
+    // archive: what it may unpack to follows from the bytes it has.
+    [Fact]
+    public void Entries_that_share_their_data_are_held_to_the_size_of_the_archive()
+    {
+        string bomb = $"{Root}/overlap.zip";
+        using (var zip = new ZipArchive(File.Create(Put(bomb)), ZipArchiveMode.Create))
+        {
+            using var content = zip.CreateEntry("e000", CompressionLevel.NoCompression).Open();
+            content.Write(new byte[1 << 20]);
+        }
+        Repeat(bomb, copies: 200);
+        var unzip = Unzip.Create(bomb, Out);
+
+        Assert.False(unzip.Open());
+        Assert.StartsWith($"{bomb} would unpack to {200 << 20} bytes, more than the ", unzip.Error?.Description);
+        Assert.Empty(Directory.GetFileSystemEntries(Out));
+    }
+
+    // Gives the archive's only entry more names in the central directory, all pointing at its one local header.
+    private static void Repeat(string zipPath, int copies)
+    {
+        byte[] bytes = File.ReadAllBytes(zipPath);
+        int end = bytes.Length - 22;
+        int directory = (int)BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(end + 16));
+        byte[] entry = bytes[directory..end];
+        using var output = new MemoryStream();
+        output.Write(bytes, 0, directory);
+        for (int i = 0; i < copies; i++)
+        {
+            System.Text.Encoding.ASCII.GetBytes($"e{i:D3}", entry.AsSpan(46));
+            output.Write(entry);
+        }
+        byte[] record = bytes[end..];
+        BinaryPrimitives.WriteUInt16LittleEndian(record.AsSpan(8), (ushort)copies);
+        BinaryPrimitives.WriteUInt16LittleEndian(record.AsSpan(10), (ushort)copies);
+        BinaryPrimitives.WriteUInt32LittleEndian(record.AsSpan(12), (uint)(entry.Length * copies));
+        output.Write(record);
+        File.WriteAllBytes(zipPath, output.ToArray());
+    }
+
+    // Rewrites the uncompressed size in the entry's local and central headers.
+    private static void DeclareSize(string zipPath, string name, uint size)
+    {
+        byte[] bytes = File.ReadAllBytes(zipPath);
+        var span = bytes.AsSpan();
+        for (int at = 0; at + 46 < bytes.Length; at++)
+        {
+            uint signature = BinaryPrimitives.ReadUInt32LittleEndian(span[at..]);
+            if (signature == 0x04034b50 && System.Text.Encoding.ASCII.GetString(bytes, at + 30, name.Length) == name)
+                BinaryPrimitives.WriteUInt32LittleEndian(span[(at + 22)..], size);
+            else if (
+                signature == 0x02014b50
+                && System.Text.Encoding.ASCII.GetString(bytes, at + 46, name.Length) == name
+            )
+                BinaryPrimitives.WriteUInt32LittleEndian(span[(at + 24)..], size);
+        }
+        File.WriteAllBytes(zipPath, bytes);
     }
 
     [Fact]

@@ -82,6 +82,18 @@ public sealed class HotUpdateTests : IDisposable
         Assert.Equal("/meta.json", Assert.Single(_server.Calls.Skip(calls)).Target);
     }
 
+    [Fact]
+    public async Task AListedEmptyFileIsMadeWithoutAskingTheServer()
+    {
+        _cloud.Write("Default/empty.txt", "");
+        WriteManifest(_cloud.Root);
+        _answer = call => FloodOr(call, "/Default/empty.txt");
+
+        Assert.Equal(New, (await _game.Play(Versions)).Output);
+        Assert.Equal(0, new FileInfo(_game.Data + "Default/empty.txt").Length);
+        Assert.DoesNotContain(_server.Calls, call => call.Target == "/Default/empty.txt");
+    }
+
     [Theory]
     [InlineData("a wrong hash", "does not have the hash")]
     [InlineData("a cut connection", "Server disconnect")]

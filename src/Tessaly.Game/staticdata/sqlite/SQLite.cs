@@ -82,7 +82,13 @@ public sealed partial class SQLite
         m_fullPath = path;
         int result = raw.sqlite3_open_v2(path, out m_sqlite, m_openFlag, null);
         if (result == SQLITE_OK)
+        {
+            // The library takes an empty file for an empty database, but a shipped file that a copy left empty is
+            // damaged; it opens, so that it reads as before, and is named.
+            if (m_openFlag == SQLITE_OPEN_READONLY && new FileInfo(path) is { Exists: true, Length: 0 })
+                ReportDamage(SQLITE_NOTADB);
             return true;
+        }
 
         // A failed open still hands out a handle.
         Dispose();

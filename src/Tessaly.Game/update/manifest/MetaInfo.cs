@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -35,7 +36,14 @@ public sealed class MetaInfo
         }
 
         private static Header ReadHeader(JsonElement entry) =>
-            new() { hash = Text(entry, nameof(Header.hash)), size = Text(entry, nameof(Header.size)) };
+            new() { hash = Text(entry, nameof(Header.hash)), size = Count(entry, nameof(Header.size)) };
+
+        // A download is held to the listed size, so a size that reads as no number would hold it to nothing.
+        private static string Count(JsonElement parent, string name) =>
+            Text(parent, name) is var text
+            && long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out _)
+                ? text
+                : throw new FormatException($"\"{name}\" is not a count of bytes: \"{text}\".");
 
         private static string Text(JsonElement parent, string name) =>
             Member(parent, name).GetString() ?? throw new FormatException($"\"{name}\" is null.");

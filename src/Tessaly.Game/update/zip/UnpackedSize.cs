@@ -4,7 +4,8 @@ namespace Vorn;
 
 /// <summary>
 /// How much an archive may unpack to: what its headers declare, a hundredfold its packed size at most, never above a
-/// whole limit, and only where the disk has room. The reader holds each entry to what it declares.
+/// whole limit, and only where the disk has room. The reader holds each entry to what it declares. Entries may share
+/// their data, so the packed size is at most the archive's own length.
 /// </summary>
 internal static class UnpackedSize
 {
@@ -15,12 +16,13 @@ internal static class UnpackedSize
     private const long Allowance = 1 << 20;
 
     /// <exception cref="InvalidDataException">The archive would unpack to more than it may.</exception>
-    public static void Check(ZipArchive archive, string source, string destination)
+    public static void Check(ZipArchive archive, long archiveLength, string source, string destination)
     {
         long declared = 0,
             packed = 0;
         foreach (var entry in archive.Entries)
             (declared, packed) = (declared + entry.Length, packed + entry.CompressedLength);
+        packed = Math.Min(packed, archiveLength);
 
         long allowed = Math.Min(MaxBytes, Allowance + MaxRatio * packed);
         if (declared > allowed)

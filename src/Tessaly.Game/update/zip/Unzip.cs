@@ -49,9 +49,14 @@ public sealed class Unzip
         return new Unzip(srcZipPath, destPath);
     }
 
-    public bool Open() => Attempt(() => Take(ZipFile.OpenRead(m_srcZipPath)));
+    public bool Open() => Attempt(() => Take(ZipFile.OpenRead(m_srcZipPath), new FileInfo(m_srcZipPath).Length));
 
-    public bool OpenWithStream(Stream stream) => Attempt(() => Take(new ZipArchive(stream, ZipArchiveMode.Read)));
+    public bool OpenWithStream(Stream stream) =>
+        Attempt(() =>
+        {
+            var archive = new ZipArchive(stream, ZipArchiveMode.Read);
+            Take(archive, stream.CanSeek ? stream.Length : long.MaxValue);
+        });
 
     public void Close()
     {
@@ -105,12 +110,12 @@ public sealed class Unzip
         }
     }
 
-    private void Take(ZipArchive archive)
+    private void Take(ZipArchive archive, long length)
     {
         Close();
         try
         {
-            UnpackedSize.Check(archive, m_srcZipPath, m_destPath);
+            UnpackedSize.Check(archive, length, m_srcZipPath, m_destPath);
         }
         catch
         {
