@@ -28,6 +28,10 @@ public sealed class ArtFileTests : PackedContentTest
         crowd.Bind([
             .. Enumerable.Range(0, SkinRenderer.MaxBones + 1).Select(bone => crowd.Node.CreateNode($"Bone {bone}")),
         ]);
+        var deep = new GltfFixture();
+        deep.Square(1);
+        for (var (node, depth) = (deep.Node, 1); depth <= 1000; depth++)
+            node = node.CreateNode($"Bone {depth}");
         (string Path, byte[] Bytes, string Fault)[] cases =
         [
             ("Crc.png", Patched(Picture, png => png[29] ^= 1), "Crc.png: its IHDR chunk fails its CRC check"),
@@ -65,6 +69,12 @@ public sealed class ArtFileTests : PackedContentTest
                 "{\n  \"asset\": { \"version\": \"2.0\" },\n  \"scenes\": [,]\n}"u8.ToArray(),
                 "Broken.gltf:3: it is not JSON"
             ),
+            ("Deep.glb", deep.Glb(), "Deep.glb: its nodes are nested more than 1000 deep, below 'Bone 1000'."),
+            (
+                "Lost.gltf",
+                """{ "asset": { "version": "2.0" }, "scenes": [{ "nodes": [3] }] }"""u8.ToArray(),
+                "Lost.gltf: it is not a glTF 2.0 model that can be read: Scene[0] VisualChildren: .3 exceeds"
+            ),
             ("Loose.glb", loose.Glb(), "Loose.glb: skin 'Rig' has the joint 'Loose', which is not in the scene."),
             (
                 "Crowd.glb",
@@ -84,6 +94,7 @@ public sealed class ArtFileTests : PackedContentTest
             bad => Assert.Single(faults.Split('\n'), line => line.StartsWith($"content/assets/Art/{bad.Path}:"))
         );
         Assert.DoesNotContain('\0', faults);
+        Assert.DoesNotContain("https://", faults);
     }
 
     [Fact]
