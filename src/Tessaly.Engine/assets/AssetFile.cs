@@ -43,6 +43,9 @@ public sealed class AssetFile
     /// <summary>Tells of something in the file that is left out, where the rest can still be used.</summary>
     internal void Note(string note) => _store.Note?.Invoke($"{_source.Origin}: {note}");
 
+    /// <summary>What is wrong with a file held in this one, where the store looks.</summary>
+    internal string? Inspect(string suffix, byte[] bytes) => _store.Inspect?.Invoke(suffix, bytes);
+
     /// <summary>What messages call the file.</summary>
     internal string Origin => _source.Origin;
 

@@ -17,6 +17,12 @@ public sealed class AssetStore(IEnumerable<AssetSource> sources)
     /// <summary>Hears of what a file holds that is left out. The packer tells the artist; the game has heard it.</summary>
     public Action<string>? Note { get; init; }
 
+    /// <summary>
+    /// Finds damage that the decoders forgive in a file held inside another, as a model's image, given its suffix
+    /// and bytes. The packer refuses such files; the game has had them checked.
+    /// </summary>
+    public Func<string, byte[], string?>? Inspect { get; init; }
+
     /// <summary>Hears of each reference that is followed: the file that holds it, and the path that it names.</summary>
     public Action<AssetSource, string>? Followed { get; init; }
 

@@ -30,10 +30,27 @@ public sealed class SoundClip(short[] samples, int channels, int sampleRate) : A
         }
     }
 
+    /// <summary>The codec of an Ogg file's first packet, where it is a known one other than Vorbis.</summary>
+    private static string? OtherCodec(ReadOnlySpan<byte> file)
+    {
+        const int PageHeader = 27;
+        if (file.Length < PageHeader || file.Length < PageHeader + file[PageHeader - 1])
+            return null;
+        var packet = file[(PageHeader + file[PageHeader - 1])..];
+        return packet.StartsWith("OpusHead"u8) ? "Opus"
+            : packet.StartsWith("\u007fFLAC"u8) ? "FLAC"
+            : packet.StartsWith("Speex"u8) ? "Speex"
+            : null;
+    }
+
     internal static short Quantize(float sample) => (short)(Math.Clamp(sample, -1, 1) * short.MaxValue);
 
     private static SoundClip DecodeVorbis(byte[] file)
     {
+        if (OtherCodec(file) is { } codec)
+            throw new InvalidDataException(
+                $"it holds {codec} sound, and only Vorbis is read from an Ogg file; convert it to Vorbis first."
+            );
         using var reader = new NVorbis.VorbisReader(new MemoryStream(file));
         var samples = new List<short>();
         var block = new float[reader.SampleRate * reader.Channels];

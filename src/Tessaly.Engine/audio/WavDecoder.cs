@@ -2,7 +2,7 @@ using static System.Buffers.Binary.BinaryPrimitives;
 
 namespace Tessaly.Engine;
 
-/// <summary>Reads WAV files of whole-number or floating-point samples.</summary>
+/// <summary>Reads WAV files of whole-number samples of 8 to 32 bits, or floating-point samples of 32 or 64.</summary>
 internal static class WavDecoder
 {
     private const int FileHeaderSize = 12;
@@ -10,6 +10,8 @@ internal static class WavDecoder
     private const ushort Integers = 1;
     private const ushort Floats = 3;
     private const ushort Extensible = 0xFFFE;
+    private const int FormatSize = 16;
+    private const int ExtensibleFormatSize = 26;
 
     public static SoundClip Decode(ReadOnlySpan<byte> file)
     {
@@ -17,14 +19,21 @@ internal static class WavDecoder
             throw new InvalidDataException("it is neither WAV nor Ogg Vorbis.");
         var format = Chunk(file, "fmt "u8);
         var data = Chunk(file, "data"u8);
+        if (format.Length < FormatSize)
+            throw new InvalidDataException("its format chunk is cut short.");
         ushort encoding = ReadUInt16LittleEndian(format);
         if (encoding == Extensible)
-            encoding = ReadUInt16LittleEndian(format[24..]);
+            encoding = format.Length >= ExtensibleFormatSize ? ReadUInt16LittleEndian(format[24..]) : (ushort)0;
         int channels = ReadUInt16LittleEndian(format[2..]);
         int rate = ReadInt32LittleEndian(format[4..]);
-        int size = ReadUInt16LittleEndian(format[14..]) / 8;
-        if (channels == 0 || rate <= 0 || (encoding, size) is not ((Integers, >= 1 and <= 4) or (Floats, 4)))
-            throw new InvalidDataException("its samples are compressed or of an unknown kind.");
+        int bits = ReadUInt16LittleEndian(format[14..]);
+        int size = bits / 8;
+        if (channels == 0 || rate <= 0)
+            throw new InvalidDataException($"its format chunk gives {channels} channels at {rate} samples a second.");
+        if ((encoding, bits) is not ((Integers, 8 or 16 or 24 or 32) or (Floats, 32 or 64)))
+            throw new InvalidDataException(
+                $"its samples are {KindOf(encoding, bits)}, which is not read; save it as 16-bit PCM."
+            );
 
         var samples = new short[data.Length / size];
         for (int i = 0; i < samples.Length; i++)
@@ -32,8 +41,23 @@ internal static class WavDecoder
         return new SoundClip(samples, channels, rate);
     }
 
+    private static string KindOf(ushort encoding, int bits) =>
+        encoding switch
+        {
+            Integers => $"{bits}-bit whole numbers",
+            Floats => $"{bits}-bit floating point",
+            2 or 0x11 => "ADPCM",
+            6 => "A-law",
+            7 => "\u00b5-law",
+            0x50 or 0x55 => "MPEG audio",
+            _ => $"of the format 0x{encoding:X4}",
+        };
+
     private static short ReadSample(ReadOnlySpan<byte> sample, ushort encoding) =>
-        encoding == Floats ? SoundClip.Quantize(ReadSingleLittleEndian(sample))
+        encoding == Floats
+            ? SoundClip.Quantize(
+                sample.Length == 8 ? (float)ReadDoubleLittleEndian(sample) : ReadSingleLittleEndian(sample)
+            )
         : sample is [var unsigned] ? (short)((unsigned - 128) << 8)
         : ReadInt16LittleEndian(sample[^2..]);
 

@@ -136,7 +136,10 @@ internal sealed class ModelMaterials(AssetFile file)
                     + $"{source.PrimaryImage?.Content.MimeType ?? "missing"}, with no PNG or JPEG image to fall back "
                     + "on; convert it to PNG first"
             );
-        var texture = file.Own(Texture.Decode(image.Content.Content.ToArray(), image.Name ?? file.Name));
+        byte[] bytes = image.Content.Content.ToArray();
+        if (image.Content.IsPng && file.Inspect(".png", bytes) is { } damage)
+            throw new InvalidDataException($"its image {image.LogicalIndex} is damaged: {damage}");
+        var texture = file.Own(Texture.Decode(bytes, image.Name ?? file.Name));
         if (source.Sampler is { } sampler)
             Sample(texture, sampler);
         else

@@ -15,6 +15,10 @@ public sealed class ArtFileTests : PackedContentTest
     {
         byte[] song = Ffmpeg("song.ogg", "-f lavfi -i sine=frequency=440:duration=2 -c:a libvorbis");
         byte[] tone = Ffmpeg("tone.wav", "-f lavfi -i sine=frequency=440:duration=0.2");
+        byte[] opus = Ffmpeg("opus.ogg", "-f lavfi -i sine=frequency=440:duration=0.2 -c:a libopus");
+        byte[] law = Ffmpeg("law.wav", "-f lavfi -i sine=frequency=440:duration=0.2 -c:a pcm_mulaw");
+        var damaged = new GltfFixture();
+        damaged.Texture(damaged.Square(1), Patched(Picture, png => png[png.AsSpan().IndexOf("IDAT"u8) + 8] ^= 1));
         var loose = new GltfFixture();
         loose.Square(1);
         loose.Bind(loose.File.UseScene(1).CreateNode("Loose"));
@@ -24,11 +28,27 @@ public sealed class ArtFileTests : PackedContentTest
         crowd.Bind([
             .. Enumerable.Range(0, SkinRenderer.MaxBones + 1).Select(bone => crowd.Node.CreateNode($"Bone {bone}")),
         ]);
+        var deep = new GltfFixture();
+        deep.Square(1);
+        for (var (node, depth) = (deep.Node, 1); depth <= 1000; depth++)
+            node = node.CreateNode($"Bone {depth}");
         (string Path, byte[] Bytes, string Fault)[] cases =
         [
             ("Crc.png", Patched(Picture, png => png[29] ^= 1), "Crc.png: its IHDR chunk fails its CRC check"),
             ("Adler.png", WithBadAdler(Picture), "Adler.png: its image data fails its zlib checksum"),
             ("Half.png", Picture[..(Picture.Length / 2)], "Half.png: it is cut short in its IDAT chunk."),
+            (
+                "Nul.png",
+                Patched(Picture, png => png[png.AsSpan().IndexOf("IDAT"u8)] = 0),
+                "Nul.png: its 0x00444154 chunk fails its CRC check"
+            ),
+            ("Damaged.glb", damaged.Glb(), "Damaged.glb: its image 0 is damaged: its IDAT chunk fails its CRC check"),
+            (
+                "Opus.ogg",
+                opus,
+                "Opus.ogg: 'Opus' is not a readable sound: it holds Opus sound, and only Vorbis is read"
+            ),
+            ("Law.wav", law, "Law.wav: 'Law' is not a readable sound: its samples are \u00b5-law, which is not read"),
             ("Half.ogg", song[..(song.Length * 3 / 5)], "Half.ogg: it is cut short in page "),
             ("Flipped.ogg", Patched(song, ogg => ogg[40] ^= 1), "Flipped.ogg: page 1 fails its CRC check"),
             ("Long.wav", WithDeclaredData(tone, 1_000_000), "Long.wav: its header declares 1000000 bytes of samples"),
@@ -49,6 +69,12 @@ public sealed class ArtFileTests : PackedContentTest
                 "{\n  \"asset\": { \"version\": \"2.0\" },\n  \"scenes\": [,]\n}"u8.ToArray(),
                 "Broken.gltf:3: it is not JSON"
             ),
+            ("Deep.glb", deep.Glb(), "Deep.glb: its nodes are nested more than 1000 deep, below 'Bone 1000'."),
+            (
+                "Lost.gltf",
+                """{ "asset": { "version": "2.0" }, "scenes": [{ "nodes": [3] }] }"""u8.ToArray(),
+                "Lost.gltf: it is not a glTF 2.0 model that can be read: Scene[0] VisualChildren: .3 exceeds"
+            ),
             ("Loose.glb", loose.Glb(), "Loose.glb: skin 'Rig' has the joint 'Loose', which is not in the scene."),
             (
                 "Crowd.glb",
@@ -62,7 +88,13 @@ public sealed class ArtFileTests : PackedContentTest
         var faults = Assert.Throws<ContentException>(() => Pack()).Message;
 
         Assert.All(cases, bad => Assert.Contains($"content/assets/Art/{bad.Fault}", faults, StringComparison.Ordinal));
+        // What the decoders and a sound's own template say after the first fault would only bury it.
+        Assert.All(
+            cases,
+            bad => Assert.Single(faults.Split('\n'), line => line.StartsWith($"content/assets/Art/{bad.Path}:"))
+        );
         Assert.DoesNotContain('\0', faults);
+        Assert.DoesNotContain("https://", faults);
     }
 
     [Fact]
@@ -142,6 +174,68 @@ public sealed class ArtFileTests : PackedContentTest
         var sound = ((SceneObject)archive.Load("Hit", typeof(SceneObject))!).Get<SoundSource>()!;
         Assert.Same(archive.Load("Hit", typeof(SoundClip)), sound.Clip);
         Assert.Equal(0.1f, sound.Clip!.Length, 0.01f);
+    }
+
+    [Fact]
+    public void SoundsFromOtherToolsPlayAsTheyWereMadeWhateverTheirSamples()
+    {
+        // Programs writing to a pipe cannot know the length, and declare one of their own in its place.
+        (string Name, string Command, int Channels, int Rate)[] cases =
+        [
+            ("Speech.wav", "espeak-ng --stdout 'one two three'", 1, 22050),
+            ("Piped.wav", "ffmpeg -loglevel error -f lavfi -i sine=duration=0.5 -f wav -", 1, 44100),
+            (
+                "Deep.wav",
+                "ffmpeg -loglevel error -f lavfi -i sine=duration=0.5 -ac 2 -ar 96000 -c:a pcm_s24le -f wav -",
+                2,
+                96000
+            ),
+            (
+                "Double.wav",
+                "ffmpeg -loglevel error -f lavfi -i sine=duration=0.5 -ar 7350 -c:a pcm_f64le -f wav -",
+                1,
+                7350
+            ),
+            (
+                "Byte.wav",
+                "ffmpeg -loglevel error -f lavfi -i sine=duration=0.5 -ar 11025 -c:a pcm_u8 -f wav -",
+                1,
+                11025
+            ),
+            (
+                "Stream.ogg",
+                "ffmpeg -loglevel error -f lavfi -i sine=duration=0.5 -ac 2 -c:a libvorbis -f ogg -",
+                2,
+                44100
+            ),
+        ];
+        foreach (var (name, command, _, _) in cases)
+            WriteBytes($"assets/Audios/Drop/{name}", Piped(command));
+
+        Assert.True(Pack());
+
+        foreach (var (name, _, channels, rate) in cases)
+        {
+            string stem = Path.GetFileNameWithoutExtension(name);
+            var clip = (SoundClip)Open($"audios/drop/{stem.ToLowerInvariant()}").Load(stem, typeof(SoundClip))!;
+            Assert.Equal((channels, rate), (clip.Channels, clip.SampleRate));
+            Assert.InRange(clip.Length, 0.4f, 1.5f);
+            // A tone at an eighth of full scale, or speech, and not the silence or noise of samples misread.
+            Assert.InRange(clip.Samples.ToArray().Max(sample => Math.Abs((int)sample)), 2000, 32767);
+        }
+    }
+
+    private static byte[] Piped(string command)
+    {
+        using var shell = Process.Start(
+            new ProcessStartInfo("sh", ["-c", command]) { RedirectStandardOutput = true, RedirectStandardError = true }
+        )!;
+        using var output = new MemoryStream();
+        shell.StandardOutput.BaseStream.CopyTo(output);
+        string errors = shell.StandardError.ReadToEnd();
+        shell.WaitForExit();
+        Assert.True(shell.ExitCode == 0, errors);
+        return output.ToArray();
     }
 
     private void WriteBytes(string path, byte[] bytes)

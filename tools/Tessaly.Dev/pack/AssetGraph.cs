@@ -17,20 +17,22 @@ internal sealed class AssetGraph
     public static AssetGraph Load(AssetSource[] sources, PackJob job)
     {
         var graph = new AssetGraph(sources);
+        var fault = OneFaultToAFile(sources, job);
         var store = new AssetStore(sources)
         {
-            Report = job.Fault,
+            Report = fault,
             Note = job.Note,
+            Inspect = DamageCheck.Check,
             Followed = (holder, path) => graph._references[holder].Add(path),
         };
+        foreach (var file in sources)
+        {
+            if (DamageCheck.Check(file.Suffix, file.Read()) is { } damage)
+                fault($"{file.Origin}: {damage}");
+        }
         foreach (var files in graph._byPath)
         {
             CheckNames(files, job);
-            foreach (var file in files)
-            {
-                if (DamageCheck.Check(file.Suffix, file.Read()) is { } damage)
-                    job.Fault($"{file.Origin}: {damage}");
-            }
             foreach (var asset in store.LoadEach(files.Key, typeof(EngineObject)))
             {
                 if (asset is SceneObject { Components.Length: > 1 } && IsScene(files.Key))
@@ -46,6 +48,30 @@ internal sealed class AssetGraph
         }
         store.Unload();
         return graph;
+    }
+
+    /// <summary>
+    /// A model, image or sound is damaged once: what the decoders and the template made for it say after the first
+    /// fault follows from that one, and would only bury it.
+    /// </summary>
+    private static Action<string> OneFaultToAFile(AssetSource[] sources, PackJob job)
+    {
+        HashSet<string> binary =
+        [
+            .. from file in sources where !file.Suffix.EndsWith(".json", StringComparison.Ordinal) select file.Origin,
+        ];
+        HashSet<string> faulty = [];
+        return message =>
+        {
+            int colon = message.IndexOf(':', StringComparison.Ordinal);
+            string origin = colon < 0 ? message : message[..colon];
+            lock (faulty)
+            {
+                if (binary.Contains(origin) && !faulty.Add(origin))
+                    return;
+            }
+            job.Fault(message);
+        };
     }
 
     public static bool IsScene(string path) => path.StartsWith(SceneLoader.Folder, StringComparison.Ordinal);

@@ -31,7 +31,7 @@ internal static class DamageCheck
             if (rest.Length < 12)
                 return "it is cut short: it ends before its IEND chunk.";
             uint length = BinaryPrimitives.ReadUInt32BigEndian(rest);
-            string type = System.Text.Encoding.ASCII.GetString(rest.Slice(4, 4));
+            string type = ChunkName(rest.Slice(4, 4));
             if (length > rest.Length - 12)
                 return $"it is cut short in its {type} chunk.";
             var typeAndData = rest.Slice(4, 4 + (int)length);
@@ -44,6 +44,17 @@ internal static class DamageCheck
             rest = rest[(12 + (int)length)..];
         }
         return Zlib(compressed.ToArray());
+    }
+
+    /// <summary>A chunk's type as the file has it, or in hexadecimal where a byte is not a letter, digit or space.</summary>
+    private static string ChunkName(ReadOnlySpan<byte> type)
+    {
+        foreach (byte letter in type)
+        {
+            if (!char.IsAsciiLetterOrDigit((char)letter) && letter != ' ')
+                return $"0x{Convert.ToHexString(type)}";
+        }
+        return System.Text.Encoding.ASCII.GetString(type);
     }
 
     private static string? Zlib(byte[] stream)
@@ -145,8 +156,9 @@ internal static class DamageCheck
 
     private static string? Wav(ReadOnlySpan<byte> file)
     {
-        // A program that writes to a pipe cannot know the length, and says so with one of these.
-        const uint Unknown = uint.MaxValue;
+        // A program that writes to a pipe cannot know the length, and says so with zero or a length near the most
+        // that a header can hold: some write 0xFFFFFFFF, others 0x7FFFF000.
+        const uint Unknown = 0x7FFFF000;
         if (file.Length < 12 || !file.StartsWith("RIFF"u8) || !file[8..].StartsWith("WAVE"u8))
             return null;
         for (var rest = file[12..]; rest.Length >= 8; )
@@ -155,12 +167,13 @@ internal static class DamageCheck
             long held = rest.Length - 8;
             if (rest.StartsWith("data"u8))
             {
-                if (declared > held && declared is not (Unknown or 0))
+                bool unknown = declared is 0 or >= Unknown;
+                if (declared > held && !unknown)
                     return $"its header declares {declared} bytes of samples, but it holds {held}: it is cut short.";
-                return Math.Min(declared is Unknown or 0 ? held : declared, held) == 0 ? "it holds no samples." : null;
+                return Math.Min(unknown ? held : declared, held) == 0 ? "it holds no samples." : null;
             }
             if (declared > held)
-                return $"it is cut short in its \"{System.Text.Encoding.ASCII.GetString(rest[..4])}\" chunk.";
+                return $"it is cut short in its \"{ChunkName(rest[..4])}\" chunk.";
             rest = rest[Math.Min(8 + (int)declared + (int)(declared % 2), rest.Length)..];
         }
         return "it has no samples: its data chunk is missing.";
