@@ -57,3 +57,14 @@ expect(rows["11"] > rows["12"] and rows["12"] > rows["13"], "the older higher")
 -- More than half the height of a number, of the 1334 of the screen.
 local half = 28 * Scenario.centreOf(Yard.hud().Transform).Y * 2 / 1334
 expect(math.min(rows["11"] - rows["12"], rows["12"] - rows["13"]) > half, "a row apart")
+
+-- Pools emptied under a fight: the next number makes its kind's pool of five again, not one of a single text.
+waitSeconds(1)
+PoolManager.Instance:ClearPool()
+Yard.hurt(goblin, 14, knight)
+waitSeconds(1)
+local root, texts = PoolManager.Instance.root, 0
+for i = 0, root.ChildCount - 1 do
+  if root:Child(i).SceneObject.Name:match("^HurtText") then texts = texts + 1 end
+end
+expectEqual(texts, 5, "the damage texts' pool")

@@ -19,6 +19,7 @@ internal sealed class FlyingText
     private Tween? m_tween;
     private string m_text = "";
     private Color m_color;
+    private int m_pooled;
     private Transform? m_instance;
     private Vector3 m_scale;
     private Vector3 m_start;
@@ -30,10 +31,11 @@ internal sealed class FlyingText
 
     public FlyingText(HurtController widget) => (m_widget, m_takeOff) = (widget, TakeOff);
 
+    /// <param name="pooled">The size of the pool to make for the template if it has none, or 0 for one of one.</param>
     /// <returns>What to call with the text's template once it has loaded.</returns>
-    public Action<SceneObject> Prepare(string text, Color color)
+    public Action<SceneObject> Prepare(string text, Color color, int pooled)
     {
-        (m_text, m_color) = (text, color);
+        (m_text, m_color, m_pooled) = (text, color, pooled);
         return m_takeOff;
     }
 
@@ -51,7 +53,11 @@ internal sealed class FlyingText
 
     private void TakeOff(SceneObject template)
     {
-        if (m_widget.IsDestroyed || PoolManager.Instance?.SpawnObject(template) is not { } instance)
+        if (m_widget.IsDestroyed || PoolManager.Instance is not { } pools)
+            return;
+        if (m_pooled > 0)
+            pools.WarmPool(template, m_pooled);
+        if (pools.SpawnObject(template) is not { } instance)
             return;
         Paint(instance);
         m_instance = instance.Transform;

@@ -44,18 +44,22 @@ public sealed class HurtController : Component
         EnumRoleFaction faction
     )
     {
-        string? path = type switch
+        // The common kinds keep a pool of their own size even where the pools were cleared since.
+        (string? path, int pooled) = type switch
         {
-            EnumDamageType.Dodge => DodgePath,
-            EnumDamageType.Crit => m_critPath,
-            _ when damage > 0 => m_addPath,
-            _ when roleType == EnumRoleType.kPlayer && faction == EnumRoleFaction.kFriend => m_beHurtPath,
-            _ => m_hurtPath,
+            EnumDamageType.Dodge => (DodgePath, 0),
+            EnumDamageType.Crit => (m_critPath, 0),
+            _ when damage > 0 => (m_addPath, 0),
+            _ when roleType == EnumRoleType.kPlayer && faction == EnumRoleFaction.kFriend => (
+                m_beHurtPath,
+                CommonTexts
+            ),
+            _ => (m_hurtPath, CommonTexts),
         };
         if (path is null || !m_uiFollow.m_hasSetup)
             return;
         var flight = m_spareTexts.TryPop(out var spare) ? spare : new FlyingText(this);
-        var takeOff = flight.Prepare(text, color);
+        var takeOff = flight.Prepare(text, color, pooled);
 
         // A template that has loaded is kept, since a fight shows many texts a second.
         if (m_templates.GetValueOrDefault(path).OrNull() is { } template)

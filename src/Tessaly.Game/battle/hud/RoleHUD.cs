@@ -20,6 +20,9 @@ public sealed class RoleHUD : Component
     public Transform? headPoint;
     public Transform? hurtPoint;
 
+    // Not offered to the scripts.
+    internal Transform? footPoint;
+
     private readonly HudWidget<BarController> m_barCtrl = new();
     private readonly HudWidget<HurtController> m_hurtCtrl = new();
     private readonly HudWidget<SingController> m_singCtrl = new();
@@ -99,6 +102,7 @@ public sealed class RoleHUD : Component
     {
         headPoint = Transform.Find("HeadPoint");
         hurtPoint = Transform.Find("HurtPoint");
+        footPoint = Transform.Find("FootPoint");
         m_role = SceneObject.Require<BattleRole>();
     }
 
