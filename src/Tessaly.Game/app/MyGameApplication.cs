@@ -59,6 +59,8 @@ public sealed class MyGameApplication : GameApplication
 
     protected override void OnDestroyed()
     {
+        if (!IsTheApplication)
+            return;
         RemoveEvtListener(UpdateEvtEnum.kInitResComplete, InitResComplete);
         UpdateCenter.DestroyInstance();
         base.OnDestroyed();

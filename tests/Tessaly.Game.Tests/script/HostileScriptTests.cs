@@ -1,4 +1,5 @@
 using Tessaly.Lua;
+using Vorn;
 
 namespace Tessaly.Game.Tests;
 
@@ -41,6 +42,42 @@ public sealed class HostileScriptTests : EngineTest
 
         Assert.Equal("false false false", Run("return Bare[1]:IsAlive(), Bare[2]:IsAlive(), Bare[3]:IsAlive()"));
     }
+
+    [Fact]
+    public void NoCallTakesDownTheServicesObjectAndEachServiceKeepsItsFirstInstance()
+    {
+        var services = new SceneObject("GameApplication");
+        services.Add<GameApplication>();
+        services.Add<PoolManager>();
+        var store = services.Add<I18nUtils>();
+        var blocks = new SceneObject("blocks").Add<MapBlockManager>();
+
+        Assert.Contains("I18nUtils.Clear:", Refusal("I18nUtils.GetInstance():Clear()"));
+        Assert.Contains("SceneObject.Destroy:", Refusal("Engine.Stage.Find('GameApplication'):Destroy()"));
+        Run("local role = Engine.SceneObject('role'):Add(BattleRole); role:RemoveSelf(0); role:RemoveSelf(0)");
+        Run(
+            """
+            local copy = Engine.SceneObject('copy')
+            for _, class in ipairs({ Vorn.GameApplication, I18nUtils, PoolManager, Tessaly.LuaManager, MapBlockManager }) do
+              copy:Add(class)
+            end
+            copy:Destroy()
+            """
+        );
+        Step(2);
+        TakeErrors(); // A role without its figure complains, which is not what is tried here.
+
+        Assert.True(services.IsAlive());
+        Assert.Null(Stage.Find("role"));
+        Assert.Same(store, I18nUtils.GetInstance());
+        Assert.Same(services, PoolManager.Instance?.SceneObject);
+        Assert.Same(_host, LuaManager.Instance);
+        Assert.True(LuaManager.isInitalize);
+        Assert.Same(blocks, MapBlockManager.Instance);
+        Assert.Equal("true", Run("return Tessaly.Util.Md5('') ~= nil"));
+    }
+
+    private string Refusal(string chunk) => Assert.Throws<LuaException>(() => Run(chunk)).Message;
 
     private string Run(string chunk) => _host.LuaState!.Results(chunk);
 }

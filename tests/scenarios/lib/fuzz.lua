@@ -148,6 +148,7 @@ end
 --- passes after each class, so that what a call defers to the frame's end is tried too.
 function Fuzzer:fresh(classes, times)
   for _, entry in ipairs(shuffled(classes)) do
+    if Fuzz.trace then print("fuzz: " .. entry.path) end
     local class = entry.class
     local attached = class and bindings.tryToMake(class)
     if attached then self.samples[#self.samples + 1] = attached end
@@ -231,6 +232,7 @@ end
 --- options: seed, rounds (of the whole sweep), times (calls of each member a round), live (calls in the battle).
 function Fuzz.run(options)
   allowLogged("")
+  Fuzz.trace = options.trace
   local fuzzer = new(options.seed)
   local classes = bindings.each()
   Game.signIn()
