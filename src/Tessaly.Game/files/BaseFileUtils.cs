@@ -49,7 +49,7 @@ public class BaseFileUtils : Component
         fullpath.Contains(Host.StreamingAssetsPath, StringComparison.Ordinal)
         || fullpath.Contains(Host.PersistentDataPath, StringComparison.Ordinal);
 
-    /// <summary>Empties a folder outside the package. A relative path is taken below the persistent-data folder.</summary>
+    /// <summary>Empties a folder below the persistent-data folder. A relative path is taken below it.</summary>
     [LuaVisible]
     public static bool ClearDirectory(string path)
     {
@@ -73,16 +73,21 @@ public class BaseFileUtils : Component
     private protected static string? NamedAfterFolder(string name) =>
         FileHelper.GetFilePath(name) is { Length: > 0 } folder ? $"{folder}/{FileHelper.GetFileName(folder)}" : null;
 
+    /// <summary>
+    /// A folder below the persistent-data folder, named by a path relative to it or a full one. Neither that folder nor
+    /// the data folder is ever emptied, since they hold the game itself, and nothing outside them is.
+    /// </summary>
     private static DirectoryInfo? FolderToClear(string path)
     {
-        bool isPersistent = path.Contains(Host.PersistentDataPath, StringComparison.Ordinal);
-        if (!isPersistent && path.Contains(Host.DataPath, StringComparison.Ordinal))
-            return null;
-        if (Path.IsPathRooted(path) && (isPersistent || Directory.Exists(path)))
-            return new DirectoryInfo(path);
-        string below = $"{Host.PersistentDataPath}/{path}";
-        return SafeFiles.IsWithin(Host.PersistentDataPath, below) ? new DirectoryInfo(below) : null;
+        string persistent = Host.PersistentDataPath;
+        string full = Path.IsPathRooted(path) ? path : $"{persistent}/{path}";
+        bool isWhole = IsSameFolder(full, persistent) || IsSameFolder(full, PathsUtil.DataPath);
+        return SafeFiles.IsWithin(persistent, full) && !isWhole ? new DirectoryInfo(full) : null;
     }
+
+    private static bool IsSameFolder(string path, string other) =>
+        Path.TrimEndingDirectorySeparator(Path.GetFullPath(path))
+        == Path.TrimEndingDirectorySeparator(Path.GetFullPath(other));
 
     private static ResFile Describe(string name, string path) =>
         new()

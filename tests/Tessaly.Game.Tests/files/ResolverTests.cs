@@ -54,15 +54,18 @@ public sealed class ResolverTests : DataFolderTest
         Put($"{Root}/home/cache/b");
         string outside = Put($"{Root}/other/c");
         string inPackage = Put($"{Root}/game.pkg/d");
+        string kept = Put(Data + "Default/DB/lang.db");
 
         Assert.False(BaseFileUtils.ClearDirectory("../other"));
         Assert.False(BaseFileUtils.ClearDirectory(Path.GetRelativePath(".", $"{Root}/other")));
         Assert.False(BaseFileUtils.ClearDirectory($"{Root}/game.pkg"));
         Assert.False(BaseFileUtils.ClearDirectory("missing"));
+        string[] whole = ["", ".", $"{Root}/home", $"{Root}/other", Data, "tessaly/"];
+        Assert.All(whole, path => Assert.False(BaseFileUtils.ClearDirectory(path)));
         Assert.True(BaseFileUtils.ClearDirectory("cache"));
 
         Assert.Empty(Directory.GetFileSystemEntries($"{Root}/home/cache"));
-        Assert.True(File.Exists(outside) && File.Exists(inPackage));
+        Assert.True(File.Exists(outside) && File.Exists(inPackage) && File.Exists(kept));
     }
 
     [Theory]

@@ -147,7 +147,8 @@ end
 --- Every class and its members, on the class itself and on a fresh object, bare where the class allows that. A frame
 --- passes after each class, so that what a call defers to the frame's end is tried too.
 function Fuzzer:fresh(classes, times)
-  for _, entry in ipairs(shuffled(classes)) do
+  for number, entry in ipairs(shuffled(classes)) do
+    if Fuzz.only and not Fuzz.only(number, entry) then goto next end
     if Fuzz.trace then print("fuzz: " .. entry.path) end
     local class = entry.class
     local attached = class and bindings.tryToMake(class)
@@ -157,6 +158,7 @@ function Fuzzer:fresh(classes, times)
     if class then made, bare = pcall(function() return class.New() end) end
     if made and type(bare) == "userdata" and bare ~= attached then self:class(entry, bare, times) end
     waitFrames(1)
+    ::next::
   end
 end
 
@@ -219,12 +221,15 @@ local function playRound()
   Game.quit()
 end
 
---- Back to the square from wherever the battle was left: by the pause menu while it is there, else as the game does.
+--- Back to the square as the game first opens it: the sweep may have torn down the screens and the scene that it found,
+--- as any script may, but nothing that outlives them.
 local function backToTheSquare()
-  if Engine.Stage.Current.Name == "City" and Engine.Stage.Find("CityView(Clone)") then return end
-  local pause = Engine.Stage.Find("BattleView(Clone)/Top/Pause")
-  if pause and pause.IsActive then return Game.quit() end
-  require("game.Scenes").leaveBattle()
+  local root = UIRoot2d.GetInstance()
+  for _, layer in ipairs({ "lowPriorityLayer", "midPriorityLayer", "highPriorityLayer", "highestPriorityLayer" }) do
+    Tessaly.Util.ClearChild(root[layer].Transform)
+  end
+  waitFrames(1)
+  pcall(require("game.Scenes").leaveBattle)
   require("game.GameMain").city()
   Game.screen("CityView")
 end
