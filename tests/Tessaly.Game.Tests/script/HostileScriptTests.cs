@@ -51,6 +51,7 @@ public sealed class HostileScriptTests : EngineTest
         services.Add<PoolManager>();
         var store = services.Add<I18nUtils>();
         var blocks = new SceneObject("blocks").Add<MapBlockManager>();
+        var files = FileUtils.Instance;
 
         Assert.Contains("I18nUtils.Clear:", Refusal("I18nUtils.GetInstance():Clear()"));
         Assert.Contains("SceneObject.Destroy:", Refusal("Engine.Stage.Find('GameApplication'):Destroy()"));
@@ -58,7 +59,7 @@ public sealed class HostileScriptTests : EngineTest
         Run(
             """
             local copy = Engine.SceneObject('copy')
-            for _, class in ipairs({ Vorn.GameApplication, I18nUtils, PoolManager, Tessaly.LuaManager, MapBlockManager }) do
+            for _, class in ipairs({ Vorn.GameApplication, I18nUtils, PoolManager, Tessaly.LuaManager, MapBlockManager, Vorn.FileUtils }) do
               copy:Add(class)
             end
             copy:Destroy()
@@ -74,6 +75,7 @@ public sealed class HostileScriptTests : EngineTest
         Assert.Same(_host, LuaManager.Instance);
         Assert.True(LuaManager.isInitalize);
         Assert.Same(blocks, MapBlockManager.Instance);
+        Assert.Same(files, FileUtils.Instance);
         Assert.Equal("true", Run("return Tessaly.Util.Md5('') ~= nil"));
     }
 
