@@ -4,5 +4,5 @@ require("lib.fuzz").run({
   rounds = Scenario.fuzzRounds or 1,
   times = Scenario.fuzzTimes or 2,
   live = Scenario.fuzzLive or 3000,
-  trace = Scenario.fuzzTrace or true,
+  trace = Scenario.fuzzTrace,
 })
