@@ -14,9 +14,9 @@ public sealed class I18nUtils : Component
 
     public int Count { get; private set; }
 
-    public static I18nUtils? GetInstance() => m_s_instance.OrNull();
+    public static I18nUtils? GetInstance() => m_s_instance;
 
-    public static string Get(string key) => GetInstance()?.GetLangByKey(key) ?? key;
+    public static string Get(string key) => m_s_instance?.GetLangByKey(key) ?? key;
 
     public static string GetCurLanguageFolder(EI18nType type) => $"{type}/";
 
