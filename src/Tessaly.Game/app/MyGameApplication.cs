@@ -83,8 +83,10 @@ public sealed class MyGameApplication : GameApplication
         release.StartRelease();
     }
 
+    /// <summary>Once: a release that a script starts later must not start the game, and a new Lua state, again.</summary>
     private void InitResComplete()
     {
+        RemoveEvtListener(UpdateEvtEnum.kInitResComplete, InitResComplete);
         rrv?.textRoot.Active = false;
         UpdateCenter.Instance.Destroy();
         StartRoutine(StartGame());
