@@ -1,11 +1,12 @@
 -- Calls every bound member with every kind of unsuitable value. The process must live, and each error must name the member.
 allowLogged("")
+local bindings = require("lib.bindings")
 
 local MOST_ARGUMENTS = 6
 -- These need no argument, and would take away the state that the rest is tried in.
 local SPARED = { ["Tessaly.LuaManager"] = { Init = true, InitStart = true, Close = true } }
 
-local function raise() error("raised by a script") end
+local raise = bindings.raise
 
 local destroyed = Engine.SceneObject("destroyed")
 destroyed:DestroyNow()
@@ -17,26 +18,7 @@ local VALUES = {
   setmetatable({ {} }, { __index = raise, __newindex = raise, __len = raise, __call = raise, __tostring = raise }),
 }
 
-local function classAt(path)
-  local class = _G
-  for name in path:gmatch("[^.]+") do class = rawget(class, name) end
-  return path ~= "" and class or nil
-end
-
-local function tryToMake(class)
-  local makers = {
-    function() return Engine.SceneObject("sample"):Add(class) end,
-    function() return class.New() end,
-    function() return class.New("127.0.0.1") end,
-    function() return class.New(1, 1) end,
-    function() return class.Create() end,
-    function() return class.Instance end,
-  }
-  for _, make in ipairs(makers) do
-    local made, object = pcall(make)
-    if made and type(object) == "userdata" then return object end
-  end
-end
+local classAt, tryToMake = bindings.classAt, bindings.tryToMake
 
 local samples = {}
 for _, path in each(Scenario.classPaths) do

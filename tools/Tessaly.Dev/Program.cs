@@ -5,6 +5,7 @@ var root = new RootCommand("Tools for working on Tessaly.")
 {
     PackCommand.Create(),
     ScriptCommand.Create(),
+    FuzzCommand.Create(),
     SceneCommand.Create(),
     GuideCommand.Create(),
     BenchCommand.Create(),

@@ -20,7 +20,16 @@ public static class Screen
     public static void Resize(int width, int height) => (Width, Height) = (Math.Max(width, 1), Math.Max(height, 1));
 
     /// <summary>Writes the whole screen to a PNG file once the current frame is drawn.</summary>
-    public static void Capture(string path) => CapturePaths.Enqueue(path);
+    /// <exception cref="ArgumentException">The path could never name a file.</exception>
+    public static void Capture(string path) => CapturePaths.Enqueue(CheckPath(path));
+
+    /// <summary>The path as given, or an error at once when it could name no file at all, as an empty one cannot.</summary>
+    public static string CheckPath(string path)
+    {
+        if (path.Length == 0 || path.Contains('\0') || Path.EndsInDirectorySeparator(path))
+            throw new ArgumentException($"'{path.Replace("\0", "\\0")}' is no file's path.", nameof(path));
+        return path;
+    }
 
     /// <summary>Copies a part of the drawn frame. Call it at the frame's end, before the frame is shown.</summary>
     public static Texture ReadPixels(int x, int y, int width, int height) =>
@@ -34,7 +43,7 @@ public static class Screen
             {
                 File.WriteAllBytes(path, ReadPixels(0, 0, Width, Height).EncodePng());
             }
-            catch (Exception fault) when (fault.IsFileFault())
+            catch (Exception fault) when (fault.IsFileFault() || fault is ArgumentException)
             {
                 Log.Error($"Cannot write the screenshot '{path}': {fault.Message}");
             }

@@ -59,6 +59,9 @@ public abstract partial class Component
     private protected override void TearDown()
     {
         _dying = true;
+        // A component made on its own never joined an object, so nothing holds it.
+        if (SceneObject is null)
+            return;
         Refresh();
         if (_created)
             Guard(static self => self.OnDestroyed());

@@ -20,8 +20,14 @@ public abstract class EngineObject
         if (_tearingDown)
             return;
         _tearingDown = true;
-        TearDown();
-        IsDestroyed = true;
+        try
+        {
+            TearDown();
+        }
+        finally
+        {
+            IsDestroyed = true;
+        }
     }
 
     /// <summary>Runs once, while this still counts as alive.</summary>

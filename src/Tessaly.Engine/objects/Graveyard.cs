@@ -7,9 +7,10 @@ internal static class Graveyard
 
     public static void Add(EngineObject doomed) => Doomed.Enqueue(doomed);
 
+    /// <summary>One destruction that fails is logged, and the rest go on.</summary>
     public static void Empty()
     {
         while (Doomed.TryDequeue(out var doomed))
-            doomed.DestroyNow();
+            Guarded.Call(static doomed => doomed.DestroyNow(), doomed);
     }
 }

@@ -20,6 +20,16 @@ public class GameApplication : Component
 
     public virtual string GetCanvasName() => s_defaultCanvasName;
 
+    /// <summary>Refuses to release the object that carries the game's services, and with them the Lua host.</summary>
+    /// <exception cref="InvalidOperationException">It is that object.</exception>
+    public static void Spare(SceneObject? released)
+    {
+        if (released is not null && released == GetInstance()?.SceneObject)
+            throw new InvalidOperationException(
+                $"'{released.Name}' carries the game's services, and is never released."
+            );
+    }
+
     public void ReloadManifest(Action? callback) => StartRoutine(EReloadManifest(callback));
 
     public IEnumerator<Wait> EReloadManifest(Action? callback)
@@ -41,20 +51,37 @@ public class GameApplication : Component
 
     protected virtual void OnApplicationStart() { }
 
+    /// <summary>A second copy, which a script may add, has none of the application's work to do.</summary>
+    protected bool IsTheApplication => m_instance == this;
+
     protected sealed override void OnCreate()
     {
-        m_instance = this;
+        SingleInstance.Claim(ref m_instance, this);
+        if (!IsTheApplication)
+            return;
         canvasGameObject = Stage.Find(GetCanvasName());
         // The run loop must exist before any worker can post to it.
         Runloop.Instance();
         OnApplicationAwake();
     }
 
-    protected sealed override void OnStart() => OnApplicationStart();
+    protected sealed override void OnStart()
+    {
+        if (IsTheApplication)
+            OnApplicationStart();
+    }
 
-    protected override void OnAppQuit() => SQLite.CloseAll();
+    protected override void OnAppQuit()
+    {
+        if (IsTheApplication)
+            SQLite.CloseAll();
+    }
 
-    protected override void OnDestroyed() => SQLite.CloseAll();
+    protected override void OnDestroyed()
+    {
+        if (IsTheApplication)
+            SQLite.CloseAll();
+    }
 
     private static IEnumerator<Wait> EDoOnEndOfFrame(VoidCallback? callback)
     {

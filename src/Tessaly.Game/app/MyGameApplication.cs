@@ -60,6 +60,8 @@ public sealed class MyGameApplication : GameApplication
 
     protected override void OnDestroyed()
     {
+        if (!IsTheApplication)
+            return;
         RemoveEvtListener(UpdateEvtEnum.kInitResComplete, InitResComplete);
         UpdateCenter.DestroyInstance();
         base.OnDestroyed();
@@ -82,8 +84,10 @@ public sealed class MyGameApplication : GameApplication
         release.StartRelease();
     }
 
+    /// <summary>Once: a release that a script starts later must not start the game, and a new Lua state, again.</summary>
     private void InitResComplete()
     {
+        RemoveEvtListener(UpdateEvtEnum.kInitResComplete, InitResComplete);
         rrv?.textRoot.Active = false;
         UpdateCenter.Instance.Destroy();
         StartRoutine(StartGame());

@@ -58,7 +58,7 @@ public partial class BaseAsssetBundleManager : Component
             Logger.Info(line);
     }
 
-    protected override void OnCreate() => s_Instance = this;
+    protected override void OnCreate() => SingleInstance.Claim(ref s_Instance, this);
 
     /// <summary>Empties the tables without unloading anything. Running load routines finish into the empty tables.</summary>
     private protected static void ForgetLoads()

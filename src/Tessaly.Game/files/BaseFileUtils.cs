@@ -50,8 +50,8 @@ public class BaseFileUtils : Component
         || fullpath.Contains(Host.PersistentDataPath, StringComparison.Ordinal);
 
     /// <summary>
-    /// Empties a folder of the data folder or the persistent-data folder; false for one in the package or none at all.
-    /// A relative path is taken below the persistent-data folder.
+    /// Empties a folder of the data folder or the persistent-data folder; false for one in the package or none at all,
+    /// and for either of those two itself, which hold the game. A relative path is taken below the persistent-data folder.
     /// </summary>
     /// <exception cref="UnauthorizedAccessException">The folder lies outside those two.</exception>
     [LuaVisible]
@@ -77,6 +77,10 @@ public class BaseFileUtils : Component
     private protected static string? NamedAfterFolder(string name) =>
         FileHelper.GetFilePath(name) is { Length: > 0 } folder ? $"{folder}/{FileHelper.GetFileName(folder)}" : null;
 
+    /// <summary>
+    /// A folder of the persistent-data folder or the data folder, named by a path relative to the first or a full one.
+    /// Neither of those two is ever emptied itself, since they hold the game, and nothing outside them is.
+    /// </summary>
     private static DirectoryInfo? FolderToClear(string path)
     {
         bool isPersistent = path.Contains(Host.PersistentDataPath, StringComparison.Ordinal);
@@ -87,8 +91,13 @@ public class BaseFileUtils : Component
             throw new UnauthorizedAccessException(
                 $"ClearDirectory refuses {path}: only folders of the data folder and the persistent-data folder are emptied."
             );
-        return new DirectoryInfo(folder);
+        bool isWhole = IsSameFolder(folder, Host.PersistentDataPath) || IsSameFolder(folder, PathsUtil.DataPath);
+        return isWhole ? null : new DirectoryInfo(folder);
     }
+
+    private static bool IsSameFolder(string path, string other) =>
+        Path.TrimEndingDirectorySeparator(Path.GetFullPath(path))
+        == Path.TrimEndingDirectorySeparator(Path.GetFullPath(other));
 
     private static ResFile Describe(string name, string path) =>
         new()

@@ -6,7 +6,10 @@ public sealed partial class FileUtils
     public static void UnloadRes(Transform? transform, float sec = 0)
     {
         var pools = PoolManager.Instance;
-        if (!transform.IsAlive() || pools?.ReleaseObject(transform.SceneObject, sec) == true)
+        if (!transform.IsAlive())
+            return;
+        GameApplication.Spare(transform.SceneObject);
+        if (pools?.ReleaseObject(transform.SceneObject, sec) == true)
             return;
         if (sec > 0)
         {

@@ -65,9 +65,11 @@ public sealed partial class FileUtils : BaseFileUtils
 
     public bool ContainsSearchPath(string path) => m_searchPathArray.Contains(path);
 
+    /// <summary>A second facade, which a script may add, resolves for nobody else.</summary>
     protected override void OnCreate()
     {
-        s_instance = this;
-        BaseAsssetBundleManager.SetFileUtils(this);
+        SingleInstance.Claim(ref s_instance, this);
+        if (s_instance == this)
+            BaseAsssetBundleManager.SetFileUtils(this);
     }
 }

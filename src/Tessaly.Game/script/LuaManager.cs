@@ -76,7 +76,12 @@ public sealed class LuaManager : Component
         loader = null;
     }
 
-    protected override void OnCreate() => m_s_instace = this;
+    protected override void OnCreate() => SingleInstance.Claim(ref m_s_instace, this);
 
-    protected override void OnDestroyed() => Close();
+    /// <summary>A second host, which a script may add, leaves the state of the first alone.</summary>
+    protected override void OnDestroyed()
+    {
+        if (m_s_instace == this || lua is not null)
+            Close();
+    }
 }

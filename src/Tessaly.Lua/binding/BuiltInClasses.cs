@@ -36,19 +36,27 @@ internal static class BuiltInClasses
     private static LuaClass Event()
     {
         Type[] operands = [typeof(LuaEvent), typeof(object)];
-        LuaBody add = c => Change(c, c.Get<LuaEvent>(1).Add);
-        LuaBody remove = c => Change(c, c.Get<LuaEvent>(1).Remove);
+        LuaBody add = c => Change(c, "Add", c.Get<LuaEvent>(1).Add);
+        LuaBody remove = c => Change(c, "Remove", c.Get<LuaEvent>(1).Remove);
         return new LuaClass(typeof(LuaEvent))
             .Method("Add", operands, 2, add)
             .Method("__add", operands, 2, add)
             .Method("Remove", operands, 2, remove)
             .Method("__sub", operands, 2, remove);
 
-        static int Change(LuaCall c, Action<Delegate> change)
+        // A fault names the event, not the class that all events share.
+        static int Change(LuaCall c, string verb, Action<Delegate> change)
         {
             var target = c.Get<LuaEvent>(1);
-            if (c.Stack.Get(target.ListenerType, 2) is Delegate listener)
-                change(listener);
+            try
+            {
+                if (c.Stack.Get(target.ListenerType, 2) is Delegate listener)
+                    change(listener);
+            }
+            catch (LuaException fault)
+            {
+                throw new LuaException($"{target.Name}:{verb}: bad argument #2 ({fault.Message})") { IsNamed = true };
+            }
             return c.Return(target);
         }
     }

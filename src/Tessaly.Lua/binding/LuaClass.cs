@@ -38,7 +38,8 @@ public sealed class LuaClass(Type type)
 
     /// <summary>An event. The scripts may assign it back to itself, which is how <c>x.e = x.e + f</c> ends.</summary>
     public LuaClass Event(string name, Func<LuaCall, LuaEvent> open) =>
-        Get(name, c => c.Return(open(c))).Set(name, c => c.Return(c.Get<LuaEvent>(2)));
+        Get(name, c => c.Return(open(c) with { Name = $"{Type.Name}.{name}" }))
+            .Set(name, c => c.Return(c.Get<LuaEvent>(2)));
 
     private LuaClass Add(LuaMember member)
     {

@@ -54,7 +54,12 @@ internal sealed unsafe class HostFunction(LuaState state, string name, LuaBody b
         lua_settop(stack.L, 0);
         stack.Push(false);
         stack.Push(
-            error is LuaException ? $"{name}: {error.Message}" : $"{name}: {error.GetType().Name}: {error.Message}"
+            error switch
+            {
+                LuaException { IsNamed: true } => error.Message,
+                LuaException => $"{name}: {error.Message}",
+                _ => $"{name}: {error.GetType().Name}: {error.Message}",
+            }
         );
         return 2;
     }

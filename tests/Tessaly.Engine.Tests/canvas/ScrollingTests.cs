@@ -62,6 +62,18 @@ public sealed class ScrollingTests : CanvasTest
     }
 
     [Fact]
+    public void ContentPlacedAtNoNumberComesToRestWithoutAFaultEachFrame()
+    {
+        ScrollView view = Build(View).Require<ScrollView>();
+        view.Content!.Position = new Vector2(float.NaN, float.PositiveInfinity);
+
+        Step(3);
+
+        Drag(At(0, 0), At(0, 40));
+        Step(3);
+    }
+
+    [Fact]
     public void TheWheelTheScrollbarAndOutsideWritesAllMoveOneView()
     {
         ScrollView view = Build(View).Require<ScrollView>();

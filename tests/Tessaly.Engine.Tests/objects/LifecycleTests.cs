@@ -48,6 +48,22 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void AComponentMadeWithoutAnObjectIsDestroyedWholeLaterOrNow()
+    {
+        var later = new Probe { Journal = _journal };
+        var now = new Probe { Journal = _journal };
+        var neighbour = Probe.On(new SceneObject("a"), _journal);
+        later.Destroy();
+        neighbour.SceneObject.Destroy();
+
+        now.DestroyNow();
+        Step();
+
+        Assert.All(new Component[] { later, now, neighbour }, gone => Assert.True(gone.IsDestroyed));
+        Assert.Null(Stage.Find("a"));
+    }
+
+    [Fact]
     public void APassSurvivesFailuresRemovalsAndAdditions()
     {
         var probes = "abc".Select(name => Probe.On(new SceneObject($"{name}"), _journal)).ToArray();

@@ -56,6 +56,7 @@ public sealed class ResolverTests : DataFolderTest
         Put($"{Data}Staging/unpacked/c");
         string outside = Put($"{Root}/other/c");
         string inPackage = Put($"{Root}/game.pkg/d");
+        string kept = Put(Data + "Default/DB/lang.db");
 
         foreach (string elsewhere in new[] { "../other", $"{Root}/other", $"{Root}/home/../other", "/" })
         {
@@ -64,12 +65,14 @@ public sealed class ResolverTests : DataFolderTest
         }
         Assert.False(BaseFileUtils.ClearDirectory($"{Root}/game.pkg"));
         Assert.False(BaseFileUtils.ClearDirectory("missing"));
+        string[] whole = ["", ".", $"{Root}/home", Data, "tessaly/"];
+        Assert.All(whole, path => Assert.False(BaseFileUtils.ClearDirectory(path)));
         Assert.True(BaseFileUtils.ClearDirectory("cache"));
         Assert.True(BaseFileUtils.ClearDirectory($"{Data}Staging/"));
 
         Assert.Empty(Directory.GetFileSystemEntries($"{Root}/home/cache"));
         Assert.Empty(Directory.GetFileSystemEntries($"{Data}Staging"));
-        Assert.True(File.Exists(outside) && File.Exists(inPackage));
+        Assert.True(File.Exists(outside) && File.Exists(inPackage) && File.Exists(kept));
     }
 
     [Theory]

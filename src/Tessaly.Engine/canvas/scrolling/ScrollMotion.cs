@@ -18,8 +18,13 @@ internal static class ScrollMotion
     }
 
     /// <summary>The distance that released content covers in one frame.</summary>
-    public static float Coast(float excess, ref float speed, float seconds) =>
-        excess == 0 ? Glide(ref speed, seconds) : SpringBack(excess, ref speed, seconds);
+    public static float Coast(float excess, ref float speed, float seconds)
+    {
+        // Content placed at no number cannot be brought back by a number: it rests where it is.
+        if (!float.IsFinite(excess) || !float.IsFinite(speed))
+            return speed = 0;
+        return excess == 0 ? Glide(ref speed, seconds) : SpringBack(excess, ref speed, seconds);
+    }
 
     private static float Glide(ref float speed, float seconds)
     {

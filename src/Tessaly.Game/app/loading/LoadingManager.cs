@@ -12,5 +12,5 @@ public sealed class LoadingManager : BaseLoading
         base.LoadSceneByName(ClearSceneData.SceneName, update: null, complete: null);
     }
 
-    protected override void OnCreate() => m_s_instace = this;
+    protected override void OnCreate() => SingleInstance.Claim(ref m_s_instace, this);
 }

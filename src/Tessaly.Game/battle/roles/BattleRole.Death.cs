@@ -5,6 +5,8 @@ public sealed partial class BattleRole
 {
     private const int HeroDeathTalents = 3;
 
+    private bool m_released;
+
     /// <summary>The role was dismissed rather than slain, so its death counts as no kill.</summary>
     public bool isKillSelf;
 
@@ -39,8 +41,10 @@ public sealed partial class BattleRole
 
     public override void RemoveSelf(float sec)
     {
-        if (IsDestroyed)
+        // Once only: the release may have put the role below the services' object, which is not the role's to release.
+        if (IsDestroyed || m_released)
             return;
+        m_released = true;
         IsAlived = false;
         Hud?.RemoveHUD();
         buffTrigger?.ClearSkillBuff();

@@ -6,8 +6,12 @@ internal static class ObjectScripting
 {
     public static bool IsAlive(this EngineObject? target) => target is { IsDestroyed: false };
 
-    /// <summary>Unlike other methods, this may be called on what is destroyed already.</summary>
-    public static void Destroy(this EngineObject? target) => target?.Destroy();
+    /// <summary>Unlike other methods, this may be called on what is destroyed already. The services' object stays.</summary>
+    public static void Destroy(this EngineObject? target)
+    {
+        GameApplication.Spare(target as SceneObject);
+        target?.Destroy();
+    }
 
     public static Component? Get(this Component component, Type type) => component.SceneObject.Get(type);
 

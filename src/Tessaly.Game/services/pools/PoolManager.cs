@@ -130,7 +130,7 @@ public sealed class PoolManager : Component
             Log.Info($"Pool of {template.Name}: {pool.CountUsedItems} in use, {pool.Count} in all");
     }
 
-    protected override void OnCreate() => m_s_instance = this;
+    protected override void OnCreate() => SingleInstance.Claim(ref m_s_instance, this);
 
     protected override void OnTick()
     {

@@ -50,5 +50,5 @@ public sealed class ShaderMgr : Component
         return shader;
     }
 
-    protected override void OnCreate() => m_s_instance = this;
+    protected override void OnCreate() => SingleInstance.Claim(ref m_s_instance, this);
 }

@@ -112,7 +112,7 @@ public sealed class SoundManager : Component
         return source;
     }
 
-    protected override void OnCreate() => m_s_instace = this;
+    protected override void OnCreate() => SingleInstance.Claim(ref m_s_instace, this);
 
     private static float Ducked(float volume) => IsHasView ? volume / BehindViewDivisor : volume;
 

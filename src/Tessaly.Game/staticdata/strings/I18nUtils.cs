@@ -43,7 +43,7 @@ public sealed class I18nUtils : Component
 
     public void Clear() => FileUtils.UnloadRes(Transform);
 
-    protected override void OnCreate() => m_s_instance = this;
+    protected override void OnCreate() => SingleInstance.Claim(ref m_s_instance, this);
 
     private void ReadEntries(SQLiteStaticReader reader)
     {

@@ -17,10 +17,14 @@ public sealed class UIRoot2d : Component
 
     protected override void OnCreate()
     {
-        m_s_instance = this;
-        if (Stage.FindTagged(RootTag) is { } root)
+        SingleInstance.Claim(ref m_s_instance, this);
+        if (m_s_instance == this && Stage.FindTagged(RootTag) is { } root)
             Transform.SetParent(root.Transform);
     }
 
-    protected override void OnStart() => SceneObject.KeepAcrossScenes();
+    protected override void OnStart()
+    {
+        if (m_s_instance == this)
+            SceneObject.KeepAcrossScenes();
+    }
 }

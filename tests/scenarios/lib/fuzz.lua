@@ -1,0 +1,266 @@
+-- Hostile calls to every bound member: on the classes and on fresh objects in the square, then on the live objects of a
+-- battle. The process must live through them, each refusal must name its member, and afterwards the game must still go
+-- from the square into a battle and back. One seed gives one run.
+local Game = require("lib.game")
+local bindings = require("lib.bindings")
+
+local Fuzz = {}
+
+-- These would take away the state that the rest is tried in, or reach beyond the game's own data folder.
+local SPARED = {
+  ["Tessaly.LuaManager"] = { Init = true, InitStart = true, Close = true, StartWithScript = true, DoFile = true },
+  ["System.IO.FileSystemInfo"] = { Delete = true },
+  ["System.IO.DirectoryInfo"] = { Delete = true, Parent = true },
+  ["System.IO.FileInfo"] = { Delete = true, Directory = true },
+  ["Engine.Host"] = { QuitRequested = true },
+}
+local MOST_ARGUMENTS = 6
+
+local state = 1
+local function random(count)
+  state = state * 48271 % 2147483647
+  return state % count + 1
+end
+
+local function pick(list) return list[random(#list)] end
+
+local raise = bindings.raise
+local function yields() coroutine.yield(1) end
+local function answersBadly() return 0 / 0, raise, nil, "\0" end
+local raising = {
+  __index = raise, __newindex = raise, __len = raise, __call = raise, __tostring = raise, __concat = raise,
+  __eq = raise, __lt = raise, __le = raise, __unm = raise, __add = raise, __mul = raise,
+}
+
+-- Made once: values that no member should trust. Each is made afresh where a call may spend it.
+local function hostileValues()
+  local values = {
+    true, false, 0, -1, 1, 0.5, -0.5, 0 / 0, 1 / 0, -1 / 0, 2 ^ 31, 2 ^ 31 - 1, -2 ^ 31 - 1, 2 ^ 53, 2 ^ 64, 1e308,
+    -1e308, 5e-324, 1e9, -1e9,
+    "", "\0", "a\0b", "\255\254\253", "\192\128", "\237\160\128", "127.0.0.1", "sample", "-1", "NaN", "1e999",
+    "%s%s%n", "{0}", "\n", string.rep("x", 1024 * 1024),
+    {}, { 1, 2, 3 }, { {} }, { x = 0 / 0 }, setmetatable({}, raising), setmetatable({ {} }, raising),
+    raise, yields, answersBadly, print,
+    io.stdout, newproxy(), cjson.null, -1LL, 0xffffffffffffffffULL,
+    Engine.Vector3(0 / 0, 1 / 0, -1 / 0), Engine.Vector2(1e308, -1e308), Engine.Quaternion(0, 0, 0, 0),
+    Engine.SceneObject, Engine.Label, typeof(Engine.Label),
+  }
+  local loop = {}
+  loop[1], loop.self = loop, loop
+  values[#values + 1] = loop
+  local dead = coroutine.create(function() end)
+  coroutine.resume(dead)
+  local waiting = coroutine.create(yields)
+  coroutine.resume(waiting)
+  for _, thread in ipairs({ coroutine.create(raise), dead, waiting, coroutine.running() }) do
+    values[#values + 1] = thread
+  end
+  local gone = Engine.SceneObject("gone")
+  local goneLabel = gone:Add(Engine.Label)
+  gone:DestroyNow()
+  for _, value in ipairs({ gone, gone.Transform, goneLabel }) do
+    values[#values + 1] = value
+  end
+  return values
+end
+
+local Fuzzer = {}
+Fuzzer.__index = Fuzzer
+
+local function new(seed)
+  state = seed % 2147483646 + 1
+  local fuzzer = setmetatable({ calls = 0, refusals = 0, unnamed = {}, samples = {} }, Fuzzer)
+  fuzzer.values = hostileValues()
+  return fuzzer
+end
+
+function Fuzzer:argument()
+  local roll = random(10)
+  if roll <= 2 and #self.samples > 0 then return pick(self.samples) end
+  if roll == 3 then return nil end
+  return pick(self.values)
+end
+
+function Fuzzer:arguments(count)
+  if count > 0 then return self:argument(), self:arguments(count - 1) end
+end
+
+function Fuzzer:try(name, call, ...)
+  local succeeded, problem = pcall(call, ...)
+  self.calls = self.calls + 1
+  if succeeded then return end
+  self.refusals = self.refusals + 1
+  if not bindings.names(problem, name) then
+    local said = tostring(problem):gsub("\n.*", ""):sub(1, 160)
+    self.unnamed[name .. ": " .. said] = true
+  end
+end
+
+local function read(owner, name) return owner[name] end
+local function write(owner, name, value) owner[name] = value end
+
+--- Hostile calls of one member, through the class and on the object when there is one: a method with each hostile
+--- value alone, then with a few random lists of them.
+function Fuzzer:member(kind, name, class, object, times)
+  local owners = { class, object }
+  if kind == "Method" then
+    local method = (class or object)[name]
+    for _, value in ipairs(self.values) do
+      self:try(name, method, value)
+      if object then self:try(name, method, object, value) end
+    end
+    for _ = 1, times do
+      local count = random(MOST_ARGUMENTS + 1) - 1
+      self:try(name, method, self:arguments(count))
+      if object then self:try(name, method, object, self:arguments(count)) end
+    end
+  elseif kind == "Getter" then
+    for _, owner in pairs(owners) do self:try(name, read, owner, name) end
+  else
+    for _, owner in pairs(owners) do
+      local readable, before = pcall(read, owner, name)
+      for _ = 1, times do self:try(name, write, owner, name, self:argument()) end
+      if readable then pcall(write, owner, name, before) end
+    end
+  end
+end
+
+function Fuzzer:class(entry, object, times)
+  local spared = SPARED[entry.path] or {}
+  for _, member in ipairs(entry.members) do
+    local usable = (entry.class or object) and (entry.class or member.name ~= "New")
+    if usable and not spared[member.name] then
+      self:member(member.kind, member.name, entry.class, object, times)
+    end
+  end
+end
+
+local function shuffled(list)
+  local copy = { unpack(list) }
+  for i = #copy, 2, -1 do
+    local j = random(i)
+    copy[i], copy[j] = copy[j], copy[i]
+  end
+  return copy
+end
+
+--- Every class and its members, on the class itself and on a fresh object, bare where the class allows that. A frame
+--- passes after each class, so that what a call defers to the frame's end is tried too.
+function Fuzzer:fresh(classes, times)
+  for number, entry in ipairs(shuffled(classes)) do
+    if Fuzz.only and not Fuzz.only(number, entry) then goto next end
+    if Fuzz.trace then print("fuzz: " .. entry.path) end
+    local class = entry.class
+    local attached = class and bindings.tryToMake(class)
+    if attached then self.samples[#self.samples + 1] = attached end
+    self:class(entry, attached, times)
+    local made, bare = false, nil
+    if class then made, bare = pcall(function() return class.New() end) end
+    if made and type(bare) == "userdata" and bare ~= attached then self:class(entry, bare, times) end
+    waitFrames(1)
+    ::next::
+  end
+end
+
+-- The classes that an object belongs to, by its type.
+local function classesOf(classes, object, known)
+  local key = tostring(typeof(object))
+  if not known[key] then
+    known[key] = {}
+    for _, entry in ipairs(classes) do
+      if #entry.members > 0 and Scenario.isInstance(entry.number, object) then table.insert(known[key], entry) end
+    end
+  end
+  return known[key]
+end
+
+--- What a battle is made of at this moment: the roles, the services and every component below the open scenes' roots.
+local function liveObjects()
+  local objects = {}
+  local function add(object) if object and object:IsAlive() then objects[#objects + 1] = object end end
+  for _, list in ipairs({ RoleGenerator.Instance.JusticeList, RoleGenerator.Instance.EvilList }) do
+    for _, role in each(list) do add(role) end
+  end
+  add(Entrance.Instance)
+  add(CameraGroup.Instance)
+  for _, root in each(Engine.Stage.Current.Roots) do
+    for _, component in each(root:GetAllBelow(Engine.Component, true)) do add(component) end
+  end
+  local view = Engine.Stage.Find("BattleView(Clone)")
+  if view then
+    for _, component in each(view:GetAllBelow(Engine.Component, true)) do add(component) end
+  end
+  return objects
+end
+
+--- Hostile calls of random members of live objects, a few each frame while the battle goes on.
+function Fuzzer:live(classes, calls)
+  local known, objects = {}, liveObjects()
+  local goal = self.calls + calls
+  while self.calls < goal do
+    for _ = 1, 50 do
+      local object = pick(objects)
+      local entry = object:IsAlive() and pick(classesOf(classes, object, known))
+      if entry then
+        local member = pick(entry.members)
+        if not (SPARED[entry.path] or {})[member.name] then
+          self:member(member.kind, member.name, entry.class, object, 1)
+        end
+      end
+    end
+    waitFrames(1)
+    if random(20) == 1 then objects = liveObjects() end
+  end
+end
+
+--- From the square to the campaign's first fight, and back by the pause menu, as a player would.
+local function playRound()
+  Game.screen("CityView")
+  Game.leaveFor("campaign")
+  waitUntil(function() return #RoleGenerator.Instance.EvilList > 0 end, "the first foes", 60)
+  Game.quit()
+end
+
+--- Back to the square as the game first opens it: the sweep may have torn down the screens and the scene that it found,
+--- as any script may, but nothing that outlives them.
+local function backToTheSquare()
+  local root = UIRoot2d.GetInstance()
+  for _, layer in ipairs({ "lowPriorityLayer", "midPriorityLayer", "highPriorityLayer", "highestPriorityLayer" }) do
+    Tessaly.Util.ClearChild(root[layer].Transform)
+  end
+  waitFrames(1)
+  pcall(require("game.Scenes").leaveBattle)
+  require("game.GameMain").city()
+  Game.screen("CityView")
+end
+
+--- options: seed, rounds (of the whole sweep), times (calls of each member a round), live (calls in the battle).
+function Fuzz.run(options)
+  allowLogged("")
+  Fuzz.trace = options.trace
+  local fuzzer = new(options.seed)
+  local classes = bindings.each()
+  Game.signIn()
+  for round = 1, options.rounds do
+    fuzzer:fresh(classes, options.times)
+    print(("round %d: %d calls on the square"):format(round, fuzzer.calls))
+    backToTheSquare()
+    playRound()
+    Game.leaveFor("campaign")
+    waitUntil(function() return #RoleGenerator.Instance.EvilList > 0 end, "the first foes", 60)
+    fuzzer:live(classes, options.live)
+    print(("round %d: %d calls after the battle"):format(round, fuzzer.calls))
+    backToTheSquare()
+  end
+  waitFrames(5)
+  playRound()
+  playRound()
+  print(("%d classes, %d calls, %d refused; the square, a battle and back again after them"):format(
+    #classes, fuzzer.calls, fuzzer.refusals))
+  local unnamed = {}
+  for text in pairs(fuzzer.unnamed) do unnamed[#unnamed + 1] = text end
+  table.sort(unnamed)
+  expect(#unnamed == 0, "refusals that do not name their member:\n" .. table.concat(unnamed, "\n"))
+end
+
+return Fuzz
