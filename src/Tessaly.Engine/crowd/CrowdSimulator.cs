@@ -6,6 +6,8 @@ public sealed class CrowdSimulator
     /// <summary>A blocked agent veers by this share to its right, so two that meet head-on pass instead of stalling.</summary>
     private const float KeepRight = 0.25f;
 
+    private const float SamePlace = 1e-5f;
+
     private readonly Dictionary<int, CrowdAgent> _agents = [];
     private readonly Dictionary<int, Obstacle> _obstacles = [];
     private readonly NeighbourGrid _grid = new();
@@ -52,10 +54,37 @@ public sealed class CrowdSimulator
 
         int index = 0;
         foreach (var agent in _agents.Values)
+            agent.Velocity = _chosen[index++];
+        index = 0;
+        foreach (var agent in _agents.Values)
+            _chosen[index++] = agent.IsKinematic ? Vector3.Zero : agent.Velocity + Separation(agent, timeStep);
+        index = 0;
+        foreach (var agent in _agents.Values)
         {
             agent.Velocity = _chosen[index++];
             agent.Position += agent.Velocity * timeStep;
         }
+    }
+
+    /// <summary>
+    /// What keeps two bodies from ending the step inside each other where the avoidance had to give way, as it does in a
+    /// crush or against a wall: a push apart, the whole of it against one who stands still, half against a walker.
+    /// </summary>
+    private Vector3 Separation(CrowdAgent agent, float timeStep)
+    {
+        var next = (agent.Position + agent.Velocity * timeStep).XZ();
+        var push = Vector2.Zero;
+        foreach (var other in _grid.Nearest(agent))
+        {
+            var apart = next - (other.Position + other.Velocity * timeStep).XZ();
+            float reach = agent.Radius + other.Radius;
+            float distance = apart.Length();
+            if (distance >= reach)
+                continue;
+            var away = distance > SamePlace ? apart / distance : new Vector2(agent.Handle < other.Handle ? -1 : 1, 0);
+            push += away * (reach - distance) * (other.IsKinematic ? 1 : 0.5f);
+        }
+        return (push / timeStep).AtHeight(0);
     }
 
     private Vector3 ChooseVelocity(CrowdAgent agent, float timeStep)
