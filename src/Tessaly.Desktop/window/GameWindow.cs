@@ -61,6 +61,7 @@ public sealed class GameWindow : IDisposable
         if (Raylib.WindowShouldClose())
             return false;
         FrameLoop.Step(seconds);
+        _input.ShowCursor();
         Raylib.SwapScreenBuffer();
         _graphics.ReleaseUnused();
         return !Host.QuitRequested;

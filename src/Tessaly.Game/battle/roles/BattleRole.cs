@@ -76,9 +76,10 @@ public sealed partial class BattleRole : BaseCreature
     {
         if (moved != Transform)
             return;
-        // Standing agents do not push each other, so one set down inside another would stay there.
+        // Standing agents do not push each other, so one set down inside a friend would stay there. Where a skill
+        // lands it on a foe, it stays: that is the skill's aim.
         if (RoleGenerator.Instance is { } roles)
-            this.MakeRoom(roles.AllRoles, arriving: false);
+            this.MakeRoom(roles.AllRoles.Where(other => other.Info.roleFaction == Info.roleFaction), arriving: false);
         moveCtrl.agent.Transform.Position = Transform.Position;
         moveCtrl.agent.Enabled = true;
     }
