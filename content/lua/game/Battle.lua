@@ -124,10 +124,22 @@ function Battle:shows(part) return not (self.mode.hide and self.mode.hide[part])
 function Battle:cast(skillId)
   local hero = self.hero
   if not hero or not hero:IsAlive() or XPManager.isXpMode then return false end
+  local walking = hero:GetCurState() == EnumRoleState.Move
   hero:ChangeState(EnumRoleState.WaitBoss)
   hero.SkillLoop.TempSkillId = skillId
   hero:ChangeState(EnumRoleState.Sing)
+  if walking then StartCoroutine(function() self:walkOnAfter(hero) end) end
   return true
+end
+
+-- A cast on the way to the next wave breaks off the party's walk; once it is over, the party walks on, or it would
+-- stand and wait for foes that wait for it.
+local AFTER_CAST = { [EnumRoleState.Think] = true, [EnumRoleState.Idle] = true }
+function Battle:walkOnAfter(hero)
+  repeat WaitForSeconds(0.1) until not hero:IsAlive() or self.over or AFTER_CAST[hero:GetCurState()]
+  if hero:IsAlive() and not self.over and not (hero.CurTarget and hero.CurTarget:IsAlive()) then
+    require("game.Party").moveOn()
+  end
 end
 
 function Battle:challengeBoss() end

@@ -54,12 +54,15 @@ public sealed class GameWindow : IDisposable
     /// <returns>False once the player has closed the window or the game has asked to quit.</returns>
     public bool Step() => Step(_pacer.WaitForNextFrame(Clock.FrameCap));
 
-    /// <summary>Runs and shows one frame of the given length, at once.</summary>
+    /// <summary>Runs and shows one frame of the given length, at once; none while the game waits for the focus.</summary>
     public bool Step(float seconds)
     {
         Poll();
         if (Raylib.WindowShouldClose())
             return false;
+        ScreenKeeper.Tend();
+        if (!_focused && !Host.RunInBackground)
+            return !Host.QuitRequested;
         FrameLoop.Step(seconds);
         _input.ShowCursor();
         Raylib.SwapScreenBuffer();

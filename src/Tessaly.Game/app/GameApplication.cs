@@ -44,6 +44,7 @@ public class GameApplication : Component
     protected sealed override void OnCreate()
     {
         m_instance = this;
+        Host.RunInBackground = true;
         canvasGameObject = Stage.Find(GetCanvasName());
         // The run loop must exist before any worker can post to it.
         Runloop.Instance();

@@ -22,7 +22,8 @@ expectEqual(Entrance.Instance.CurFloorIndex, 2)
 Game.playOn(function() return Engine.Stage.Find("ResultView(Clone)") end, "the golem's fall", 120)
 local seconds = Engine.Clock.UnscaledNow - started
 print("expedition of kind " .. kind .. ": won in " .. math.floor(seconds) .. " s")
-expect(seconds > 30 and seconds < 150, "a run of a minute or two")
+-- The boss kind plays the golem's floor alone, in half a minute or so.
+expect(seconds > 20 and seconds < 150, "a run of a minute or two")
 expectEqual(Game.text("ResultView", "Panel/Ribbon/Text"), "Victory")
 -- Each won floor scores 150 and brings 90 coins, and the golem scores 400; the boss kind plays the last floor only.
 local floors = kind == 5 and 1 or 2

@@ -56,7 +56,12 @@ internal static class Bodies
         using var bodies = new Scratch<(Vector3 Centre, float Keep)>();
         foreach (var other in others)
         {
-            if (other == role || !other.IsLiving() || !other.Root.SceneObject.IsActive)
+            if (
+                other == role
+                || !other.IsLiving()
+                || !other.Root.SceneObject.IsActive
+                || Together(role, other, arriving)
+            )
                 continue;
             float gap =
                 !arriving ? 0
@@ -69,6 +74,12 @@ internal static class Bodies
         // The model and its agent may stand apart from their holder; they all move alike.
         role.Root.Position += free - wanted;
     }
+
+    // A wave arrives together at its point, and the crowd spreads it as it sets off.
+    private static bool Together(BattleRole role, BattleRole other, bool arriving) =>
+        arriving && other.Info.roleFaction == role.Info.roleFaction && !IsParty(role) && !IsParty(other);
+
+    private static bool IsParty(BattleRole role) => role.Info.roleType is EnumRoleType.kPlayer or EnumRoleType.kPet;
 
     private static bool HasRoom(Vector3 point, List<(Vector3 Centre, float Keep)> bodies)
     {
