@@ -12,6 +12,7 @@ public sealed class GameWindow : IDisposable
     private const float MostOfMonitor = 0.88f;
 
     private readonly GlGraphics _graphics = new();
+    private readonly IdleFrames _frames;
     private readonly WindowInput _input = new();
     private readonly FramePacer _pacer = new();
     private readonly SoundDevice? _sound = SoundDevice.TryOpen();
@@ -21,7 +22,7 @@ public sealed class GameWindow : IDisposable
 
     private GameWindow()
     {
-        Graphics.Backend = _graphics;
+        Graphics.Backend = _frames = new IdleFrames(_graphics);
         Input.Clipboard = _input;
         Poll();
     }
@@ -63,12 +64,19 @@ public sealed class GameWindow : IDisposable
         ScreenKeeper.Tend();
         if (!_focused && !Host.RunInBackground)
             return !Host.QuitRequested;
+        _frames.BeginFrame(mustDraw: Screen.IsCaptureRequested);
         FrameLoop.Step(seconds);
         _input.ShowCursor();
-        Raylib.SwapScreenBuffer();
-        _graphics.ReleaseUnused();
+        if (_frames.EndFrame())
+        {
+            Raylib.SwapScreenBuffer();
+            _graphics.ReleaseUnused();
+        }
         return !Host.QuitRequested;
     }
+
+    /// <summary>Frames that looked like the one on the screen and were not drawn again.</summary>
+    public long SparedFrames => _frames.Spared;
 
     public void Dispose()
     {

@@ -22,6 +22,9 @@ public static class Screen
     /// <summary>Writes the whole screen to a PNG file once the current frame is drawn.</summary>
     public static void Capture(string path) => CapturePaths.Enqueue(path);
 
+    /// <summary>Whether the frame to come is to be written to a file, and so must really be drawn.</summary>
+    public static bool IsCaptureRequested => CapturePaths.Count > 0;
+
     /// <summary>Copies a part of the drawn frame. Call it at the frame's end, before the frame is shown.</summary>
     public static Texture ReadPixels(int x, int y, int width, int height) =>
         Graphics.ReadPixels(null, x, y, width, height);

@@ -15,7 +15,8 @@ local function rest(name)
 end
 
 Game.screen("TitleView")
-waitSeconds(2)
+-- The first seconds compile what the frames run, which is no part of an idle frame.
+waitSeconds(5)
 rest("title")
 
 Game.signIn()
