@@ -10,7 +10,7 @@ play_packages=(
   libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2
 )
 screen_packages=(xvfb xauth)
-test_packages=(xdotool libasound2 ffmpeg)
+test_packages=(xdotool libasound2 ffmpeg imagemagick)
 
 fail() {
   echo "$*" >&2
