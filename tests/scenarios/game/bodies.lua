@@ -6,6 +6,7 @@ local Game = require("lib.game")
 local R = function() return RoleGenerator.Instance end
 local V = Engine.Vector3
 local PET, BOSS = CommonEnum.EnumRoleType.kPet, CommonEnum.EnumRoleType.kBoss
+local SKILL = EnumRoleState.Skill
 -- What two bodies may overlap by: a figure that has stopped stands where it was while its agent settles, a few
 -- centimetres off. Never a body's width.
 local SLACK = 0.1
@@ -33,7 +34,9 @@ local function watch(pairsNow, seconds, done, what)
     if fallen and fallen.IsActive then tap(fallen.Transform:Find("Panel/Yes"):Get(Engine.Button)) end
     for _, pair in ipairs(pairsNow()) do
       local a, b, name = pair[1], pair[2], pair[3]
-      if a:IsAlive() and b:IsAlive() and a.SceneObject.IsActive and b.SceneObject.IsActive then
+      -- A skill may carry a role onto its foe, as a blink does; it steps out when the cast is over.
+      local casting = a:GetCurState() == SKILL or b:GetCurState() == SKILL
+      if not casting and a:IsAlive() and b:IsAlive() and a.SceneObject.IsActive and b.SceneObject.IsActive then
         local apart = gap(a, b)
         expect(apart >= -SLACK, ("%s: %s %.2f into each other in frame %d"):format(what, name, -apart, frames))
       end
@@ -127,3 +130,18 @@ watch(withBoss, 60, function()
   return seen and Engine.Clock.Frame > seen.frame + 150
 end, "the boss's coming")
 expect(seen.at > 1, ("the boss appears %.2f from the hero, and walks in"):format(seen.at))
+
+-- The trial's golem, large as it is, keeps off the hero and its pet from its first frame.
+Game.quit()
+Game.leaveFor("trial")
+local function withFoes()
+  local now, list = heroAndPet()
+  if not now then return list end
+  for _, role in each(R().EvilList) do
+    for _, friend in ipairs({ now, list[1] and list[1][2] }) do
+      table.insert(list, { friend, role, "the party and " .. role.Transform.Parent.SceneObject.Name })
+    end
+  end
+  return list
+end
+watch(withFoes, 20, nil, "the trial")

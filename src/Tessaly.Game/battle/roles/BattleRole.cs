@@ -84,6 +84,14 @@ public sealed partial class BattleRole : BaseCreature
         moveCtrl.agent.Enabled = true;
     }
 
+    // A lunge of the action timeline ends short of whoever it ran into, foe or friend.
+    private void OnTimelineMoveEnd(Transform? moved)
+    {
+        if (moved == Transform && RoleGenerator.Instance is { } roles)
+            this.MakeRoom(roles.AllRoles, arriving: false);
+        OnTransEnd(moved);
+    }
+
     /// <summary>In the city nobody fights, and nobody steps aside.</summary>
     public void SetInCity()
     {
@@ -111,7 +119,7 @@ public sealed partial class BattleRole : BaseCreature
         FindAnchors();
         CurBodyRadius = collider.Bounds.Extents.Z;
         MakeFSM();
-        AddEvtListener(RoleEditEvtEnum.kEndTrans, OnTransEnd);
+        AddEvtListener(RoleEditEvtEnum.kEndTrans, OnTimelineMoveEnd);
         AddEvtListener(RoleEditEvtEnum.kStartTrans, OnTransStart);
         AddEvtListener(GlobalEvtEnum.kFogChange, OnFogChange);
         AddEvtListener(BattleEvtEnum.kStartNextMapPoint, StartNextMapPoint);
@@ -139,7 +147,7 @@ public sealed partial class BattleRole : BaseCreature
 
     protected override void OnDestroyed()
     {
-        RemoveEvtListener(RoleEditEvtEnum.kEndTrans, OnTransEnd);
+        RemoveEvtListener(RoleEditEvtEnum.kEndTrans, OnTimelineMoveEnd);
         RemoveEvtListener(RoleEditEvtEnum.kStartTrans, OnTransStart);
         RemoveEvtListener(GlobalEvtEnum.kFogChange, OnFogChange);
         RemoveEvtListener(BattleEvtEnum.kStartNextMapPoint, StartNextMapPoint);
