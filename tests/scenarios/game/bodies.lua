@@ -7,9 +7,9 @@ local R = function() return RoleGenerator.Instance end
 local V = Engine.Vector3
 local PET, BOSS = CommonEnum.EnumRoleType.kPet, CommonEnum.EnumRoleType.kBoss
 local SKILL = EnumRoleState.Skill
--- What two bodies may overlap by: a figure that has stopped stands where it was while its agent settles, a few
--- centimetres off. Never a body's width.
-local SLACK = 0.1
+-- A body is a role's agent, whose circle the crowd keeps apart, and which its figure follows a frame behind. What two
+-- may overlap by: what a step of the crowd leaves where many press together, a few centimetres, never a body's width.
+local SLACK = 0.08
 
 -- Half the wider side of the model's box, as it is scaled.
 local function radius(role)
@@ -17,7 +17,9 @@ local function radius(role)
   return math.max(math.abs(size.X * scale.X), math.abs(size.Z * scale.Z)) / 2
 end
 local function flat(a, b) return math.sqrt((a.X - b.X) ^ 2 + (a.Z - b.Z) ^ 2) end
-local function gap(a, b) return flat(a.Transform.Position, b.Transform.Position) - radius(a) - radius(b) end
+local function body(role) return role.moveCtrl.agent.Transform.Position end
+local function gap(a, b) return flat(body(a), body(b)) - radius(a) - radius(b) end
+
 
 -- Watches pairs every frame, for the seconds or until done() answers (which it must, when given), and fails on the
 -- first frame that presses a pair into each other. `pairsNow()` answers the pairs of the frame as { a, b, what }.
@@ -34,9 +36,11 @@ local function watch(pairsNow, seconds, done, what)
     if fallen and fallen.IsActive then tap(fallen.Transform:Find("Panel/Yes"):Get(Engine.Button)) end
     for _, pair in ipairs(pairsNow()) do
       local a, b, name = pair[1], pair[2], pair[3]
-      -- A skill may carry a role onto its foe, as a blink does; it steps out when the cast is over.
-      local casting = a:GetCurState() == SKILL or b:GetCurState() == SKILL
-      if not casting and a:IsAlive() and b:IsAlive() and a.SceneObject.IsActive and b.SceneObject.IsActive then
+      -- A skill may carry a role onto its foe, as a blink does, and a lunge or a blow moves a figure while its body
+      -- is off; each steps out of the others at the end.
+      local thrown = a:GetCurState() == SKILL or b:GetCurState() == SKILL
+        or not a.moveCtrl.agent.Enabled or not b.moveCtrl.agent.Enabled
+      if not thrown and a:IsAlive() and b:IsAlive() and a.SceneObject.IsActive and b.SceneObject.IsActive then
         local apart = gap(a, b)
         expect(apart >= -SLACK, ("%s: %s %.2f into each other in frame %d"):format(what, name, -apart, frames))
       end
@@ -77,10 +81,19 @@ end
 local pet = select(2, heroAndPet())[1][2]
 expect(gap(hero, pet) < 3, "the pet keeps by the hero")
 
--- The signpost's post stands at (2.2, -5.2), 0.3 wide. A walk from one side of it to the other goes round it, and a
--- tap at its foot stops the hero a body's radius off.
-local post = V(2.2, 0, -5.2)
-local function offPost() return flat(hero.Transform.Position, post) - 0.15 * math.sqrt(2) - radius(hero) end
+-- The signpost's post stands at (2.2, -5.2), 0.3 wide, turned as the square's ground has it. A walk from one side of
+-- it to the other goes round it, and a tap at its foot stops the hero a body's radius off.
+local POST = { { 2.39, -5.11 }, { 2.11, -5.01 }, { 2.01, -5.29 }, { 2.29, -5.39 } }
+local function offPost()
+  local p, nearest = body(hero), math.huge
+  for i, from in ipairs(POST) do
+    local to = POST[i % #POST + 1]
+    local dx, dz = to[1] - from[1], to[2] - from[2]
+    local t = math.max(0, math.min(1, ((p.X - from[1]) * dx + (p.Z - from[2]) * dz) / (dx * dx + dz * dz)))
+    nearest = math.min(nearest, math.sqrt((p.X - from[1] - t * dx) ^ 2 + (p.Z - from[2] - t * dz) ^ 2))
+  end
+  return nearest - radius(hero)
+end
 local function watchPost(seconds)
   local deadline = Engine.Clock.UnscaledNow + seconds
   while Engine.Clock.UnscaledNow < deadline do

@@ -66,12 +66,13 @@ public static class PointerRouter
         FollowHover();
     }
 
-    // Looked for only when the mouse moves or lets go, so that a resting mouse costs nothing.
+    // Only a mouse moves while it is up, so a finger that lifts leaves nothing hovered. Looked for only when the mouse
+    // moves, so that a resting one costs nothing.
     private static void FollowHover()
     {
-        if (Input.PointerHeld)
+        if (Input.PointerHeld || Input.PointerReleased)
             return;
-        if (_pointer.Delta == Vector2.Zero && !Input.PointerReleased && (_hovered is null || _hovered.InPlay))
+        if (_pointer.Delta == Vector2.Zero && (_hovered is null || _hovered.InPlay))
             return;
         var under = Listeners.Nearest<Control>(HitAt(_pointer.Position)?.SceneObject)?.Get<Control>();
         if (under == _hovered)

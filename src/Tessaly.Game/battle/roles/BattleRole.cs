@@ -76,20 +76,12 @@ public sealed partial class BattleRole : BaseCreature
     {
         if (moved != Transform)
             return;
-        // Standing agents do not push each other, so one set down inside a friend would stay there. Where a skill
-        // lands it on a foe, it stays: that is the skill's aim.
-        if (RoleGenerator.Instance is { } roles)
-            this.MakeRoom(roles.AllRoles.Where(other => other.Info.roleFaction == Info.roleFaction), arriving: false);
+        // Standing agents do not push each other, so one that a lunge or a blow set down inside another would stay
+        // there. A cast's own moves land where it aims, a blink on its target; the caster steps out when it is over.
+        if (RoleGenerator.Instance is { } roles && GetCurState() != EnumRoleState.Skill)
+            this.MakeRoom(roles.AllRoles, arriving: false);
         moveCtrl.agent.Transform.Position = Transform.Position;
         moveCtrl.agent.Enabled = true;
-    }
-
-    // A lunge of the action timeline ends short of whoever it ran into, foe or friend.
-    private void OnTimelineMoveEnd(Transform? moved)
-    {
-        if (moved == Transform && RoleGenerator.Instance is { } roles)
-            this.MakeRoom(roles.AllRoles, arriving: false);
-        OnTransEnd(moved);
     }
 
     /// <summary>In the city nobody fights, and nobody steps aside.</summary>
@@ -119,7 +111,7 @@ public sealed partial class BattleRole : BaseCreature
         FindAnchors();
         CurBodyRadius = collider.Bounds.Extents.Z;
         MakeFSM();
-        AddEvtListener(RoleEditEvtEnum.kEndTrans, OnTimelineMoveEnd);
+        AddEvtListener(RoleEditEvtEnum.kEndTrans, OnTransEnd);
         AddEvtListener(RoleEditEvtEnum.kStartTrans, OnTransStart);
         AddEvtListener(GlobalEvtEnum.kFogChange, OnFogChange);
         AddEvtListener(BattleEvtEnum.kStartNextMapPoint, StartNextMapPoint);
@@ -147,7 +139,7 @@ public sealed partial class BattleRole : BaseCreature
 
     protected override void OnDestroyed()
     {
-        RemoveEvtListener(RoleEditEvtEnum.kEndTrans, OnTimelineMoveEnd);
+        RemoveEvtListener(RoleEditEvtEnum.kEndTrans, OnTransEnd);
         RemoveEvtListener(RoleEditEvtEnum.kStartTrans, OnTransStart);
         RemoveEvtListener(GlobalEvtEnum.kFogChange, OnFogChange);
         RemoveEvtListener(BattleEvtEnum.kStartNextMapPoint, StartNextMapPoint);
