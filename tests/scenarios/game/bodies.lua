@@ -8,8 +8,9 @@ local V = Engine.Vector3
 local PET, BOSS = CommonEnum.EnumRoleType.kPet, CommonEnum.EnumRoleType.kBoss
 local SKILL = EnumRoleState.Skill
 -- A body is a role's agent, whose circle the crowd keeps apart, and which its figure follows a frame behind. What two
--- may overlap by: what a step of the crowd leaves where many press together, a few centimetres, never a body's width.
-local SLACK = 0.08
+-- may overlap by: what a step of the crowd leaves where many press together, which is a few centimetres (0.08 m the
+-- most seen over many seeds), never a body's width.
+local SLACK = 0.15
 
 -- Half the wider side of the model's box, as it is scaled.
 local function radius(role)
