@@ -13,6 +13,10 @@ public sealed class CrowdSimulator
     private readonly NeighbourGrid _grid = new();
     private readonly VelocitySolver _solver = new();
     private readonly List<Vector3> _chosen = [];
+
+    // The neighbours that each agent heeded in this step, in the agents' order, for the second look.
+    private readonly List<CrowdAgent> _heeded = [];
+    private readonly List<(int First, int Count)> _heededBy = [];
     private int _nextHandle;
 
     static CrowdSimulator() => FrameLoop.ShutDown += () => Shared = new();
@@ -49,15 +53,25 @@ public sealed class CrowdSimulator
             return;
         _grid.Fill(_agents.Values);
         _chosen.Clear();
+        _heeded.Clear();
+        _heededBy.Clear();
         foreach (var agent in _agents.Values)
+        {
+            _heededBy.Add((0, 0));
             _chosen.Add(agent.IsKinematic ? Vector3.Zero : ChooseVelocity(agent, timeStep));
+        }
 
         int index = 0;
         foreach (var agent in _agents.Values)
             agent.Velocity = _chosen[index++];
         index = 0;
         foreach (var agent in _agents.Values)
-            _chosen[index++] = agent.IsKinematic ? Vector3.Zero : agent.Velocity + Separation(agent, timeStep);
+        {
+            var (first, count) = _heededBy[index];
+            _chosen[index++] = agent.IsKinematic
+                ? Vector3.Zero
+                : agent.Velocity + Separation(agent, first, count, timeStep);
+        }
         index = 0;
         foreach (var agent in _agents.Values)
         {
@@ -70,12 +84,13 @@ public sealed class CrowdSimulator
     /// What keeps two bodies from ending the step inside each other where the avoidance had to give way, as it does in a
     /// crush or against a wall: a push apart, the whole of it against one who stands still, half against a walker.
     /// </summary>
-    private Vector3 Separation(CrowdAgent agent, float timeStep)
+    private Vector3 Separation(CrowdAgent agent, int first, int count, float timeStep)
     {
         var next = (agent.Position + agent.Velocity * timeStep).XZ();
         var push = Vector2.Zero;
-        foreach (var other in _grid.Nearest(agent))
+        for (int i = first; i < first + count; i++)
         {
+            var other = _heeded[i];
             var apart = next - (other.Position + other.Velocity * timeStep).XZ();
             float reach = agent.Radius + other.Radius;
             float distance = apart.Length();
@@ -95,8 +110,13 @@ public sealed class CrowdSimulator
             if (agent.SharesHeight(obstacle.Bottom, obstacle.Height))
                 KeepOff(obstacle.Corners, agent, timeStep);
         }
+        int first = _heeded.Count;
         foreach (var other in _grid.Nearest(agent))
+        {
             _solver.Prefer(VelocityLimit.Between(agent, other, timeStep));
+            _heeded.Add(other);
+        }
+        _heededBy[^1] = (first, _heeded.Count - first);
 
         var wanted = Planar.Limit(agent.PreferredVelocity.XZ(), agent.MaxSpeed);
         if (!_solver.Allows(wanted))
