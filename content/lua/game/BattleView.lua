@@ -148,14 +148,20 @@ end
 function BattleView:pause()
   self.paused = true
   self.battle:pause(true)
+  print("game: paused")
   local dialog = View.open("UI/Game/PauseDialog", self.object, {
-    title = "battle.paused", text = "battle.paused_text", yes = "battle.resume", no = "battle.quit",
+    title = "battle.paused", text = "battle.paused_text", yes = "battle.resume", no = "battle.quit", back = true,
   })
   dialog.onAnswer = function(resume)
     self.paused = false
     self.battle:pause(false)
-    if not resume then self.battle:quit() end
+    if resume then print("game: resumed") else self.battle:quit() end
   end
+end
+
+-- The back key pauses, as the button at the top does, once the fight is on and until it is over.
+function BattleView:onBack()
+  if not self.paused and not self.battle.over and self.ui.Pause.SceneObject.IsActive then self:pause() end
 end
 
 function BattleView:offerRevival()

@@ -11,6 +11,10 @@ local City = {
   OTHERS = { { id = 71, hero = 1002, pet = 2002 }, { id = 72, hero = 1003, pet = 2003 }, { id = 73, hero = 1001, pet = 2005 } },
 }
 local ROLE_SPAWNED = 31
+local PET = CommonEnum.EnumRoleType.kPet
+-- A pet's place: two steps from its owner, behind and to the right (0 degrees is the owner's right, 90 straight ahead).
+-- It runs back to it once its owner is three steps away.
+local LEASH = { distance = 3, radius = 2, angle = 300 }
 -- A hero that arrives on the square turns to the player: half a turn about the vertical.
 local FACING_THE_CAMERA = Engine.Quaternion(0, 1, 0, 0)
 
@@ -31,6 +35,14 @@ local function spawnOthers(city)
   return stop
 end
 
+local function keepPetsInPlace()
+  return Events.battle(ROLE_SPAWNED, function(role)
+    if role.Info.roleType ~= PET then return end
+    local leash = role.Info.infoInCity
+    leash.distanceWithOwner, leash.radianWithOwner, leash.angleWithOwner = LEASH.distance, LEASH.radius, LEASH.angle
+  end)
+end
+
 -- Everybody on the square: the player's party, then the others. A hero that takes the place of another stands where
 -- it stood; a new one at the entrance, facing the player.
 local function populate(place)
@@ -41,10 +53,12 @@ local function populate(place)
   hero.moveCtrl.agent.Transform.Rotation = place.Rotation
   hero:OnTransEnd(hero.Transform)
   city.forcusTarget = hero
+  local stopPlacing = keepPetsInPlace()
   city:DoSpawnMainCityPets({ Player.petStar }, { Player.pet }, { hero.Info.uId })
   local stopListening = spawnOthers(city)
   return function()
     stopListening()
+    stopPlacing()
     city.forcusTarget = nil
   end
 end

@@ -11,11 +11,14 @@ function GuideView:onOpen(screen)
   self.screen = screen
   self:say("SkipText", "guide.skip")
   self:onClick("Next", function() self:advance() end)
-  self:onClick("Skip", function()
-    Guide.skip()
-    self:close()
-  end)
+  self:onClick("Skip", function() self:onBack() end)
   self:showStep()
+end
+
+-- The back key skips the guide, as its button does.
+function GuideView:onBack()
+  Guide.skip()
+  self:close()
 end
 
 --- Called by the screen when the player presses an element: pressing the one that the step points at counts as a tap.

@@ -31,16 +31,20 @@ function PartyView:onOpen(onClose)
   self:say("HeroesTitle", "party.heroes")
   self:say("PetsTitle", "party.pets")
   self:say("DoneText", "party.done")
-  self:onClick("Done", function()
+  self.done = function()
     self:close()
     onClose()
-  end)
+  end
+  self:onClick("Done", self.done)
   self:showStage()
   self:fitColumns()
   self:buildHeroes()
   self:buildPets()
   self:focus("hero", Player.hero)
 end
+
+-- The back key closes the screen as Done does.
+function PartyView:onBack() self.done() end
 
 -- Heroes that the battle screen knows how to show: every row of hero_edit with hand skills in game.Heroes.
 function PartyView:buildHeroes()

@@ -13,16 +13,20 @@ function ResultView:onOpen(result, onContinue)
   self.ui.Kills.Text = tostring(result.kills)
   self.ui.Xp.Text = tostring(result.xp)
   self.ui.Gold.Text = "0"
-  self:onClick("Continue", function()
+  self.continue = function()
     self:close()
     onContinue()
-  end)
+  end
+  self:onClick("Continue", self.continue)
   -- The halo lies under the ribbon and the medal.
   self.ui.Halo.Active = result.won
   self.ui.Halo.Transform.SiblingIndex = 0
   if result.gold > 0 then self:burst(result.gold) end
   require("game.Music").play(result.won and "bgm_win" or "bgm_lose", true)
 end
+
+-- The back key leads home, as the button does.
+function ResultView:onBack() self.continue() end
 
 -- The purse counts up as the coins arrive, in a few waves from the medal.
 local WAVES, BETWEEN = 3, 0.2

@@ -12,6 +12,7 @@ public sealed class GameWindow : IDisposable
     private const float MostOfMonitor = 0.88f;
 
     private readonly GlGraphics _graphics = new();
+    private readonly IdleFrames _frames;
     private readonly WindowInput _input = new();
     private readonly FramePacer _pacer = new();
     private readonly SoundDevice? _sound = SoundDevice.TryOpen();
@@ -21,7 +22,7 @@ public sealed class GameWindow : IDisposable
 
     private GameWindow()
     {
-        Graphics.Backend = _graphics;
+        Graphics.Backend = _frames = new IdleFrames(_graphics);
         Input.Clipboard = _input;
         Poll();
     }
@@ -54,17 +55,28 @@ public sealed class GameWindow : IDisposable
     /// <returns>False once the player has closed the window or the game has asked to quit.</returns>
     public bool Step() => Step(_pacer.WaitForNextFrame(Clock.FrameCap));
 
-    /// <summary>Runs and shows one frame of the given length, at once.</summary>
+    /// <summary>Runs and shows one frame of the given length, at once; none while the game waits for the focus.</summary>
     public bool Step(float seconds)
     {
         Poll();
         if (Raylib.WindowShouldClose())
             return false;
+        ScreenKeeper.Tend();
+        if (!_focused && !Host.RunInBackground)
+            return !Host.QuitRequested;
+        _frames.BeginFrame(mustDraw: Screen.IsCaptureRequested);
         FrameLoop.Step(seconds);
-        Raylib.SwapScreenBuffer();
-        _graphics.ReleaseUnused();
+        _input.ShowCursor();
+        if (_frames.EndFrame())
+        {
+            Raylib.SwapScreenBuffer();
+            _graphics.ReleaseUnused();
+        }
         return !Host.QuitRequested;
     }
+
+    /// <summary>Frames that looked like the one on the screen and were not drawn again.</summary>
+    public long SparedFrames => _frames.Spared;
 
     public void Dispose()
     {

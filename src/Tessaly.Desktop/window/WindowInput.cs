@@ -8,6 +8,7 @@ internal sealed class WindowInput : IClipboard
     private readonly List<(KeyboardKey Physical, Key Key)> _heldKeys = [];
     private Vector2 _pointer;
     private bool _buttonDown;
+    private bool _pointing;
 
     public string Text
     {
@@ -26,6 +27,16 @@ internal sealed class WindowInput : IClipboard
             Input.Inject(InputEvent.Scroll(wheel));
         ReportText();
         ReportKeys();
+    }
+
+    /// <summary>Shows a pointing hand over what can be pressed, as the desktop does over a link.</summary>
+    public void ShowCursor()
+    {
+        bool pointing = PointerRouter.Hovered is not null;
+        if (pointing == _pointing)
+            return;
+        _pointing = pointing;
+        Raylib.SetMouseCursor(pointing ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     private static void ReportText()

@@ -23,7 +23,10 @@ public sealed class CrowdAgent
 
     internal int Handle { get; set; }
 
-    /// <summary>Where it must end up. It does not shy from whoever stands there, or it could never arrive.</summary>
+    /// <summary>
+    /// Where it must end up. It does not shy from whoever is passing there, or it could never arrive; one who stands
+    /// there it walks up to, not into.
+    /// </summary>
     internal Vector2? Goal { get; set; }
 
     internal bool SharesHeight(float bottom, float height) =>
@@ -32,5 +35,9 @@ public sealed class CrowdAgent
     internal bool Heeds(CrowdAgent other) =>
         other != this
         && SharesHeight(other.Position.Y, other.Height)
-        && !(Goal is { } goal && Vector2.Distance(goal, other.Position.XZ()) < Radius + other.Radius);
+        && !(
+            Goal is { } goal
+            && !other.IsKinematic
+            && Vector2.Distance(goal, other.Position.XZ()) < Radius + other.Radius
+        );
 }

@@ -6,11 +6,17 @@ public sealed class CrowdSimulator
     /// <summary>A blocked agent veers by this share to its right, so two that meet head-on pass instead of stalling.</summary>
     private const float KeepRight = 0.25f;
 
+    private const float SamePlace = 1e-5f;
+
     private readonly Dictionary<int, CrowdAgent> _agents = [];
     private readonly Dictionary<int, Obstacle> _obstacles = [];
     private readonly NeighbourGrid _grid = new();
     private readonly VelocitySolver _solver = new();
     private readonly List<Vector3> _chosen = [];
+
+    // The neighbours that each agent heeded in this step, in the agents' order, for the second look.
+    private readonly List<CrowdAgent> _heeded = [];
+    private readonly List<(int First, int Count)> _heededBy = [];
     private int _nextHandle;
 
     static CrowdSimulator() => FrameLoop.ShutDown += () => Shared = new();
@@ -47,15 +53,53 @@ public sealed class CrowdSimulator
             return;
         _grid.Fill(_agents.Values);
         _chosen.Clear();
+        _heeded.Clear();
+        _heededBy.Clear();
         foreach (var agent in _agents.Values)
+        {
+            _heededBy.Add((0, 0));
             _chosen.Add(agent.IsKinematic ? Vector3.Zero : ChooseVelocity(agent, timeStep));
+        }
 
         int index = 0;
+        foreach (var agent in _agents.Values)
+            agent.Velocity = _chosen[index++];
+        index = 0;
+        foreach (var agent in _agents.Values)
+        {
+            var (first, count) = _heededBy[index];
+            _chosen[index++] = agent.IsKinematic
+                ? Vector3.Zero
+                : agent.Velocity + Separation(agent, first, count, timeStep);
+        }
+        index = 0;
         foreach (var agent in _agents.Values)
         {
             agent.Velocity = _chosen[index++];
             agent.Position += agent.Velocity * timeStep;
         }
+    }
+
+    /// <summary>
+    /// What keeps two bodies from ending the step inside each other where the avoidance had to give way, as it does in a
+    /// crush or against a wall: a push apart, the whole of it against one who stands still, half against a walker.
+    /// </summary>
+    private Vector3 Separation(CrowdAgent agent, int first, int count, float timeStep)
+    {
+        var next = (agent.Position + agent.Velocity * timeStep).XZ();
+        var push = Vector2.Zero;
+        for (int i = first; i < first + count; i++)
+        {
+            var other = _heeded[i];
+            var apart = next - (other.Position + other.Velocity * timeStep).XZ();
+            float reach = agent.Radius + other.Radius;
+            float distance = apart.Length();
+            if (distance >= reach)
+                continue;
+            var away = distance > SamePlace ? apart / distance : new Vector2(agent.Handle < other.Handle ? -1 : 1, 0);
+            push += away * (reach - distance) * (other.IsKinematic ? 1 : 0.5f);
+        }
+        return (push / timeStep).AtHeight(0);
     }
 
     private Vector3 ChooseVelocity(CrowdAgent agent, float timeStep)
@@ -66,8 +110,13 @@ public sealed class CrowdSimulator
             if (agent.SharesHeight(obstacle.Bottom, obstacle.Height))
                 KeepOff(obstacle.Corners, agent, timeStep);
         }
+        int first = _heeded.Count;
         foreach (var other in _grid.Nearest(agent))
+        {
             _solver.Prefer(VelocityLimit.Between(agent, other, timeStep));
+            _heeded.Add(other);
+        }
+        _heededBy[^1] = (first, _heeded.Count - first);
 
         var wanted = Planar.Limit(agent.PreferredVelocity.XZ(), agent.MaxSpeed);
         if (!_solver.Allows(wanted))

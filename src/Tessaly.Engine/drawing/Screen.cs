@@ -31,6 +31,9 @@ public static class Screen
         return path;
     }
 
+    /// <summary>Whether the frame to come is to be written to a file, and so must really be drawn.</summary>
+    public static bool IsCaptureRequested => CapturePaths.Count > 0;
+
     /// <summary>Copies a part of the drawn frame. Call it at the frame's end, before the frame is shown.</summary>
     public static Texture ReadPixels(int x, int y, int width, int height) =>
         Graphics.ReadPixels(null, x, y, width, height);

@@ -30,6 +30,12 @@ public static class Host
     /// <summary>Set to end the program once the current frame is over.</summary>
     public static bool QuitRequested { get; set; }
 
+    /// <summary>Whether frames go on while another window has the focus; when not, the game waits until it is back.</summary>
+    public static bool RunInBackground { get; set; }
+
+    /// <summary>Whether the screen is kept from dimming and sleeping for as long as the game runs.</summary>
+    public static bool KeepScreenOn { get; set; }
+
     private static string UserDataHome() =>
         Environment.GetFolderPath(
             Environment.SpecialFolder.LocalApplicationData,

@@ -59,6 +59,7 @@ public class GameApplication : Component
         SingleInstance.Claim(ref m_instance, this);
         if (!IsTheApplication)
             return;
+        Host.RunInBackground = true;
         canvasGameObject = Stage.Find(GetCanvasName());
         // The run loop must exist before any worker can post to it.
         Runloop.Instance();

@@ -36,7 +36,9 @@ public sealed class MyGameApplication : GameApplication
 
     protected override void OnApplicationAwake()
     {
+        Host.RunInBackground = true;
         Clock.FrameCap = FramesPerSecond;
+        Host.KeepScreenOn = true;
         Logger.toggle = false;
         FileUtils.Instance.Init(AppConst.I18N_TYPE);
     }

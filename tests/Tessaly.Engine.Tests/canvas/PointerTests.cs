@@ -87,6 +87,26 @@ public sealed class PointerTests : CanvasTest
     }
 
     [Fact]
+    public void AMouseThatMovesUnpressedHoversTheUsableControlUnderItAndAFingerNever()
+    {
+        Button button = Add(new Image()).SceneObject.Add<Button>();
+        CanvasDrawer drawer = button.Sibling<CanvasDrawer>()!;
+        Click(At(0, 0));
+        Assert.Equal((Color.White, (Control?)null), (drawer.Tint, PointerRouter.Hovered));
+
+        Play(InputEvent.Move(At(5, 0)));
+        Assert.Equal((button.HoverTint, (Control?)button), (drawer.Tint, PointerRouter.Hovered));
+        Click(At(5, 0));
+        Assert.Equal(button.HoverTint, drawer.Tint);
+        button.Usable = false;
+        Assert.Null(PointerRouter.Hovered);
+        button.Usable = true;
+
+        Play(InputEvent.Move(At(300, 300)));
+        Assert.Equal((Color.White, (Control?)null), (drawer.Tint, PointerRouter.Hovered));
+    }
+
+    [Fact]
     public void TheHitIgnoresAlphaButRespectsClipsAndGroups()
     {
         Image back = Add(new Image { Color = Color.Clear });

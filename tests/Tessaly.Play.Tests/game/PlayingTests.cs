@@ -27,8 +27,19 @@ public sealed class PlayingTests(VirtualScreen screen) : IDisposable
         string window = WaitForWindow();
         screen.Do($"windowsize --sync {window} 405 720");
 
+        // Escape is the back key, and on the title there is nothing to go back to.
+        Press(window, "Escape");
         ClickUntil(window, (375, 947), "game: city"); // Play as Guest
+        Assert.Equal(1, Count("game: city"));
+        // It closes the guide of a first visit, then the party screen.
+        Press(window, "Escape");
+        ClickUntil(window, (101, 1209), "game: party"); // Party
+        Press(window, "Escape");
+        WaitForLine("game: city", times: 2);
         ClickUntil(window, (300, 1209), "game: battle"); // Campaign, the first of the menu's modes
+        // In battle it pauses, and in the pause it resumes.
+        PressUntil(window, "Escape", "game: paused");
+        PressUntil(window, "Escape", "game: resumed");
         Fight(window, "game: boss ready");
         Fight(window, "game: won", (375, 954)); // Challenge
         ClickUntil(window, (375, 855), "game: city", times: 2); // To town
@@ -71,10 +82,28 @@ public sealed class PlayingTests(VirtualScreen screen) : IDisposable
             () =>
             {
                 Thread.Sleep(200);
-                return Log().Split('\n').Count(line => line.EndsWith(" " + text, StringComparison.Ordinal)) >= times;
+                return Count(text) >= times;
             },
             patience
         );
+
+    private int Count(string text) =>
+        Log().Split('\n').Count(line => line.EndsWith(" " + text, StringComparison.Ordinal));
+
+    /// <summary>A real key press, into the focused window.</summary>
+    private void Press(string window, string key) => screen.Do($"windowfocus --sync {window} key {key}");
+
+    /// <summary>Presses again while the screen has not answered: the battle may not have begun.</summary>
+    private void PressUntil(string window, string key, string text)
+    {
+        var waited = Stopwatch.StartNew();
+        int before = Count(text);
+        do
+        {
+            Assert.True(waited.Elapsed < Patience, $"No {key} made the log say \"{text}\":\n{Log()}");
+            Press(window, key);
+        } while (!Said(text, before + 1, TimeSpan.FromSeconds(5)));
+    }
 
     /// <summary>
     /// The party fights by itself until the log says the line, with a click on the point now and then if one is

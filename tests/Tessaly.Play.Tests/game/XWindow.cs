@@ -31,6 +31,25 @@ internal static partial class XWindow
         }
     }
 
+    /// <summary>Gives the keyboard to no window, as a click on another application would take it from ours.</summary>
+    public static void TakeFocus(string display)
+    {
+        nint connection = XOpenDisplay(display);
+        Assert.NotEqual(0, connection);
+        try
+        {
+            XSetInputFocus(connection, window: 0, revertTo: 0, time: 0);
+            XFlush(connection);
+        }
+        finally
+        {
+            XCloseDisplay(connection);
+        }
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSetInputFocus(nint display, ulong window, int revertTo, ulong time);
+
     // XClientMessageEvent on a 64-bit machine, padded to the size of an XEvent.
     [StructLayout(LayoutKind.Explicit, Size = 192)]
     private struct ClientMessageEvent

@@ -14,6 +14,7 @@ public sealed class FirstRunTests : IDisposable
             expect(not Engine.Stage.Find("ReleaseView") and not Engine.Stage.Find("UpdateView(Clone)"), "no view is left")
             expectEqual(Vorn.GameApplication.GetInstance().canvasGameObject, UIRoot2d.GetInstance().midPriorityLayer)
             expect(ShaderMgr.GetInstance():FindShader("Lit"))
+            expect(Engine.Host.RunInBackground and Engine.Host.KeepScreenOn, "running in the background, the screen kept on")
             """
         );
         Assert.Equal(Installation.Hashes(_game.Shipped), Installation.Hashes(_game.Data));

@@ -127,6 +127,48 @@ public sealed class WindowTests(VirtualScreen screen) : EngineTest
         Assert.True(Clock.UnscaledNow > 0.16, $"Six frames took {Clock.UnscaledNow} s.");
     }
 
+    [Fact]
+    public void AnUnchangedFrameIsNotDrawnAgainAndAChangeShowsAFrameLater()
+    {
+        using var window = GameWindow.Open((200, 200));
+        var camera = new SceneObject().Add(new Camera { Clear = ClearMode.Color, Background = Color.Red });
+        StepUntil(window, () => window.SparedFrames >= 10);
+
+        Assert.Equal(Color.Red, ShownInTheMiddle());
+
+        camera.Background = Color.Blue;
+        window.Step(FrameTime);
+        window.Step(FrameTime);
+        Assert.Equal(Color.Blue, ShownInTheMiddle());
+        // Spared again once blue has held, and the picture stays.
+        long spared = window.SparedFrames;
+        StepUntil(window, () => window.SparedFrames > spared + 3);
+        Assert.Equal(Color.Blue, ShownInTheMiddle());
+    }
+
+    [Fact]
+    public void WithoutTheFocusTheGameWaitsUnlessItRunsInTheBackground()
+    {
+        using var window = GameWindow.Open((200, 200));
+        try
+        {
+            Host.RunInBackground = false;
+            screen.Do($"{OurWindow} windowfocus --sync %1");
+            StepUntil(window, () => Clock.Frame > 3);
+            XWindow.TakeFocus(screen.Display);
+            StepUntil(window, () => true, steps: 3);
+            int frame = Clock.Frame;
+            StepUntil(window, () => Clock.Frame == frame, steps: 10);
+
+            Host.RunInBackground = true;
+            StepUntil(window, () => Clock.Frame > frame + 5);
+        }
+        finally
+        {
+            Host.RunInBackground = false;
+        }
+    }
+
     [Theory]
     [InlineData("DISPLAY", "", "cannot reach a display")]
     [InlineData("MESA_GL_VERSION_OVERRIDE", "2.1", "needs OpenGL 3.3")]
@@ -175,6 +217,42 @@ public sealed class WindowTests(VirtualScreen screen) : EngineTest
             Assert.True(waited.Elapsed < Patience, "It never happened.");
             window.Step(FrameTime);
         } while (!done());
+    }
+
+    /// <summary>Steps as many times, and then asks: for what must hold however long one waits.</summary>
+    private static void StepUntil(GameWindow window, Func<bool> holds, int steps)
+    {
+        for (int i = 0; i < steps; i++)
+        {
+            window.Step(FrameTime);
+            Thread.Sleep(20);
+        }
+        Assert.True(holds(), $"It did not hold after {steps} frames.");
+    }
+
+    /// <summary>The colour in the middle of our window as the X server shows it, which no frame is drawn for.</summary>
+    private Color ShownInTheMiddle()
+    {
+        using var folder = new TempFolder();
+        string window = Run("xdotool", "search --onlyvisible --name Tessaly").Split('\n')[0];
+        Run("import", $"-window {window} {folder["shown.png"]}");
+        var shot = Texture.Decode(File.ReadAllBytes(folder["shown.png"]), "shown");
+        return (Color)shot.Pixels[shot.Height / 2 * shot.Width + shot.Width / 2];
+    }
+
+    private string Run(string tool, string arguments)
+    {
+        using var process = Process.Start(
+            new ProcessStartInfo(tool, arguments)
+            {
+                RedirectStandardOutput = true,
+                Environment = { ["DISPLAY"] = screen.Display },
+            }
+        )!;
+        string output = process.StandardOutput.ReadToEnd().Trim();
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
+        return output;
     }
 
     /// <summary>An ALSA device that writes into a pipe, so that its endless output is never stored.</summary>

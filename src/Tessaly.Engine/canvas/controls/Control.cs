@@ -1,9 +1,10 @@
 namespace Tessaly.Engine;
 
-/// <summary>Something that the player operates. It tints its face while it is held or out of use.</summary>
+/// <summary>Something that the player operates. It tints its face while it is held, under the mouse, or out of use.</summary>
 public abstract class Control : CanvasElement, IPressListener, IReleaseListener
 {
     private bool _held;
+    private bool _hovered;
 
     [Stored]
     public bool Usable
@@ -27,6 +28,13 @@ public abstract class Control : CanvasElement, IPressListener, IReleaseListener
     [Stored]
     public Color UnusableTint { get; set; } = new(0.55f, 0.55f, 0.55f, 0.7f);
 
+    /// <summary>While a mouse rests over it, unpressed; a finger never hovers.</summary>
+    [Stored]
+    public Color HoverTint { get; set; } = new(0.9f, 0.92f, 0.96f);
+
+    /// <summary>Whether a mouse rests over it.</summary>
+    public bool IsHovered => _hovered;
+
     public virtual void OnPointerDown(PointerEvent pointer) => Hold(true);
 
     /// <summary>Stores a new value, and answers whether it is a change to show and report: one made in play.</summary>
@@ -42,7 +50,19 @@ public abstract class Control : CanvasElement, IPressListener, IReleaseListener
 
     protected override void OnEnabled() => ShowState();
 
-    protected override void OnDisabled() => Hold(false);
+    protected override void OnDisabled()
+    {
+        _hovered = false;
+        Hold(false);
+    }
+
+    internal void Hover(bool hovered)
+    {
+        if (_hovered == hovered)
+            return;
+        _hovered = hovered;
+        ShowState();
+    }
 
     private void Hold(bool held)
     {
@@ -54,5 +74,6 @@ public abstract class Control : CanvasElement, IPressListener, IReleaseListener
         (Face.OrNull() ?? Sibling<Graphic>())?.Drawer.Tint =
             !Usable ? UnusableTint
             : _held ? HeldTint
+            : _hovered ? HoverTint
             : Color.White;
 }

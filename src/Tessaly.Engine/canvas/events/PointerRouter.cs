@@ -8,11 +8,20 @@ public static class PointerRouter
 {
     private static PointerEvent _pointer = new();
     private static Press _press = new(_pointer);
+    private static Control? _hovered;
 
-    static PointerRouter() => FrameLoop.ShutDown += () => _press = new Press(_pointer = new PointerEvent());
+    static PointerRouter() =>
+        FrameLoop.ShutDown += () =>
+        {
+            _press = new Press(_pointer = new PointerEvent());
+            _hovered = null;
+        };
 
     /// <summary>Before its listeners hear of a press; with the object hit, if any.</summary>
     internal static event Action<SceneObject?>? Pressing;
+
+    /// <summary>The usable control under a mouse that rests unpressed; none under a finger, which only presses.</summary>
+    public static Control? Hovered => _hovered is { Usable: true } control && control.InPlay ? control : null;
 
     /// <summary>Whether this frame's touch, from its press to its release, is on a graphic that blocks it.</summary>
     public static bool IsOverInterface => _pointer.Hit is not null;
@@ -54,6 +63,24 @@ public static class PointerRouter
             _press.End();
         if (_pointer.Wheel != 0)
             TurnWheel(HitAt(_pointer.Position)?.SceneObject);
+        FollowHover();
+    }
+
+    // Only a mouse moves while it is up, so a finger that lifts leaves nothing hovered. Looked for only when the mouse
+    // moves, so that a resting one costs nothing.
+    private static void FollowHover()
+    {
+        if (Input.PointerHeld || Input.PointerReleased)
+            return;
+        if (_pointer.Delta == Vector2.Zero && (_hovered is null || _hovered.InPlay))
+            return;
+        var under = Listeners.Nearest<Control>(HitAt(_pointer.Position)?.SceneObject)?.Get<Control>();
+        if (under == _hovered)
+            return;
+        if (_hovered.IsAlive())
+            _hovered.Hover(false);
+        _hovered = under;
+        under?.Hover(true);
     }
 
     private static void BeginPress(Graphic? hit)

@@ -43,12 +43,14 @@ internal static class GlyphAtlas
     private static (Rect Area, Rect Uv) Rasterise(Glyph glyph, float size, float shift)
     {
         (int left, int top, int width, int height) = glyph.Face.PixelBox(glyph.Index, size, shift);
+        var coverage = new byte[width * height];
+        glyph.Face.Rasterise(glyph.Index, size, shift, coverage, width, height);
+        if (glyph.Thickening > 0)
+            (coverage, top, width, height) = Thicken(coverage, top, width, height, glyph.Thickening * size);
+
         (int X, int Y) place;
         while (!_packer.TryPlace(width, height, out place))
             Rebuild();
-
-        var coverage = new byte[width * height];
-        glyph.Face.Rasterise(glyph.Index, size, shift, coverage, width, height);
         Span<ByteColor> rows = Texture.EditRows(place.Y, height);
         for (int i = 0; i < coverage.Length; i++)
             rows[(height - 1 - i / width) * Texture.Width + place.X + i % width] = ByteColor.White with
@@ -59,6 +61,47 @@ internal static class GlyphAtlas
         float texel = 1f / Texture.Width;
         var uv = new Rect(place.X * texel, place.Y * texel, width * texel, height * texel);
         return (new Rect(left, -top - height, width, height), uv);
+    }
+
+    /// <summary>
+    /// Spreads each pixel's ink over the pixels to its right and, by half as much, above it, as a bolder pen would: the
+    /// shape keeps its left edge and baseline, and its counters stay open.
+    /// </summary>
+    private static (byte[] Coverage, int Top, int Width, int Height) Thicken(
+        byte[] coverage,
+        int top,
+        int width,
+        int height,
+        float pixels
+    )
+    {
+        int across = Math.Max(1, (int)MathF.Round(pixels));
+        int up = (int)MathF.Round(pixels / 2);
+        int wider = width + across,
+            taller = height + up;
+        var thick = new byte[wider * taller];
+        for (int y = 0; y < taller; y++)
+        {
+            for (int x = 0; x < wider; x++)
+            {
+                byte most = 0;
+                // The source pixel (x - dx, y + up - dy) for dx in 0..across, dy in 0..up, in the rows below the new top.
+                for (int dy = 0; dy <= up; dy++)
+                {
+                    int row = y - up + dy;
+                    if (row < 0 || row >= height)
+                        continue;
+                    for (int dx = 0; dx <= across; dx++)
+                    {
+                        int column = x - dx;
+                        if (column >= 0 && column < width)
+                            most = Math.Max(most, coverage[row * width + column]);
+                    }
+                }
+                thick[y * wider + x] = most;
+            }
+        }
+        return (thick, top - up, wider, taller);
     }
 
     private static void Rebuild()

@@ -19,10 +19,30 @@ public sealed class Material(Shader? shader) : Asset
         : this(Shader.Find(shaderName)) { }
 
     /// <summary>With none, the material draws in the error colour.</summary>
-    public Shader? Shader { get; set; } = shader;
+    public Shader? Shader
+    {
+        get;
+        set
+        {
+            if (ReferenceEquals(field, value))
+                return;
+            field = value;
+            Version++;
+        }
+    } = shader;
 
     /// <summary>The names defined for the shader's preprocessor.</summary>
-    public KeywordSet Keywords { get; set; } = KeywordSet.Empty;
+    public KeywordSet Keywords
+    {
+        get;
+        set
+        {
+            if (ReferenceEquals(field, value))
+                return;
+            field = value;
+            Version++;
+        }
+    } = KeywordSet.Empty;
 
     /// <summary>Tints everything. An alpha below 1 fades even a solid surface.</summary>
     public Color Color
@@ -56,13 +76,28 @@ public sealed class Material(Shader? shader) : Asset
         }
     }
 
-    public void Set(string name, float value) => _values[name] = new Vector4(value);
+    /// <summary>Changes with every value, texture, keyword or shader that is set.</summary>
+    public int Version { get; private set; }
 
-    public void Set(string name, Vector4 value) => _values[name] = value;
+    public void Set(string name, float value) => Set(name, new Vector4(value));
 
-    public void Set(string name, Color value) => _values[name] = value.ToVector();
+    public void Set(string name, Vector4 value)
+    {
+        if (_values.TryGetValue(name, out var old) && old == value)
+            return;
+        _values[name] = value;
+        Version++;
+    }
 
-    public void Set(string name, Texture? texture) => _textures[name] = texture;
+    public void Set(string name, Color value) => Set(name, value.ToVector());
+
+    public void Set(string name, Texture? texture)
+    {
+        if (_textures.TryGetValue(name, out var old) && ReferenceEquals(old, texture))
+            return;
+        _textures[name] = texture;
+        Version++;
+    }
 
     public Vector4? GetVector(string name) => _values.TryGetValue(name, out var value) ? value : null;
 

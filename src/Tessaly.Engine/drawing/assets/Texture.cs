@@ -54,7 +54,11 @@ public class Texture : Asset
         for (int row = 0; row < Math.Min(Height, height); row++)
             Array.Copy(_pixels, row * Width, pixels, row * width, Math.Min(Width, width));
         (_pixels, Width, Height, _changedRows) = (pixels, width, height, (0, height));
+        Version++;
     }
+
+    /// <summary>Changes whenever the pixels or the size may have changed.</summary>
+    public int Version { get; private set; }
 
     /// <summary>All pixels, to be changed in place before the next frame is drawn.</summary>
     public Span<ByteColor> EditPixels() => EditRows(0, Height);
@@ -62,6 +66,7 @@ public class Texture : Asset
     /// <summary>Some whole rows, to be changed in place. Only these are sent to the graphics card again.</summary>
     public Span<ByteColor> EditRows(int first, int count)
     {
+        Version++;
         var rows = _pixels.AsSpan(first * Width, count * Width);
         _changedRows =
             _changedRows.End == 0

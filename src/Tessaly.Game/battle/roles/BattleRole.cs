@@ -76,6 +76,10 @@ public sealed partial class BattleRole : BaseCreature
     {
         if (moved != Transform)
             return;
+        // Standing agents do not push each other, so one that a lunge or a blow set down inside another would stay
+        // there. A cast's own moves land where it aims, a blink on its target; the caster steps out when it is over.
+        if (RoleGenerator.Instance is { } roles && GetCurState() != EnumRoleState.Skill)
+            this.MakeRoom(roles.AllRoles, arriving: false);
         moveCtrl.agent.Transform.Position = Transform.Position;
         moveCtrl.agent.Enabled = true;
     }
@@ -86,7 +90,9 @@ public sealed partial class BattleRole : BaseCreature
         Hud?.SetBarActive(false);
         Hud?.SetHurtActive(false);
         moveCtrl.agent.Enabled = true;
-        moveCtrl.agent.Avoids = false;
+        // The square's walkers keep apart like fighters do: without it a pet stands inside its owner, and the others
+        // walk through the hero.
+        moveCtrl.agent.Avoids = true;
     }
 
     /// <summary>Scripts may call this; a role has nothing to reset.</summary>

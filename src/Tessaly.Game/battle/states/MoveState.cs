@@ -16,8 +16,17 @@ public sealed class MoveState() : RoleState(EnumRoleState.Move)
         entity.moveCtrl.agent.StoppingDistance = 0;
         m_curMoveDest = Vector3.Zero;
         if (MapManager.Instance is { } map)
-            MoveToDest(map.GetCurrNextPos(map.curWayPointIndex));
+            MoveToDest(PlaceFor(map.GetCurrNextPos(map.curWayPointIndex)));
     }
+
+    // A pet walks to its place by the hero's goal, not into the hero.
+    private Vector3 PlaceFor(Vector3 waypoint) =>
+        entity.Info.roleType == EnumRoleType.kPet
+        && RoleGenerator.Instance?.GetSelfHero(entity) is { } hero
+        && hero != entity
+        && hero.IsLiving()
+            ? entity.PlaceBehind(hero, waypoint)
+            : waypoint;
 
     public void MoveToDest(Vector3 destination)
     {

@@ -25,6 +25,9 @@ public sealed class SkillState() : AtkState(EnumRoleState.Skill)
     public override void Exit()
     {
         ReleaseBoundRoles();
+        // A blink or a lunge may have left the caster standing inside its target; it steps out once the cast is over.
+        if (RoleGenerator.Instance is { } roles && entity.IsLiving())
+            entity.MakeRoom(roles.AllRoles, arriving: false);
         base.Exit();
     }
 

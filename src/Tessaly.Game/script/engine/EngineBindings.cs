@@ -58,7 +58,7 @@
 // The host
 [assembly: LuaBind(
     typeof(Host),
-    Only = "Platform IsMobile IsEditor StreamingAssetsPath PersistentDataPath QuitRequested"
+    Only = "Platform IsMobile IsEditor StreamingAssetsPath PersistentDataPath QuitRequested RunInBackground KeepScreenOn"
 )]
 [assembly: LuaBind(typeof(Device))]
 [assembly: LuaBind(typeof(Preferences))]

@@ -38,6 +38,10 @@ public sealed class MoveController : Component
 
     public void StopMove()
     {
+        // The model trails its agent by the agent's last step; left there, a figure that stops would stand that far
+        // short of its body, and inside whoever it stopped beside.
+        if (agent.Enabled && !IsArriveDest && !isPause)
+            Transform.Position = m_lastPosition = agent.Transform.Position;
         StopAgent();
         IsArriveDest = true;
     }

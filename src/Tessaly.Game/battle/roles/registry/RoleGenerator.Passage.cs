@@ -27,6 +27,8 @@ public sealed partial class RoleGenerator
             else
                 role.ChangeState(EnumRoleState.Idle);
             role.moveCtrl.JumpTo(justicePosFormatter.GetPos());
+            // Two points of the anchor's circle may lie as near as two bodies cannot.
+            role.MakeRoom(side.Items);
         }
     }
 

@@ -73,6 +73,7 @@ public sealed partial class RoleGenerator
         role.SceneObject.Add<RoleChangeColor>().beAttackedTime = beAttackedTime;
         (role.IsAlived, role.isKillSelf, role.Info.roleFaction) = (true, false, faction);
         role.Hud?.Init(roleType);
+        SetDown(role);
         if (IsPause)
             role.Pause();
         return role;
@@ -108,9 +109,19 @@ public sealed partial class RoleGenerator
 
     private static Action<BattleRole> Then(Action<BattleRole> setUp, Action<BattleRole>? callback) => setUp + callback;
 
-    private static void SetUpMonster(BattleRole monster, MonsterEditStaticItem row, int level)
+    internal IEnumerable<BattleRole> AllRoles => m_existRoleDic.Values;
+
+    /// <summary>Sizes the role's agent to its body, and moves it out of anyone it would stand inside.</summary>
+    private void SetDown(BattleRole role)
+    {
+        role.FitAgent();
+        role.MakeRoom(AllRoles);
+    }
+
+    private void SetUpMonster(BattleRole monster, MonsterEditStaticItem row, int level)
     {
         monster.Transform.LocalScale = new Vector3(row.ModelSize / 100f);
+        SetDown(monster);
         monster.Info.InitMonsterAttr(row.Id, level, row.Type, (int)Battle.Type);
         if ((EnumRoleType)row.Type == EnumRoleType.kElite)
             BattleSounds.Play(EliteSound);
