@@ -40,6 +40,13 @@ local function keepPetsInPlace()
     if role.Info.roleType ~= PET then return end
     local leash = role.Info.infoInCity
     leash.distanceWithOwner, leash.radianWithOwner, leash.angleWithOwner = LEASH.distance, LEASH.radius, LEASH.angle
+    -- It comes at some point round its owner, maybe straight behind it, where the owner hides it: the player's own goes
+    -- to its place once it has begun to idle. The others' follow their owners as they stroll.
+    if role.PetOwner ~= RoleGenerator.Instance:GetHero() then return end
+    StartCoroutine(function()
+      Yield()
+      if role:IsAlive() and role:GetCurState() == EnumRoleState.CityIdle then role:ChangeState(EnumRoleState.CityRun) end
+    end)
   end)
 end
 

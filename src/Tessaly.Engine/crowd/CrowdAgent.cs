@@ -25,7 +25,8 @@ public sealed class CrowdAgent
 
     /// <summary>
     /// Where it must end up. It does not shy from whoever is passing there, or it could never arrive; one who stands
-    /// there it walks up to, not into.
+    /// there it walks up to, not into. Two walkers that each pass where the other must end up both heed each other,
+    /// or nothing would keep them out of each other.
     /// </summary>
     internal Vector2? Goal { get; set; }
 
@@ -35,9 +36,8 @@ public sealed class CrowdAgent
     internal bool Heeds(CrowdAgent other) =>
         other != this
         && SharesHeight(other.Position.Y, other.Height)
-        && !(
-            Goal is { } goal
-            && !other.IsKinematic
-            && Vector2.Distance(goal, other.Position.XZ()) < Radius + other.Radius
-        );
+        && !(PassesOnGoal(other) && !other.PassesOnGoal(this));
+
+    private bool PassesOnGoal(CrowdAgent other) =>
+        Goal is { } goal && !other.IsKinematic && Vector2.Distance(goal, other.Position.XZ()) < Radius + other.Radius;
 }

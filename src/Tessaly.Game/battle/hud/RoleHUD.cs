@@ -2,7 +2,7 @@ using static BattleUIEventDispatcher;
 
 /// <summary>
 /// Loads a role's widgets into the interface and keeps them over its head. What is sent to a widget before it has
-/// arrived is lost.
+/// arrived is lost, but for whether it is switched off: the square switches its walkers' widgets off as they arrive.
 /// </summary>
 [LuaVisible]
 public sealed class RoleHUD : Component
@@ -28,6 +28,8 @@ public sealed class RoleHUD : Component
     private readonly HudWidget<SingController> m_singCtrl = new();
     private Transform? m_hudRoot;
     private BattleRole m_role = null!;
+    private bool m_barActive = true;
+    private bool m_hurtActive = true;
 
     /// <summary>The length of the cast that is waiting for its bar.</summary>
     private float? m_pendingCast;
@@ -40,7 +42,7 @@ public sealed class RoleHUD : Component
     public void Init(EnumRoleType roleType)
     {
         if (roleType != EnumRoleType.kDestruct)
-            m_hurtCtrl.Load(HurtPath, texts => Hang(texts.Transform));
+            m_hurtCtrl.Load(HurtPath, OnHurtArrived);
         if (BarPathOf(roleType, m_role.Info.roleFaction) is { } path)
             m_barCtrl.Load(path, OnBarArrived);
     }
@@ -57,9 +59,17 @@ public sealed class RoleHUD : Component
             DispatchEvt(BattleUIEvtEnum.kHudChange, m_role);
     }
 
-    public void SetBarActive(bool active) => m_barCtrl.Widget?.SceneObject.Active = active;
+    public void SetBarActive(bool active)
+    {
+        m_barActive = active;
+        m_barCtrl.Widget?.SceneObject.Active = active;
+    }
 
-    public void SetHurtActive(bool active) => m_hurtCtrl.Widget?.SceneObject.Active = active;
+    public void SetHurtActive(bool active)
+    {
+        m_hurtActive = active;
+        m_hurtCtrl.Widget?.SceneObject.Active = active;
+    }
 
     public void SetAiText(float time, string text) => m_hurtCtrl.Widget?.SetAiText(time, text);
 
@@ -122,9 +132,16 @@ public sealed class RoleHUD : Component
             _ => null,
         };
 
+    private void OnHurtArrived(HurtController texts)
+    {
+        Hang(texts.Transform);
+        texts.SceneObject.Active = m_hurtActive;
+    }
+
     private void OnBarArrived(BarController bar)
     {
         Hang(bar.Transform);
+        bar.SceneObject.Active = m_barActive;
         bar.SetBarPercent(1);
     }
 
