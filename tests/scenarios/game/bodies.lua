@@ -25,11 +25,11 @@ local function gap(a, b) return flat(body(a), body(b)) - radius(a) - radius(b) e
 -- Watches pairs every frame, for the seconds or until done() answers (which it must, when given), and fails on the
 -- first frame that presses a pair into each other. `pairsNow()` answers the pairs of the frame as { a, b, what }.
 local function watch(pairsNow, seconds, done, what)
-  local deadline, frames = Engine.Clock.UnscaledNow + seconds, 0
+  local deadline, frames, nearest = Engine.Clock.UnscaledNow + seconds, 0, math.huge
   while not (done and done()) do
     if Engine.Clock.UnscaledNow > deadline then
       expect(not done, what .. ": still waiting after " .. seconds .. " s")
-      return
+      break
     end
     frames = frames + 1
     -- A fallen hero is revived, as a player would.
@@ -43,11 +43,13 @@ local function watch(pairsNow, seconds, done, what)
         or not a.moveCtrl.agent.Enabled or not b.moveCtrl.agent.Enabled
       if not thrown and a:IsAlive() and b:IsAlive() and a.SceneObject.IsActive and b.SceneObject.IsActive then
         local apart = gap(a, b)
+        nearest = math.min(nearest, apart)
         expect(apart >= -SLACK, ("%s: %s %.2f into each other in frame %d"):format(what, name, -apart, frames))
       end
     end
     waitFrames(1)
   end
+  print(("%s: %d frames, the nearest two %.2f apart"):format(what, frames, nearest))
 end
 
 local function heroAndPet()
@@ -109,6 +111,7 @@ watchPost(4)
 expectNear(hero.Transform.Position, V(3.2, 0, -5.2), 0.5, "round the signpost")
 tapGround(2.2, -4.9)
 watchPost(4)
+print(("the hero stops %.2f off the signpost"):format(offPost()))
 expect(offPost() < 0.4, ("the hero stops at the signpost, %.2f off"):format(offPost()))
 screenshot("game-bodies-square")
 
@@ -143,6 +146,7 @@ watch(withBoss, 60, function()
   if boss and not seen then seen = { at = gap(R():GetHero(), boss), frame = Engine.Clock.Frame } end
   return seen and Engine.Clock.Frame > seen.frame + 150
 end, "the boss's coming")
+print(("the boss appears %.2f from the hero"):format(seen.at))
 expect(seen.at > 1, ("the boss appears %.2f from the hero, and walks in"):format(seen.at))
 
 -- The trial's golem, large as it is, keeps off the hero and its pet from its first frame.

@@ -1,7 +1,7 @@
 -- options: --window
--- Each change of scene as a player sees it, frame by frame from the click to the new scene set up: every frame shows
--- the loading view or the new scene, none is black, and none is held while the view is up. A picture every six frames
--- goes to artifacts/screenshots as switch-NAME-FRAME.png.
+-- Each kind of change of scene as a player sees it, frame by frame from the click or the map's end to the new scene set
+-- up: every frame shows the loading view or the new scene, none is black, and none is held while the view is up. A
+-- picture every six frames goes to artifacts/screenshots as switch-NAME-FRAME.png.
 local Game = require("lib.game")
 
 local function cover() return Engine.Stage.Find("LoadingView(Clone)") end
@@ -49,6 +49,22 @@ end)
 film("battle", "Meadow", "BattleView", function()
   Game.press("CityView", "Menu/Modes/Content/campaign")
 end)
+-- The campaign's third floor lies on a map of its own; the foes of the first two fall at once, so that it comes soon.
+film("map", "Hollow", "BattleView", function()
+  Game.playOn(function()
+    for _, role in each(RoleGenerator.Instance.EvilList) do
+      if role:IsAlive() then role:Death() end
+    end
+    return cover() ~= nil
+  end, "the map change", 60)
+end)
+RoleGenerator.Instance:GetHero():Death()
+Game.press("PauseDialog", "Panel/No")
+film("town", "City", "CityView", function()
+  Game.press("ResultView", "Panel/Continue")
+end)
+Game.press("CityView", "Menu/Modes/Content/campaign")
+Game.screen("BattleView")
 waitSeconds(3)
 film("leave", "City", "CityView", function()
   Game.press("BattleView", "Top/Pause")
