@@ -25,8 +25,7 @@ public sealed class CrowdAgent
 
     /// <summary>
     /// Where it must end up. It does not shy from whoever is passing there, or it could never arrive; one who stands
-    /// there it walks up to, not into. Two walkers that each pass where the other must end up both heed each other,
-    /// or nothing would keep them out of each other.
+    /// there it walks up to, not into.
     /// </summary>
     internal Vector2? Goal { get; set; }
 
@@ -36,8 +35,9 @@ public sealed class CrowdAgent
     internal bool Heeds(CrowdAgent other) =>
         other != this
         && SharesHeight(other.Position.Y, other.Height)
-        && !(PassesOnGoal(other) && !other.PassesOnGoal(this));
-
-    private bool PassesOnGoal(CrowdAgent other) =>
-        Goal is { } goal && !other.IsKinematic && Vector2.Distance(goal, other.Position.XZ()) < Radius + other.Radius;
+        && !(
+            Goal is { } goal
+            && !other.IsKinematic
+            && Vector2.Distance(goal, other.Position.XZ()) < Radius + other.Radius
+        );
 }

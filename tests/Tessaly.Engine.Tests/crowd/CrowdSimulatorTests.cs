@@ -28,23 +28,6 @@ public sealed class CrowdSimulatorTests : EngineTest
     }
 
     [Fact]
-    public void WalkersThatEachPassWhereTheOtherMustEndUpKeepOutOfEachOther()
-    {
-        // As they meet, each goal lies inside the other's body.
-        var (left, right) = (Add(new Vector3(-2, 0, 0)), Add(new Vector3(2, 0, 0)));
-        (left.Goal, right.Goal) = (new Vector2(0.4f, 0), new Vector2(-0.4f, 0));
-        float nearest = float.MaxValue;
-        for (int step = 0; step < 300; step++)
-        {
-            foreach (var agent in (CrowdAgent[])[left, right])
-                agent.PreferredVelocity = (agent.Goal!.Value - agent.Position.XZ()).AtHeight(0) / FrameTime;
-            _crowd.Step(FrameTime);
-            nearest = Math.Min(nearest, Vector3.Distance(left.Position, right.Position));
-        }
-        Assert.True(nearest > 0.99f, $"{nearest} apart");
-    }
-
-    [Fact]
     public void AnObstacleHoldsBackWhoeverIsAtItsHeightUntilItIsRemoved()
     {
         int wall = _crowd.AddObstacle([new(2, 0, -50), new(3, 0, -50), new(3, 0, 50), new(2, 0, 50)], height: 1);
