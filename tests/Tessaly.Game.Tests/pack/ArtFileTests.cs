@@ -17,6 +17,8 @@ public sealed class ArtFileTests : PackedContentTest
         byte[] tone = Ffmpeg("tone.wav", "-f lavfi -i sine=frequency=440:duration=0.2");
         byte[] opus = Ffmpeg("opus.ogg", "-f lavfi -i sine=frequency=440:duration=0.2 -c:a libopus");
         byte[] law = Ffmpeg("law.wav", "-f lavfi -i sine=frequency=440:duration=0.2 -c:a pcm_mulaw");
+        byte[] speech = Piped($"espeak-ng -w {Folder["speech.wav"]} 'one two three' && cat {Folder["speech.wav"]}");
+        byte[] painted = Magick("gradient:red-blue");
         var damaged = new GltfFixture();
         damaged.Texture(damaged.Square(1), Patched(Picture, png => png[png.AsSpan().IndexOf("IDAT"u8) + 8] ^= 1));
         var loose = new GltfFixture();
@@ -52,6 +54,19 @@ public sealed class ArtFileTests : PackedContentTest
             ("Half.ogg", song[..(song.Length * 3 / 5)], "Half.ogg: it is cut short in page "),
             ("Flipped.ogg", Patched(song, ogg => ogg[40] ^= 1), "Flipped.ogg: page 1 fails its CRC check"),
             ("Long.wav", WithDeclaredData(tone, 1_000_000), "Long.wav: its header declares 1000000 bytes of samples"),
+            (
+                "Cut.wav",
+                tone[..(tone.Length / 2)],
+                "Cut.wav: its header declares 17640 bytes of samples, but it holds "
+            ),
+            ("Said.wav", speech[..^1000], "Said.wav: its header declares "),
+            ("Paged.ogg", song[..LastPage(song)], "Paged.ogg: it is cut short: its last page does not end the stream."),
+            (
+                "Painted.png",
+                Patched(painted, png => png[png.AsSpan().IndexOf("IDAT"u8) + 10] ^= 0x10),
+                "Painted.png: its IDAT chunk fails its CRC check"
+            ),
+            ("Ended.png", painted[..^12], "Ended.png: it is cut short: it ends before its IEND chunk."),
             (
                 "Fox.gltf",
                 Model(
@@ -95,6 +110,33 @@ public sealed class ArtFileTests : PackedContentTest
         );
         Assert.DoesNotContain('\0', faults);
         Assert.DoesNotContain("https://", faults);
+    }
+
+    [Fact]
+    public void ImagesFromAnotherToolAreShownAsTheyWereMadeWhateverTheirKind()
+    {
+        // Palettes of two to eight bits, with a transparent entry; grey; Adam7; sixteen bits to a channel.
+        (string Name, string Drawing, string Kind, ByteColor TopLeft, ByteColor Middle)[] cases =
+        [
+            ("Palette.png", "xc:red -fill blue", "png", new(255, 0, 0), new(0, 0, 255)),
+            ("Clear.png", "xc:none -fill 'rgba(0,255,0,0.5)'", "png", new(0, 0, 0, 0), new(0, 255, 0, 128)),
+            ("Grey.png", "xc:black -fill gray50 -colorspace Gray", "png", new(0, 0, 0), new(128, 128, 128)),
+            ("Interlaced.png", "xc:white -fill black -interlace PNG", "png", new(255, 255, 255), new(0, 0, 0)),
+            ("Deep.png", "xc:yellow -fill cyan", "PNG64", new(255, 255, 0), new(0, 255, 255)),
+        ];
+        foreach (var (name, drawing, kind, _, _) in cases)
+            WriteBytes($"assets/Art/{name}", Magick($"{drawing} -draw 'rectangle 4,4 11,11'", kind));
+
+        Assert.True(Pack());
+
+        foreach (var (name, _, _, topLeft, middle) in cases)
+        {
+            string stem = Path.GetFileNameWithoutExtension(name);
+            var image = (Texture)Open($"art/{stem.ToLowerInvariant()}").Load(stem, typeof(Texture))!;
+            Assert.Equal((16, 16), (image.Width, image.Height));
+            // Rows are kept from the bottom up.
+            Assert.Equal((topLeft, middle), (image.Pixels[15 * 16], image.Pixels[8 * 16 + 8]), Near);
+        }
     }
 
     [Fact]
@@ -260,8 +302,22 @@ public sealed class ArtFileTests : PackedContentTest
         return File.ReadAllBytes(output);
     }
 
+    /// <summary>A 16 by 16 PNG that ImageMagick draws, of the smallest kind that holds it unless told which.</summary>
+    private static byte[] Magick(string drawing, string kind = "png") =>
+        Piped($"convert -size 16x16 {drawing} {kind}:-");
+
+    private static readonly IEqualityComparer<(ByteColor, ByteColor)> Near = EqualityComparer<(
+        ByteColor,
+        ByteColor
+    )>.Create((a, b) => Close(a.Item1, b.Item1) && Close(a.Item2, b.Item2));
+
+    private static bool Close(ByteColor a, ByteColor b) =>
+        Math.Abs(a.R - b.R) <= 2 && Math.Abs(a.G - b.G) <= 2 && Math.Abs(a.B - b.B) <= 2 && Math.Abs(a.A - b.A) <= 2;
+
     private static byte[] Model(string start) =>
         System.Text.Encoding.UTF8.GetBytes(start + """ "asset": { "version": "2.0" }, "scenes": [{ "nodes": [] }] }""");
+
+    private static int LastPage(byte[] ogg) => ogg.AsSpan().LastIndexOf("OggS"u8);
 
     private static byte[] Patched(byte[] file, Action<byte[]> change)
     {
