@@ -146,23 +146,12 @@ public sealed class ArtFileTests : PackedContentTest
         var material = model.Square(1);
         material.FindChannel("Normal")!.Value.SetTexture(0, model.Image(Picture));
         WriteBytes("assets/Models/Tile.glb", model.Glb());
-        List<string> notes = [];
-        (var usual, Packer.Noted) = (Packer.Noted, notes.Add);
-        try
-        {
-            Assert.True(Pack());
-        }
-        finally
-        {
-            Packer.Noted = usual;
-        }
-
         Assert.Equal(
             [
                 "content/assets/Models/Tile.glb: the Normal texture of material 'Material 0' is not drawn; only base "
                     + "colour and emission are.",
             ],
-            notes
+            NotesOfPack()
         );
     }
 
@@ -195,7 +184,22 @@ public sealed class ArtFileTests : PackedContentTest
             "assets/Battle/Role/mon_newt.json",
             $$"""{ "base": "Battle/Role/Base", "/Model": { "base": "Models/Newt", "ClipPlayer": { "names": { {{names}} } } } }"""
         );
-        Assert.True(Pack());
+        Assert.Equal(
+            [
+                "content/assets/Battle/Role/mon_newt.json: the role's figure plays \"idle01\", \"run01\" once, and "
+                    + "stands still when it ends; loop them in \"/Model\": { \"ClipPlayer\": { \"looping\": "
+                    + "[\"idle01\", \"run01\"] } }.",
+            ],
+            NotesOfPack()
+        );
+        Write(
+            "assets/Battle/Role/mon_newt.json",
+            $$"""
+            { "base": "Battle/Role/Base", "/Model": { "base": "Models/Newt",
+              "ClipPlayer": { "names": { {{names}} }, "looping": ["idle01", "run01"] } } }
+            """
+        );
+        Assert.Empty(NotesOfPack());
 
         // An archive finds what it needs in those that are open.
         Open("models/newt");
@@ -203,6 +207,7 @@ public sealed class ArtFileTests : PackedContentTest
         var template = (SceneObject)Open("battle/role/mon_newt").Load("mon_newt", typeof(SceneObject))!;
         var player = template.GetBelow<ClipPlayer>(includeInactive: true)!;
         Assert.All(clips, clip => Assert.Equal(1, player.State(clip)!.Length));
+        Assert.Equal([true, true, false, false], clips.Select(clip => player.State(clip)!.Loops));
     }
 
     [Fact]
@@ -265,6 +270,22 @@ public sealed class ArtFileTests : PackedContentTest
             // A tone at an eighth of full scale, or speech, and not the silence or noise of samples misread.
             Assert.InRange(clip.Samples.ToArray().Max(sample => Math.Abs((int)sample)), 2000, 32767);
         }
+    }
+
+    /// <summary>Packs, and answers what the pack noted.</summary>
+    private List<string> NotesOfPack()
+    {
+        List<string> notes = [];
+        (var usual, Packer.Noted) = (Packer.Noted, notes.Add);
+        try
+        {
+            Assert.True(Pack());
+        }
+        finally
+        {
+            Packer.Noted = usual;
+        }
+        return notes;
     }
 
     private static byte[] Piped(string command)
