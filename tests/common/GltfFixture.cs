@@ -170,6 +170,12 @@ public sealed class GltfFixture
         return found;
     }
 
+    /// <summary>An accessor of vertex values of three or four floats.</summary>
+    public Gltf.Accessor Accessor(Vector3[] values) => Accessor(values, Gltf.DimensionType.VEC3);
+
+    /// <inheritdoc cref="Accessor(Vector3[])"/>
+    public Gltf.Accessor Accessor(Vector4[] values) => Accessor(values, Gltf.DimensionType.VEC4);
+
     private Gltf.Accessor Accessor<T>(T[] values, Gltf.DimensionType dimensions)
         where T : struct
     {

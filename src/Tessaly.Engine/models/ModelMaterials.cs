@@ -134,7 +134,7 @@ internal sealed class ModelMaterials(AssetFile file)
             ?? throw new InvalidDataException(
                 $"texture {source.LogicalIndex} of material '{NameOf(user)}' is "
                     + $"{source.PrimaryImage?.Content.MimeType ?? "missing"}, with no PNG or JPEG image to fall back "
-                    + "on; convert it to PNG first"
+                    + "on; convert it to PNG first."
             );
         byte[] bytes = image.Content.Content.ToArray();
         if (image.Content.IsPng && file.Inspect(".png", bytes) is { } damage)

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Diagnostics;
 using System.IO.Hashing;
 using Tessaly.Dev;
+using Gltf = SharpGLTF.Schema2;
 
 namespace Tessaly.Game.Tests;
 
@@ -145,13 +146,35 @@ public sealed class ArtFileTests : PackedContentTest
         var model = new GltfFixture();
         var material = model.Square(1);
         material.FindChannel("Normal")!.Value.SetTexture(0, model.Image(Picture));
+        model.Texture(material, Picture);
+        material.FindChannel("BaseColor")!.Value.SetTransform(Vector2.Zero, Vector2.One, rotation: 1);
+        Vector3[] triangle = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY];
+        model.Triangles(triangle, [0, 1, 2]).DrawPrimitiveType = Gltf.PrimitiveType.POINTS;
+        model.Triangles(triangle, [0, 1, 2]).SetVertexAccessor("POSITION", null);
         WriteBytes("assets/Models/Tile.glb", model.Glb());
+        // Every primitive of a mesh has as many morph targets, and bones if any.
+        var shape = new GltfFixture();
+        shape.Square(1);
+        var square = shape.File.LogicalMeshes[0].Primitives[0];
+        var position = shape.Accessor(new Vector3[4]);
+        square.SetMorphTargetAccessors(0, new Dictionary<string, Gltf.Accessor> { ["POSITION"] = position });
+        shape.Bind(shape.Node.CreateNode("Hips"));
+        square.SetVertexAccessor("JOINTS_1", square.GetVertexAccessor("JOINTS_0"));
+        square.SetVertexAccessor("WEIGHTS_1", shape.Accessor(new Vector4[4]));
+        WriteBytes("assets/Models/Shape.glb", shape.Glb());
+
+        string[] notes = [.. NotesOfPack().Select(note => note.Replace("content/assets/Models/", ""))];
+
         Assert.Equal(
             [
-                "content/assets/Models/Tile.glb: the Normal texture of material 'Material 0' is not drawn; only base "
-                    + "colour and emission are.",
+                "Shape.glb: the 1 morph targets of the mesh 'Square', primitive 0 are left out.",
+                "Shape.glb: the mesh 'Square', primitive 0 has JOINTS_1 and WEIGHTS_1; only the four heaviest bones of JOINTS_0 move it.",
+                "Tile.glb: the mesh 'Square', primitive 1 is drawn as POINTS, and only triangles are drawn.",
+                "Tile.glb: the mesh 'Square', primitive 2 has no positions, and is not drawn.",
+                "Tile.glb: the BaseColor texture of material 'Material 0' is turned by KHR_texture_transform, which is not drawn; its scale and offset are.",
+                "Tile.glb: the Normal texture of material 'Material 0' is not drawn; only base colour and emission are.",
             ],
-            NotesOfPack()
+            notes
         );
     }
 
