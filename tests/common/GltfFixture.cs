@@ -140,25 +140,16 @@ public sealed class GltfFixture
         return image;
     }
 
-    /// <summary>Gives a material's base colour a texture of this image and sampler.</summary>
+    /// <summary>Gives a material's base colour a texture of this image and sampler, which wraps both ways alike.</summary>
     public void Texture(
         Gltf.Material material,
         byte[] png,
         Gltf.TextureMipMapFilter shrink = Gltf.TextureMipMapFilter.DEFAULT,
         Gltf.TextureInterpolationFilter magnify = Gltf.TextureInterpolationFilter.DEFAULT,
-        int coordinates = 0
+        int coordinates = 0,
+        Gltf.TextureWrapMode wrap = Gltf.TextureWrapMode.REPEAT
     ) =>
-        material
-            .FindChannel("BaseColor")!
-            .Value.SetTexture(
-                coordinates,
-                Image(png),
-                null,
-                Gltf.TextureWrapMode.REPEAT,
-                Gltf.TextureWrapMode.REPEAT,
-                shrink,
-                magnify
-            );
+        material.FindChannel("BaseColor")!.Value.SetTexture(coordinates, Image(png), null, wrap, wrap, shrink, magnify);
 
     public byte[] Glb() => [.. File.WriteGLB()];
 

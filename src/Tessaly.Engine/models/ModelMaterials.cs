@@ -45,8 +45,7 @@ internal sealed class ModelMaterials(AssetFile file)
             {
                 material.MainTexture = TextureOf(texture, source);
                 Place(material, Material.MainTextureProperty, surface);
-                if (SetOf(surface) == 1)
-                    material.Keywords = material.Keywords.With("BASE_UV2");
+                Follow(material, surface, "BASE_UV2");
             }
         }
         if (source.FindChannel("Emissive") is { } glow)
@@ -71,8 +70,20 @@ internal sealed class ModelMaterials(AssetFile file)
         material.Set("_EmissionMap", glow.Texture is { } texture ? TextureOf(texture, source) : Texture.White);
         Place(material, "_EmissionMap", glow);
         material.Keywords = material.Keywords.With("EMISSION_MAP");
-        if (SetOf(glow) == 1)
-            material.Keywords = material.Keywords.With("EMISSION_UV2");
+        Follow(material, glow, "EMISSION_UV2");
+    }
+
+    /// <summary>Has the texture follow the second set of coordinates where the file says so.</summary>
+    private void Follow(Material material, Gltf.MaterialChannel channel, string secondSet)
+    {
+        int set = SetOf(channel);
+        if (set == 1)
+            material.Keywords = material.Keywords.With(secondSet);
+        else if (set > 1)
+            Note(
+                $"the {channel.Key} texture of material '{material.Name}' follows TEXCOORD_{set}, which is not drawn; "
+                    + "it follows TEXCOORD_0."
+            );
     }
 
     private static float GlowStrength(Gltf.MaterialChannel glow)

@@ -148,6 +148,7 @@ public sealed class ArtFileTests : PackedContentTest
         material.FindChannel("Normal")!.Value.SetTexture(0, model.Image(Picture));
         model.Texture(material, Picture);
         material.FindChannel("BaseColor")!.Value.SetTransform(Vector2.Zero, Vector2.One, rotation: 1);
+        GltfFixture.Paint(material, "Emissive", Vector4.One).SetTexture(2, model.Image(Picture));
         Vector3[] triangle = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY];
         model.Triangles(triangle, [0, 1, 2]).DrawPrimitiveType = Gltf.PrimitiveType.POINTS;
         model.Triangles(triangle, [0, 1, 2]).SetVertexAccessor("POSITION", null);
@@ -172,6 +173,8 @@ public sealed class ArtFileTests : PackedContentTest
                 "Tile.glb: the mesh 'Square', primitive 1 is drawn as POINTS, and only triangles are drawn.",
                 "Tile.glb: the mesh 'Square', primitive 2 has no positions, and is not drawn.",
                 "Tile.glb: the BaseColor texture of material 'Material 0' is turned by KHR_texture_transform, which is not drawn; its scale and offset are.",
+                "Tile.glb: the Emissive texture of material 'Material 0' follows TEXCOORD_2, which is not drawn; it "
+                    + "follows TEXCOORD_0.",
                 "Tile.glb: the Normal texture of material 'Material 0' is not drawn; only base colour and emission are.",
             ],
             notes

@@ -123,6 +123,38 @@ public sealed class ModelDrawingTests : EngineTest
         AssertShows((-3.5f, 0, Color.Green), (-1.5f, 0, Color.Green), (1.2f, 1, Color.Green), (3.8f, -1, Color.Green));
     }
 
+    [Fact]
+    public void ATextureTiledTwiceRepeatsIsClampedOrIsMirroredAsItsSamplerSays()
+    {
+        // Red on the left half, green on the right; each square shows it twice over, or its edge the second time.
+        byte[] halves = GltfFixture.Png(2, (x, _) => x == 0 ? Color.Red : Color.Green);
+        Gltf.TextureWrapMode[] wraps =
+        [
+            Gltf.TextureWrapMode.REPEAT,
+            Gltf.TextureWrapMode.CLAMP_TO_EDGE,
+            Gltf.TextureWrapMode.MIRRORED_REPEAT,
+        ];
+        foreach (var (place, wrap) in wraps.Index())
+        {
+            var material = _model.Square(3, x: (place - 1) * 3.5f, unlit: true);
+            _model.Texture(material, halves, magnify: Gltf.TextureInterpolationFilter.NEAREST, wrap: wrap);
+            material.FindChannel("BaseColor")!.Value.SetTransform(Vector2.Zero, new Vector2(2, 1));
+        }
+        Show();
+
+        // A quarter of the way into each of the square's halves.
+        var (red, green) = (Color.Red, Color.Green);
+        AssertShows(
+            (-4.625f, 0, red),
+            (-3.125f, 0, red),
+            (-2.375f, 0, green),
+            (0.375f, 0, green),
+            (1.125f, 0, green),
+            (3.875f, 0, green),
+            (4.625f, 0, red)
+        );
+    }
+
     private static float ModelShown(float linear) =>
         linear <= 0.0031308f ? linear * 12.92f : 1.055f * MathF.Pow(linear, 1 / 2.4f) - 0.055f;
 
