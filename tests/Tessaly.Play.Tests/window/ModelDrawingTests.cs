@@ -155,6 +155,30 @@ public sealed class ModelDrawingTests : EngineTest
         );
     }
 
+    [Fact]
+    public void VertexColoursOfThreeOrFourChannelsTintTheBaseColour()
+    {
+        var tinted = _model.Square(4, x: -2.5f, unlit: true);
+        GltfFixture.Paint(tinted, "BaseColor", new Vector4(1, 1, 0.5f, 1));
+        _model
+            .File.LogicalMeshes[0]
+            .Primitives[0]
+            .SetVertexAccessor(
+                "COLOR_0",
+                _model.Accessor(Enumerable.Repeat(new Vector4(0.5f, 0.25f, 1, 1), 4).ToArray())
+            );
+        _model.Square(4, x: 2.5f, unlit: true);
+        _model
+            .File.LogicalMeshes[0]
+            .Primitives[1]
+            .SetVertexAccessor("COLOR_0", _model.Accessor(Enumerable.Repeat(new Vector3(0, 0.5f, 0), 4).ToArray()));
+        Show();
+
+        // The file's colours are linear, and each is shown as the screen shows it.
+        float half = ModelShown(0.5f);
+        AssertShows((-2.5f, 0, new Color(half, ModelShown(0.25f), half)), (2.5f, 0, new Color(0, half, 0)));
+    }
+
     private static float ModelShown(float linear) =>
         linear <= 0.0031308f ? linear * 12.92f : 1.055f * MathF.Pow(linear, 1 / 2.4f) - 0.055f;
 
