@@ -165,10 +165,20 @@ internal sealed class ModelMaterials(AssetFile file)
     {
         texture.WrapU = WrapOf(sampler.WrapS);
         texture.WrapV = WrapOf(sampler.WrapT);
-        texture.Filter =
-            sampler.MagFilter == Gltf.TextureInterpolationFilter.NEAREST ? TextureFilter.Nearest : TextureFilter.Linear;
-        texture.Mipmaps =
-            sampler.MinFilter is not (Gltf.TextureMipMapFilter.NEAREST or Gltf.TextureMipMapFilter.LINEAR);
+        const TextureFilter Nearest = TextureFilter.Nearest,
+            Linear = TextureFilter.Linear;
+        texture.Filter = sampler.MagFilter == Gltf.TextureInterpolationFilter.NEAREST ? Nearest : Linear;
+        // Without a filter of its own, a shrunk texture is filtered as a grown one, from its mipmaps.
+        (texture.ShrinkFilter, texture.Mipmaps, texture.MipmapFilter) = sampler.MinFilter switch
+        {
+            Gltf.TextureMipMapFilter.NEAREST => (Nearest, false, Linear),
+            Gltf.TextureMipMapFilter.LINEAR => (Linear, false, Linear),
+            Gltf.TextureMipMapFilter.NEAREST_MIPMAP_NEAREST => (Nearest, true, Nearest),
+            Gltf.TextureMipMapFilter.LINEAR_MIPMAP_NEAREST => (Linear, true, Nearest),
+            Gltf.TextureMipMapFilter.NEAREST_MIPMAP_LINEAR => (Nearest, true, Linear),
+            Gltf.TextureMipMapFilter.LINEAR_MIPMAP_LINEAR => (Linear, true, Linear),
+            _ => ((TextureFilter?)null, true, Linear),
+        };
     }
 
     private static TextureWrap WrapOf(Gltf.TextureWrapMode mode) =>

@@ -108,6 +108,26 @@ public sealed class ModelDrawingTests : EngineTest
     }
 
     [Fact]
+    public void AShrunkTextureIsFilteredAsItsSamplerSaysAndAGrownOneApart()
+    {
+        // Shrunk eightfold, with a white column in the middle of every eight texels that a pixel covers.
+        byte[] stripes = GltfFixture.Png(64, (x, _) => x % 8 == 4 ? Color.White : Color.Black);
+        var (nearest, linear) = (_model.Square(0.8f, x: 0, unlit: true), _model.Square(0.8f, x: 2.5f, unlit: true));
+        const Gltf.TextureInterpolationFilter Grown = Gltf.TextureInterpolationFilter.LINEAR;
+        _model.Texture(nearest, stripes, Gltf.TextureMipMapFilter.NEAREST, Grown);
+        _model.Texture(linear, stripes, Gltf.TextureMipMapFilter.LINEAR, Grown);
+        Show();
+
+        // One texel a pixel is black or white; two are blended.
+        var image = Photograph();
+        foreach (float x in Enumerable.Range(0, 8).Select(pixel => -0.35f + pixel / 10f))
+        {
+            Assert.False(At(image, x, 0).R is > 0.05f and < 0.95f, $"{At(image, x, 0)} at {x}");
+            Assert.InRange(At(image, x + 2.5f, 0).R, 0.3f, 0.7f);
+        }
+    }
+
+    [Fact]
     public void TheSecondCoordinatesAndATextureTransformPlaceTheTexture()
     {
         // Red on the left half, green on the right.
