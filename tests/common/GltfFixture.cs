@@ -140,25 +140,16 @@ public sealed class GltfFixture
         return image;
     }
 
-    /// <summary>Gives a material's base colour a texture of this image and sampler.</summary>
+    /// <summary>Gives a material's base colour a texture of this image and sampler, which wraps both ways alike.</summary>
     public void Texture(
         Gltf.Material material,
         byte[] png,
         Gltf.TextureMipMapFilter shrink = Gltf.TextureMipMapFilter.DEFAULT,
         Gltf.TextureInterpolationFilter magnify = Gltf.TextureInterpolationFilter.DEFAULT,
-        int coordinates = 0
+        int coordinates = 0,
+        Gltf.TextureWrapMode wrap = Gltf.TextureWrapMode.REPEAT
     ) =>
-        material
-            .FindChannel("BaseColor")!
-            .Value.SetTexture(
-                coordinates,
-                Image(png),
-                null,
-                Gltf.TextureWrapMode.REPEAT,
-                Gltf.TextureWrapMode.REPEAT,
-                shrink,
-                magnify
-            );
+        material.FindChannel("BaseColor")!.Value.SetTexture(coordinates, Image(png), null, wrap, wrap, shrink, magnify);
 
     public byte[] Glb() => [.. File.WriteGLB()];
 
@@ -169,6 +160,12 @@ public sealed class GltfFixture
         found.Color = color;
         return found;
     }
+
+    /// <summary>An accessor of vertex values of three or four floats.</summary>
+    public Gltf.Accessor Accessor(Vector3[] values) => Accessor(values, Gltf.DimensionType.VEC3);
+
+    /// <inheritdoc cref="Accessor(Vector3[])"/>
+    public Gltf.Accessor Accessor(Vector4[] values) => Accessor(values, Gltf.DimensionType.VEC4);
 
     private Gltf.Accessor Accessor<T>(T[] values, Gltf.DimensionType dimensions)
         where T : struct

@@ -96,6 +96,8 @@ local function read_sizes()
     text[#text + 1] = string.char(marker[i])
   end
   assert(Vorn.HttpDownloadTask.FileTailLength == 20 and table.concat(text) == "tavu")
+  assert(Vorn.ProtocalType.JSON == 1 and Vorn.ProtocalType.PROTOBUF == 2 and Vorn.ProtocalType.LZ4 == 4)
+  assert(Vorn.Protocal.MSG_TYPE == Vorn.ProtocalType.PROTOBUF)
 end
 
 read_sizes()

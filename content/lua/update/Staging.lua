@@ -47,7 +47,14 @@ end
 function Staging.fetch(server, file, onProgress)
   local path = DOWNLOADS .. file.url
   if not isIntact(file) then
-    Jobs.download(server .. escape(file.url), path, { size = tonumber(file.size) }, onProgress)
+    local size = tonumber(file.size)
+    if size == 0 then
+      -- Nothing to ask for: a download of no listed size would be held to none.
+      Files.CreateNewFolder(Files.GetFilePath(path))
+      Files.WriteToFile(path, "")
+    else
+      Jobs.download(server .. escape(file.url), path, { size = size }, onProgress)
+    end
     assert(isIntact(file), file.url .. " does not have the hash that the manifest gives")
   end
   if file.isZip then

@@ -11,7 +11,7 @@ internal sealed unsafe class GlTexture(GL gl, Texture texture) : IDisposable
     private uint _frameBuffer;
     private uint _depthBuffer;
     private Vector2 _size;
-    private (TextureWrap U, TextureWrap V, TextureFilter Filter, bool Mipmaps)? _sampling;
+    private Sampling? _sampling;
 
     public uint FrameBuffer => _frameBuffer != 0 ? _frameBuffer : CreateFrameBuffer();
 
@@ -20,13 +20,19 @@ internal sealed unsafe class GlTexture(GL gl, Texture texture) : IDisposable
         gl.ActiveTexture(TextureUnit.Texture0 + unit);
         gl.BindTexture(Flat, _handle);
         var (first, count) = texture.TakeChangedRows();
-        var sampling = (texture.WrapU, texture.WrapV, texture.Filter, texture.Mipmaps);
+        var sampling = new Sampling(
+            texture.WrapU,
+            texture.WrapV,
+            texture.Filter,
+            texture.ShrinkFilter ?? texture.Filter,
+            texture.Mipmaps ? texture.MipmapFilter : null
+        );
         bool resized = _size != texture.Size;
         if (resized)
             Allocate();
         else if (count > 0)
             UploadRows(first, count);
-        if (texture.Mipmaps && (resized || count > 0 || _sampling?.Mipmaps != true))
+        if (texture.Mipmaps && (resized || count > 0 || _sampling?.Mipmaps is null))
             gl.GenerateMipmap(Flat);
         if (_sampling != sampling)
             SetSampling(sampling);
@@ -73,21 +79,23 @@ internal sealed unsafe class GlTexture(GL gl, Texture texture) : IDisposable
         );
     }
 
-    private void SetSampling((TextureWrap U, TextureWrap V, TextureFilter Filter, bool Mipmaps) sampling)
+    private void SetSampling(Sampling sampling)
     {
         _sampling = sampling;
         gl.TexParameter(Flat, TextureParameterName.TextureWrapS, (int)WrapMode(sampling.U));
         gl.TexParameter(Flat, TextureParameterName.TextureWrapT, (int)WrapMode(sampling.V));
-        bool nearest = sampling.Filter == TextureFilter.Nearest;
-        var shrunk = (nearest, sampling.Mipmaps) switch
+        const TextureFilter Nearest = TextureFilter.Nearest;
+        var shrunk = (sampling.Shrink, sampling.Mipmaps) switch
         {
-            (false, false) => TextureMinFilter.Linear,
-            (true, false) => TextureMinFilter.Nearest,
-            (false, true) => TextureMinFilter.LinearMipmapLinear,
-            (true, true) => TextureMinFilter.NearestMipmapLinear,
+            (Nearest, null) => TextureMinFilter.Nearest,
+            (_, null) => TextureMinFilter.Linear,
+            (Nearest, Nearest) => TextureMinFilter.NearestMipmapNearest,
+            (Nearest, _) => TextureMinFilter.NearestMipmapLinear,
+            (_, Nearest) => TextureMinFilter.LinearMipmapNearest,
+            _ => TextureMinFilter.LinearMipmapLinear,
         };
         gl.TexParameter(Flat, TextureParameterName.TextureMinFilter, (int)shrunk);
-        var grown = nearest ? TextureMagFilter.Nearest : TextureMagFilter.Linear;
+        var grown = sampling.Grow == Nearest ? TextureMagFilter.Nearest : TextureMagFilter.Linear;
         gl.TexParameter(Flat, TextureParameterName.TextureMagFilter, (int)grown);
     }
 
@@ -114,4 +122,13 @@ internal sealed unsafe class GlTexture(GL gl, Texture texture) : IDisposable
         }
         return _frameBuffer;
     }
+
+    /// <param name="Mipmaps">How the smaller copies are blended; none where there are none.</param>
+    private readonly record struct Sampling(
+        TextureWrap U,
+        TextureWrap V,
+        TextureFilter Grow,
+        TextureFilter Shrink,
+        TextureFilter? Mipmaps
+    );
 }

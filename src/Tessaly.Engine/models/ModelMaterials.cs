@@ -45,8 +45,7 @@ internal sealed class ModelMaterials(AssetFile file)
             {
                 material.MainTexture = TextureOf(texture, source);
                 Place(material, Material.MainTextureProperty, surface);
-                if (SetOf(surface) == 1)
-                    material.Keywords = material.Keywords.With("BASE_UV2");
+                Follow(material, surface, "BASE_UV2");
             }
         }
         if (source.FindChannel("Emissive") is { } glow)
@@ -71,8 +70,20 @@ internal sealed class ModelMaterials(AssetFile file)
         material.Set("_EmissionMap", glow.Texture is { } texture ? TextureOf(texture, source) : Texture.White);
         Place(material, "_EmissionMap", glow);
         material.Keywords = material.Keywords.With("EMISSION_MAP");
-        if (SetOf(glow) == 1)
-            material.Keywords = material.Keywords.With("EMISSION_UV2");
+        Follow(material, glow, "EMISSION_UV2");
+    }
+
+    /// <summary>Has the texture follow the second set of coordinates where the file says so.</summary>
+    private void Follow(Material material, Gltf.MaterialChannel channel, string secondSet)
+    {
+        int set = SetOf(channel);
+        if (set == 1)
+            material.Keywords = material.Keywords.With(secondSet);
+        else if (set > 1)
+            Note(
+                $"the {channel.Key} texture of material '{material.Name}' follows TEXCOORD_{set}, which is not drawn; "
+                    + "it follows TEXCOORD_0."
+            );
     }
 
     private static float GlowStrength(Gltf.MaterialChannel glow)
@@ -134,7 +145,7 @@ internal sealed class ModelMaterials(AssetFile file)
             ?? throw new InvalidDataException(
                 $"texture {source.LogicalIndex} of material '{NameOf(user)}' is "
                     + $"{source.PrimaryImage?.Content.MimeType ?? "missing"}, with no PNG or JPEG image to fall back "
-                    + "on; convert it to PNG first"
+                    + "on; convert it to PNG first."
             );
         byte[] bytes = image.Content.Content.ToArray();
         if (image.Content.IsPng && file.Inspect(".png", bytes) is { } damage)
@@ -154,10 +165,20 @@ internal sealed class ModelMaterials(AssetFile file)
     {
         texture.WrapU = WrapOf(sampler.WrapS);
         texture.WrapV = WrapOf(sampler.WrapT);
-        texture.Filter =
-            sampler.MagFilter == Gltf.TextureInterpolationFilter.NEAREST ? TextureFilter.Nearest : TextureFilter.Linear;
-        texture.Mipmaps =
-            sampler.MinFilter is not (Gltf.TextureMipMapFilter.NEAREST or Gltf.TextureMipMapFilter.LINEAR);
+        const TextureFilter Nearest = TextureFilter.Nearest,
+            Linear = TextureFilter.Linear;
+        texture.Filter = sampler.MagFilter == Gltf.TextureInterpolationFilter.NEAREST ? Nearest : Linear;
+        // Without a filter of its own, a shrunk texture is filtered as a grown one, from its mipmaps.
+        (texture.ShrinkFilter, texture.Mipmaps, texture.MipmapFilter) = sampler.MinFilter switch
+        {
+            Gltf.TextureMipMapFilter.NEAREST => (Nearest, false, Linear),
+            Gltf.TextureMipMapFilter.LINEAR => (Linear, false, Linear),
+            Gltf.TextureMipMapFilter.NEAREST_MIPMAP_NEAREST => (Nearest, true, Nearest),
+            Gltf.TextureMipMapFilter.LINEAR_MIPMAP_NEAREST => (Linear, true, Nearest),
+            Gltf.TextureMipMapFilter.NEAREST_MIPMAP_LINEAR => (Nearest, true, Linear),
+            Gltf.TextureMipMapFilter.LINEAR_MIPMAP_LINEAR => (Linear, true, Linear),
+            _ => ((TextureFilter?)null, true, Linear),
+        };
     }
 
     private static TextureWrap WrapOf(Gltf.TextureWrapMode mode) =>

@@ -32,6 +32,8 @@ internal sealed class ModelMesh
     /// <summary>The skin's joints that move any vertex. The mesh's bone numbers are places in this list.</summary>
     public int[] Joints { get; }
 
+    private string Place(Gltf.MeshPrimitive primitive) => $"{Described}, primitive {primitive.LogicalIndex}";
+
     private string Described => _name.StartsWith("mesh ", StringComparison.Ordinal) ? _name : $"mesh '{_name}'";
 
     /// <summary>Vertex colours and factors are linear in glTF; we light the values that the screen shows.</summary>
@@ -47,6 +49,12 @@ internal sealed class ModelMesh
     {
         var (firstVertex, firstIndex) = (_vertices.Count, _indices.Count);
         NoteUndrawn(primitive);
+        if (primitive.GetVertexAccessor("POSITION") is null)
+        {
+            // glTF leaves such a primitive to an extension that gives it positions, and asks the rest to skip it.
+            _file.Note($"the {Place(primitive)} has no positions, and is not drawn.");
+            return new IndexRange(firstIndex, 0);
+        }
         var corners = ReadCorners(primitive);
         // Mirroring turns every triangle over, and swapping two corners turns it back.
         var triangles = primitive.GetTriangleIndices();
@@ -83,9 +91,7 @@ internal sealed class ModelMesh
 
     private static (Vertex Vertex, Influence[] Influences)[] ReadCorners(Gltf.MeshPrimitive primitive)
     {
-        var positions =
-            primitive.GetVertexAccessor("POSITION")?.AsVector3Array()
-            ?? throw new InvalidDataException("A mesh has no positions.");
+        var positions = primitive.GetVertexAccessor("POSITION").AsVector3Array();
         var normals = primitive.GetVertexAccessor("NORMAL")?.AsVector3Array();
         var colors = primitive.GetVertexAccessor("COLOR_0")?.AsColorArray();
         var uvs = primitive.GetVertexAccessor("TEXCOORD_0")?.AsVector2Array();
@@ -111,7 +117,7 @@ internal sealed class ModelMesh
 
     private void NoteUndrawn(Gltf.MeshPrimitive primitive)
     {
-        string where = $"{Described}, primitive {primitive.LogicalIndex}";
+        string where = Place(primitive);
         if (primitive.MorphTargetsCount > 0)
             _file.Note($"the {primitive.MorphTargetsCount} morph targets of the {where} are left out.");
         if (primitive.GetVertexAccessor("JOINTS_1") is not null)

@@ -58,8 +58,12 @@ public sealed class HttpRequestTests
     [Fact]
     public void AddressLiteralsAreToldFromNamesAndEveryHostIsReachedOverIPv4()
     {
-        Assert.All(["192.168.0.1", "::1", "fe80::1%1", "::ffff:1.2.3.4"], host => Assert.True(IPV6Util.IsIP(host)));
-        Assert.All(["256.1.1.1", "1.2.3", "localhost", "[::1]", ""], host => Assert.False(IPV6Util.IsIP(host)));
+        string[] literals = ["192.168.0.1", "::1", "1:2:3:4:5:6:7:8", "fe80::1%eth0", "::ffff:1.2.3.4", "64::1.2.3.4"];
+        Assert.All(literals, host => Assert.True(IPV6Util.IsIP(host), host));
+        // The colon forms may stand before white space, or after a literal "\s".
+        Assert.All(["::1 ", "::1\tx", "\\s::1"], host => Assert.True(IPV6Util.IsIP(host), host));
+        string[] names = ["256.1.1.1", "1.2.3", "localhost", "[::1]", "", "::1%eth0", "1:2:3:4:5:6:7:8:9", "x::1"];
+        Assert.All(names, host => Assert.False(IPV6Util.IsIP(host), host));
         Assert.Equal(("::1", AddressFamily.InterNetwork), IPV6Util.GetIpType("::1", "80"));
         Assert.Equal("example.org&&ipv4", IPV6Util.GetIPv6("example.org", "443"));
         Assert.Equal("http://[::1]:8080/q", new HttpRequest("http://[::1]:8080/q").GetURL().Url);

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Diagnostics;
 using System.IO.Hashing;
 using Tessaly.Dev;
+using Gltf = SharpGLTF.Schema2;
 
 namespace Tessaly.Game.Tests;
 
@@ -17,6 +18,8 @@ public sealed class ArtFileTests : PackedContentTest
         byte[] tone = Ffmpeg("tone.wav", "-f lavfi -i sine=frequency=440:duration=0.2");
         byte[] opus = Ffmpeg("opus.ogg", "-f lavfi -i sine=frequency=440:duration=0.2 -c:a libopus");
         byte[] law = Ffmpeg("law.wav", "-f lavfi -i sine=frequency=440:duration=0.2 -c:a pcm_mulaw");
+        byte[] speech = Piped($"espeak-ng -w {Folder["speech.wav"]} 'one two three' && cat {Folder["speech.wav"]}");
+        byte[] painted = Magick("gradient:red-blue");
         var damaged = new GltfFixture();
         damaged.Texture(damaged.Square(1), Patched(Picture, png => png[png.AsSpan().IndexOf("IDAT"u8) + 8] ^= 1));
         var loose = new GltfFixture();
@@ -52,6 +55,19 @@ public sealed class ArtFileTests : PackedContentTest
             ("Half.ogg", song[..(song.Length * 3 / 5)], "Half.ogg: it is cut short in page "),
             ("Flipped.ogg", Patched(song, ogg => ogg[40] ^= 1), "Flipped.ogg: page 1 fails its CRC check"),
             ("Long.wav", WithDeclaredData(tone, 1_000_000), "Long.wav: its header declares 1000000 bytes of samples"),
+            (
+                "Cut.wav",
+                tone[..(tone.Length / 2)],
+                "Cut.wav: its header declares 17640 bytes of samples, but it holds "
+            ),
+            ("Said.wav", speech[..^1000], "Said.wav: its header declares "),
+            ("Paged.ogg", song[..LastPage(song)], "Paged.ogg: it is cut short: its last page does not end the stream."),
+            (
+                "Painted.png",
+                Patched(painted, png => png[png.AsSpan().IndexOf("IDAT"u8) + 10] ^= 0x10),
+                "Painted.png: its IDAT chunk fails its CRC check"
+            ),
+            ("Ended.png", painted[..^12], "Ended.png: it is cut short: it ends before its IEND chunk."),
             (
                 "Fox.gltf",
                 Model(
@@ -98,27 +114,68 @@ public sealed class ArtFileTests : PackedContentTest
     }
 
     [Fact]
+    public void ImagesFromAnotherToolAreShownAsTheyWereMadeWhateverTheirKind()
+    {
+        // Palettes of two to eight bits, with a transparent entry; grey; Adam7; sixteen bits to a channel.
+        (string Name, string Drawing, string Kind, ByteColor TopLeft, ByteColor Middle)[] cases =
+        [
+            ("Palette.png", "xc:red -fill blue", "png", new(255, 0, 0), new(0, 0, 255)),
+            ("Clear.png", "xc:none -fill 'rgba(0,255,0,0.5)'", "png", new(0, 0, 0, 0), new(0, 255, 0, 128)),
+            ("Grey.png", "xc:black -fill gray50 -colorspace Gray", "png", new(0, 0, 0), new(128, 128, 128)),
+            ("Interlaced.png", "xc:white -fill black -interlace PNG", "png", new(255, 255, 255), new(0, 0, 0)),
+            ("Deep.png", "xc:yellow -fill cyan", "PNG64", new(255, 255, 0), new(0, 255, 255)),
+        ];
+        foreach (var (name, drawing, kind, _, _) in cases)
+            WriteBytes($"assets/Art/{name}", Magick($"{drawing} -draw 'rectangle 4,4 11,11'", kind));
+
+        Assert.True(Pack());
+
+        foreach (var (name, _, _, topLeft, middle) in cases)
+        {
+            string stem = Path.GetFileNameWithoutExtension(name);
+            var image = (Texture)Open($"art/{stem.ToLowerInvariant()}").Load(stem, typeof(Texture))!;
+            Assert.Equal((16, 16), (image.Width, image.Height));
+            // Rows are kept from the bottom up.
+            Assert.Equal((topLeft, middle), (image.Pixels[15 * 16], image.Pixels[8 * 16 + 8]), Near);
+        }
+    }
+
+    [Fact]
     public void WhatAModelHoldsAndTheGameLeavesOutIsNotedAndTheRestIsPacked()
     {
         var model = new GltfFixture();
         var material = model.Square(1);
         material.FindChannel("Normal")!.Value.SetTexture(0, model.Image(Picture));
+        model.Texture(material, Picture);
+        material.FindChannel("BaseColor")!.Value.SetTransform(Vector2.Zero, Vector2.One, rotation: 1);
+        GltfFixture.Paint(material, "Emissive", Vector4.One).SetTexture(2, model.Image(Picture));
+        Vector3[] triangle = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY];
+        model.Triangles(triangle, [0, 1, 2]).DrawPrimitiveType = Gltf.PrimitiveType.POINTS;
+        model.Triangles(triangle, [0, 1, 2]).SetVertexAccessor("POSITION", null);
         WriteBytes("assets/Models/Tile.glb", model.Glb());
-        List<string> notes = [];
-        (var usual, Packer.Noted) = (Packer.Noted, notes.Add);
-        try
-        {
-            Assert.True(Pack());
-        }
-        finally
-        {
-            Packer.Noted = usual;
-        }
+        // Every primitive of a mesh has as many morph targets, and bones if any.
+        var shape = new GltfFixture();
+        shape.Square(1);
+        var square = shape.File.LogicalMeshes[0].Primitives[0];
+        var position = shape.Accessor(new Vector3[4]);
+        square.SetMorphTargetAccessors(0, new Dictionary<string, Gltf.Accessor> { ["POSITION"] = position });
+        shape.Bind(shape.Node.CreateNode("Hips"));
+        square.SetVertexAccessor("JOINTS_1", square.GetVertexAccessor("JOINTS_0"));
+        square.SetVertexAccessor("WEIGHTS_1", shape.Accessor(new Vector4[4]));
+        WriteBytes("assets/Models/Shape.glb", shape.Glb());
+
+        string[] notes = [.. NotesOfPack().Select(note => note.Replace("content/assets/Models/", ""))];
 
         Assert.Equal(
             [
-                "content/assets/Models/Tile.glb: the Normal texture of material 'Material 0' is not drawn; only base "
-                    + "colour and emission are.",
+                "Shape.glb: the 1 morph targets of the mesh 'Square', primitive 0 are left out.",
+                "Shape.glb: the mesh 'Square', primitive 0 has JOINTS_1 and WEIGHTS_1; only the four heaviest bones of JOINTS_0 move it.",
+                "Tile.glb: the mesh 'Square', primitive 1 is drawn as POINTS, and only triangles are drawn.",
+                "Tile.glb: the mesh 'Square', primitive 2 has no positions, and is not drawn.",
+                "Tile.glb: the BaseColor texture of material 'Material 0' is turned by KHR_texture_transform, which is not drawn; its scale and offset are.",
+                "Tile.glb: the Emissive texture of material 'Material 0' follows TEXCOORD_2, which is not drawn; it "
+                    + "follows TEXCOORD_0.",
+                "Tile.glb: the Normal texture of material 'Material 0' is not drawn; only base colour and emission are.",
             ],
             notes
         );
@@ -153,7 +210,22 @@ public sealed class ArtFileTests : PackedContentTest
             "assets/Battle/Role/mon_newt.json",
             $$"""{ "base": "Battle/Role/Base", "/Model": { "base": "Models/Newt", "ClipPlayer": { "names": { {{names}} } } } }"""
         );
-        Assert.True(Pack());
+        Assert.Equal(
+            [
+                "content/assets/Battle/Role/mon_newt.json: the role's figure plays \"idle01\", \"run01\" once, and "
+                    + "stands still when it ends; loop them in \"/Model\": { \"ClipPlayer\": { \"looping\": "
+                    + "[\"idle01\", \"run01\"] } }.",
+            ],
+            NotesOfPack()
+        );
+        Write(
+            "assets/Battle/Role/mon_newt.json",
+            $$"""
+            { "base": "Battle/Role/Base", "/Model": { "base": "Models/Newt",
+              "ClipPlayer": { "names": { {{names}} }, "looping": ["idle01", "run01"] } } }
+            """
+        );
+        Assert.Empty(NotesOfPack());
 
         // An archive finds what it needs in those that are open.
         Open("models/newt");
@@ -161,6 +233,7 @@ public sealed class ArtFileTests : PackedContentTest
         var template = (SceneObject)Open("battle/role/mon_newt").Load("mon_newt", typeof(SceneObject))!;
         var player = template.GetBelow<ClipPlayer>(includeInactive: true)!;
         Assert.All(clips, clip => Assert.Equal(1, player.State(clip)!.Length));
+        Assert.Equal([true, true, false, false], clips.Select(clip => player.State(clip)!.Loops));
     }
 
     [Fact]
@@ -225,6 +298,22 @@ public sealed class ArtFileTests : PackedContentTest
         }
     }
 
+    /// <summary>Packs, and answers what the pack noted.</summary>
+    private List<string> NotesOfPack()
+    {
+        List<string> notes = [];
+        (var usual, Packer.Noted) = (Packer.Noted, notes.Add);
+        try
+        {
+            Assert.True(Pack());
+        }
+        finally
+        {
+            Packer.Noted = usual;
+        }
+        return notes;
+    }
+
     private static byte[] Piped(string command)
     {
         using var shell = Process.Start(
@@ -260,8 +349,22 @@ public sealed class ArtFileTests : PackedContentTest
         return File.ReadAllBytes(output);
     }
 
+    /// <summary>A 16 by 16 PNG that ImageMagick draws, of the smallest kind that holds it unless told which.</summary>
+    private static byte[] Magick(string drawing, string kind = "png") =>
+        Piped($"convert -size 16x16 {drawing} {kind}:-");
+
+    private static readonly IEqualityComparer<(ByteColor, ByteColor)> Near = EqualityComparer<(
+        ByteColor,
+        ByteColor
+    )>.Create((a, b) => Close(a.Item1, b.Item1) && Close(a.Item2, b.Item2));
+
+    private static bool Close(ByteColor a, ByteColor b) =>
+        Math.Abs(a.R - b.R) <= 2 && Math.Abs(a.G - b.G) <= 2 && Math.Abs(a.B - b.B) <= 2 && Math.Abs(a.A - b.A) <= 2;
+
     private static byte[] Model(string start) =>
         System.Text.Encoding.UTF8.GetBytes(start + """ "asset": { "version": "2.0" }, "scenes": [{ "nodes": [] }] }""");
+
+    private static int LastPage(byte[] ogg) => ogg.AsSpan().LastIndexOf("OggS"u8);
 
     private static byte[] Patched(byte[] file, Action<byte[]> change)
     {

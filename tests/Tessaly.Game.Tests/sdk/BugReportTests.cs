@@ -18,6 +18,7 @@ public sealed class BugReportTests : SDKTest
         "why",
         "S\nX.f\nY.g\n"
     )]
+    [InlineData(LogKind.Error, "Unhandled Exception: Boom: why at at X:f", "Boom", "why", "S\nX.f\n")]
     [InlineData(
         LogKind.Error,
         "Unhandled Exception: LuaException: a.lua:1: no stack traceback: [C]: f [a.lua]: g",

@@ -48,7 +48,7 @@ public sealed class ForeignModelTests : IDisposable
             "overlay/assets/Battle/Role/mon_newt.json",
             $$"""
             { "base": "Battle/Role/Base", "/Model": { "base": "Models/Roles/mon_newt",
-              "ClipPlayer": { "names": { {{names}} } }, "BoxShape": { "center": [0, 0.5, 0], "size": [1, 1, 1] } } }
+              "ClipPlayer": { "names": { {{names}} }, "looping": ["idle01", "run01"] }, "BoxShape": { "center": [0, 0.5, 0], "size": [1, 1, 1] } } }
             """
         );
         _folder.Write(

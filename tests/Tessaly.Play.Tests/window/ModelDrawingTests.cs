@@ -108,6 +108,26 @@ public sealed class ModelDrawingTests : EngineTest
     }
 
     [Fact]
+    public void AShrunkTextureIsFilteredAsItsSamplerSaysAndAGrownOneApart()
+    {
+        // Shrunk eightfold, with a white column in the middle of every eight texels that a pixel covers.
+        byte[] stripes = GltfFixture.Png(64, (x, _) => x % 8 == 4 ? Color.White : Color.Black);
+        var (nearest, linear) = (_model.Square(0.8f, x: 0, unlit: true), _model.Square(0.8f, x: 2.5f, unlit: true));
+        const Gltf.TextureInterpolationFilter Grown = Gltf.TextureInterpolationFilter.LINEAR;
+        _model.Texture(nearest, stripes, Gltf.TextureMipMapFilter.NEAREST, Grown);
+        _model.Texture(linear, stripes, Gltf.TextureMipMapFilter.LINEAR, Grown);
+        Show();
+
+        // One texel a pixel is black or white; two are blended.
+        var image = Photograph();
+        foreach (float x in Enumerable.Range(0, 8).Select(pixel => -0.35f + pixel / 10f))
+        {
+            Assert.False(At(image, x, 0).R is > 0.05f and < 0.95f, $"{At(image, x, 0)} at {x}");
+            Assert.InRange(At(image, x + 2.5f, 0).R, 0.3f, 0.7f);
+        }
+    }
+
+    [Fact]
     public void TheSecondCoordinatesAndATextureTransformPlaceTheTexture()
     {
         // Red on the left half, green on the right.
@@ -121,6 +141,62 @@ public sealed class ModelDrawingTests : EngineTest
         Show();
 
         AssertShows((-3.5f, 0, Color.Green), (-1.5f, 0, Color.Green), (1.2f, 1, Color.Green), (3.8f, -1, Color.Green));
+    }
+
+    [Fact]
+    public void ATextureTiledTwiceRepeatsIsClampedOrIsMirroredAsItsSamplerSays()
+    {
+        // Red on the left half, green on the right; each square shows it twice over, or its edge the second time.
+        byte[] halves = GltfFixture.Png(2, (x, _) => x == 0 ? Color.Red : Color.Green);
+        Gltf.TextureWrapMode[] wraps =
+        [
+            Gltf.TextureWrapMode.REPEAT,
+            Gltf.TextureWrapMode.CLAMP_TO_EDGE,
+            Gltf.TextureWrapMode.MIRRORED_REPEAT,
+        ];
+        foreach (var (place, wrap) in wraps.Index())
+        {
+            var material = _model.Square(3, x: (place - 1) * 3.5f, unlit: true);
+            _model.Texture(material, halves, magnify: Gltf.TextureInterpolationFilter.NEAREST, wrap: wrap);
+            material.FindChannel("BaseColor")!.Value.SetTransform(Vector2.Zero, new Vector2(2, 1));
+        }
+        Show();
+
+        // A quarter of the way into each of the square's halves.
+        var (red, green) = (Color.Red, Color.Green);
+        AssertShows(
+            (-4.625f, 0, red),
+            (-3.125f, 0, red),
+            (-2.375f, 0, green),
+            (0.375f, 0, green),
+            (1.125f, 0, green),
+            (3.875f, 0, green),
+            (4.625f, 0, red)
+        );
+    }
+
+    [Fact]
+    public void VertexColoursOfThreeOrFourChannelsTintTheBaseColour()
+    {
+        var tinted = _model.Square(4, x: -2.5f, unlit: true);
+        GltfFixture.Paint(tinted, "BaseColor", new Vector4(1, 1, 0.5f, 1));
+        _model
+            .File.LogicalMeshes[0]
+            .Primitives[0]
+            .SetVertexAccessor(
+                "COLOR_0",
+                _model.Accessor(Enumerable.Repeat(new Vector4(0.5f, 0.25f, 1, 1), 4).ToArray())
+            );
+        _model.Square(4, x: 2.5f, unlit: true);
+        _model
+            .File.LogicalMeshes[0]
+            .Primitives[1]
+            .SetVertexAccessor("COLOR_0", _model.Accessor(Enumerable.Repeat(new Vector3(0, 0.5f, 0), 4).ToArray()));
+        Show();
+
+        // The file's colours are linear, and each is shown as the screen shows it.
+        float half = ModelShown(0.5f);
+        AssertShows((-2.5f, 0, new Color(half, ModelShown(0.25f), half)), (2.5f, 0, new Color(0, half, 0)));
     }
 
     private static float ModelShown(float linear) =>

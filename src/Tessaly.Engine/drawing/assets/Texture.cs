@@ -34,8 +34,14 @@ public class Texture : Asset
     /// <summary>How a texel spreads over the pixels that it covers, and how several are merged into one.</summary>
     public TextureFilter Filter { get; set; }
 
+    /// <summary>How several texels are merged into one pixel where the image is shrunk; none is as <see cref="Filter"/>.</summary>
+    public TextureFilter? ShrinkFilter { get; set; }
+
     /// <summary>Samples smaller copies where the image is shrunk, so that fine patterns do not shimmer far away.</summary>
     public bool Mipmaps { get; set; }
+
+    /// <summary>Whether a shrunk image blends the two nearest of its smaller copies, or takes the nearest one.</summary>
+    public TextureFilter MipmapFilter { get; set; }
 
     public ReadOnlySpan<ByteColor> Pixels => _pixels;
 

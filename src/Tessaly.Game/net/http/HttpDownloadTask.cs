@@ -56,8 +56,7 @@ public sealed class HttpDownloadTask : HttpTask
     /// <summary>Repeats the last request on its current candidate host. The text is not used.</summary>
     public void Start(string? url) =>
         Start(
-            LastRequest
-                ?? throw new InvalidOperationException("HttpDownloadTask.Start: there is no earlier request to repeat"),
+            LastRequest ?? throw new InvalidOperationException("there is no earlier request to repeat"),
             HttpUtil.GenCandidateHttpWebRequest
         );
 

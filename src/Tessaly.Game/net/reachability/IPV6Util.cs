@@ -1,4 +1,3 @@
-using System.Net;
 using System.Net.Sockets;
 using System.Text.RegularExpressions;
 
@@ -12,13 +11,27 @@ internal static partial class IPV6Util
     [GeneratedRegex(@"^((2[0-4]\d|25[0-5]|[01]?\d\d?)\.){3}(2[0-4]\d|25[0-5]|[01]?\d\d?)$")]
     private static partial Regex DottedQuad { get; }
 
-    public static bool IsIP(string host) =>
-        DottedQuad.IsMatch(host)
-        || (
-            !host.StartsWith('[')
-            && IPAddress.TryParse(host, out var address)
-            && address.AddressFamily == AddressFamily.InterNetworkV6
-        );
+    // The full form, every form compressed with "::", link-local with a zone, and the forms that embed an IPv4
+    // address. It starts the text or follows a literal "\s", and ends the text or is followed by white space.
+    [GeneratedRegex(
+        @"(?<=\\s|^)("
+            + @"([0-9a-fA-F]{1,4}:){7}[0-9a-fA-F]{1,4}"
+            + @"|([0-9a-fA-F]{1,4}:){1,7}:"
+            + @"|([0-9a-fA-F]{1,4}:){1,6}:[0-9a-fA-F]{1,4}"
+            + @"|([0-9a-fA-F]{1,4}:){1,5}(:[0-9a-fA-F]{1,4}){1,2}"
+            + @"|([0-9a-fA-F]{1,4}:){1,4}(:[0-9a-fA-F]{1,4}){1,3}"
+            + @"|([0-9a-fA-F]{1,4}:){1,3}(:[0-9a-fA-F]{1,4}){1,4}"
+            + @"|([0-9a-fA-F]{1,4}:){1,2}(:[0-9a-fA-F]{1,4}){1,5}"
+            + @"|[0-9a-fA-F]{1,4}:((:[0-9a-fA-F]{1,4}){1,6})"
+            + @"|:((:[0-9a-fA-F]{1,4}){1,7}|:)"
+            + @"|fe80:(:[0-9a-fA-F]{0,4}){0,4}%[0-9a-zA-Z]{1,}"
+            + @"|::(ffff(:0{1,4}){0,1}:){0,1}((25[0-5]|(2[0-4]|1{0,1}[0-9]){0,1}[0-9])\.){3}(25[0-5]|(2[0-4]|1{0,1}[0-9]){0,1}[0-9])"
+            + @"|([0-9a-fA-F]{1,4}:){1,4}:((25[0-5]|(2[0-4]|1{0,1}[0-9]){0,1}[0-9])\.){3}(25[0-5]|(2[0-4]|1{0,1}[0-9]){0,1}[0-9])"
+            + @")(?=\s|$)"
+    )]
+    private static partial Regex Colons { get; }
+
+    public static bool IsIP(string host) => DottedQuad.IsMatch(host) || Colons.IsMatch(host);
 
     /// <summary>The host to connect to and its address family: IPv6 only where <see cref="GetIPv6"/> says so.</summary>
     public static (string newServerIp, AddressFamily newServerAddressFamily) GetIpType(

@@ -1,6 +1,7 @@
 namespace Vorn;
 
 /// <summary>The encodings of a frame's body, one bit each. The scripts apply them; the client never looks inside.</summary>
+[LuaVisible]
 public static class ProtocalType
 {
     public const int JSON = 1;

@@ -92,7 +92,7 @@ public sealed class RPCClient
     {
         try
         {
-            if (m_connection is { IsConnected: true })
+            if (m_connection is { IsConnected: true, IsDisconnect: false, CanWrite: true })
                 m_connection.Send(rpcData);
         }
         catch (InvalidOperationException exception)

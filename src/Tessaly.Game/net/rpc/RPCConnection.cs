@@ -23,6 +23,8 @@ internal sealed class RPCConnection(RPCClient client, AddressFamily family) : ID
 
     public bool IsDisconnect => m_isDisconnect;
 
+    public bool CanWrite => m_netStream is { CanWrite: true };
+
     public void Open(IPAddress[] addresses, int port) => Task.Run(() => Run(addresses, port));
 
     /// <summary>Main thread. Frames leave in the order of the calls, and go back to the pool afterwards.</summary>

@@ -62,17 +62,23 @@ internal sealed partial record BugReportEntry(string Type, string? Reason, strin
         string detail = match.Groups["exceptionDetail"].Value.Trim();
         string type = name.LastIndexOf('.') is >= 1 and var dot ? name[(dot + 1)..] : name;
         found = found with { Type = type, Reason = detail };
-        found = found.MoveFramesToStack(detail, FrameMark, ManagedFrames);
+        // The frames begin at the blank that ends the first mark, so that a second mark right behind it still counts.
+        found = found.MoveFramesToStack(detail, FrameMark, FrameMark.Length - 1, ManagedFrames);
         if (type == "LuaException" && detail.Contains(".lua", StringComparison.Ordinal))
-            found = found.MoveFramesToStack(detail, TracebackMark, frames => frames.Replace(" [", " \n["));
+            found = found.MoveFramesToStack(
+                detail,
+                TracebackMark,
+                TracebackMark.Length,
+                frames => frames.Replace(" [", " \n[")
+            );
     }
 
-    private BugReportEntry MoveFramesToStack(string detail, string mark, Func<string, string> toLines) =>
-        detail.Split(mark, 2) is [{ Length: > 0 } reason, var frames]
+    private BugReportEntry MoveFramesToStack(string detail, string mark, int skip, Func<string, string> toLines) =>
+        detail.IndexOf(mark, StringComparison.Ordinal) is >= 1 and var at
             ? this with
             {
-                Reason = reason,
-                Stack = $"{Stack}\n{toLines(frames).Trim()}",
+                Reason = detail[..at],
+                Stack = $"{Stack}\n{toLines(detail[(at + skip)..]).Trim()}",
             }
             : this;
 
