@@ -11,7 +11,7 @@ public enum Axis
 public static class TransformTweens
 {
     public static Tween TweenPosition(this Transform transform, Vector3 to, float seconds) =>
-        Tweens.Of(transform, () => transform.Position, value => transform.Position = value, to, seconds);
+        new PositionTween(transform, to, seconds);
 
     public static Tween TweenPosition(this Transform transform, Axis axis, float to, float seconds) =>
         Along(axis, transform, () => transform.Position, value => transform.Position = value, to, seconds);

@@ -1,7 +1,11 @@
+using System.Runtime.CompilerServices;
+
 /// <summary>Points on the battlefield, and ways to put a role there without walking.</summary>
 internal static class Ground
 {
     private const float SnapDistance = 10;
+
+    private static readonly ConditionalWeakTable<BattleRole, ShoveCallbacks> ShoveEnds = new();
 
     /// <summary>The nearest walkable point, when one is near.</summary>
     public static Vector3? Snap(Vector3 point) => Navigation.Sample(point, SnapDistance);
@@ -26,24 +30,34 @@ internal static class Ground
     }
 
     /// <summary>Slides a role that can do nothing meanwhile.</summary>
-    public static void Shove(BattleRole role, Vector3 point, float seconds) =>
-        role
-            .Transform.TweenPosition(point, seconds)
-            .OnStart(() =>
-            {
-                role.Pause();
-                role.OnTransStart(role.Transform);
-            })
-            .OnComplete(() =>
-            {
-                role.Resume();
-                role.OnTransEnd(role.Transform);
-            });
+    public static void Shove(BattleRole role, Vector3 point, float seconds)
+    {
+        var ends = ShoveEnds.GetValue(role, static role => new ShoveCallbacks(role));
+        role.Transform.TweenPosition(point, seconds).OnStart(ends.Start).OnComplete(ends.End);
+    }
 
     /// <summary>Finishes any dash or shove at once, and puts the agent back under the model.</summary>
     public static void Settle(BattleRole role)
     {
         Tweens.Kill(role.Transform, complete: true);
         role.OnTransEnd(role.Transform);
+    }
+
+    /// <summary>What starts and ends a role's shoves. A brawl shoves someone every few frames, so each role's are made once.</summary>
+    private sealed class ShoveCallbacks(BattleRole role)
+    {
+        public Action Start { get; } =
+            () =>
+            {
+                role.Pause();
+                role.OnTransStart(role.Transform);
+            };
+
+        public Action End { get; } =
+            () =>
+            {
+                role.Resume();
+                role.OnTransEnd(role.Transform);
+            };
     }
 }

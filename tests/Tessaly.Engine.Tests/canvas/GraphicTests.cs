@@ -47,6 +47,20 @@ public sealed class GraphicTests : CanvasTest
     }
 
     [Fact]
+    public void ABuildThatFailsHalfWayLeavesNothingHalfBuiltToDraw()
+    {
+        HalfBuilt graphic = Add(new HalfBuilt());
+        Step();
+        Assert.Equal(4, graphic.Drawer.Mesh.VertexCount);
+
+        (graphic.Fails, graphic.Color) = (true, Color.Black);
+        Step();
+        Assert.Equal(0, graphic.Drawer.Mesh.VertexCount);
+        Assert.Empty(Draw());
+        Assert.Single(TakeErrors());
+    }
+
+    [Fact]
     public void SettersAskForARebuildAtOnceAndOnlyWhenTheyChangeSomething()
     {
         Counted image = Add(new Counted());
@@ -197,6 +211,18 @@ public sealed class GraphicTests : CanvasTest
         {
             Builds++;
             Script(this);
+        }
+    }
+
+    private sealed class HalfBuilt : Graphic
+    {
+        public bool Fails { get; set; }
+
+        protected override void BuildMesh(UiMesh mesh)
+        {
+            base.BuildMesh(mesh);
+            if (Fails)
+                throw new InvalidOperationException("Broken half-way.");
         }
     }
 

@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.IO.Compression;
+using System.Text.Json.Nodes;
 
 namespace Tessaly.Dev;
 
@@ -56,6 +58,21 @@ internal sealed class StartBenchmark : Benchmark
         string main = $"{AppConst.GameRoot}/game/GameMain.lua";
         File.Move(main, $"{AppConst.GameRoot}/game/RealMain.lua");
         File.WriteAllText(main, SignallingMain);
+        ListAsReleased(main);
+    }
+
+    /// <summary>The game releases everything again at a start that finds a file unlike the manifest's.</summary>
+    private static void ListAsReleased(string file)
+    {
+        string manifestPath = Path.Combine(PathsUtil.DataPath, MetaInfo.FileName);
+        var manifest = JsonNode.Parse(File.ReadAllText(manifestPath))!;
+        using (var stream = File.OpenRead(file))
+            manifest["files"]![Path.GetRelativePath(PathsUtil.DataPath, file).Replace('\\', '/')] = new JsonObject
+            {
+                ["hash"] = Quib.EncryptHelper.MD5Encrypt(stream),
+                ["size"] = new FileInfo(file).Length.ToString(CultureInfo.InvariantCulture),
+            };
+        File.WriteAllText(manifestPath, manifest.ToJsonString());
     }
 
     private static string Published(string project)

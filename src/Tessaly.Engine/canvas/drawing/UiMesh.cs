@@ -33,6 +33,23 @@ public sealed class UiMesh
         _vertices.AddRange(corners);
     }
 
+    /// <summary>Adds that many quads, whose corners the caller fills in, and answers their vertices.</summary>
+    internal Span<UiVertex> AddQuads(int count)
+    {
+        int first = _vertices.Count;
+        int firstIndex = _indices.Count;
+        CollectionsMarshal.SetCount(_indices, firstIndex + count * QuadCorners.Length);
+        Span<int> indices = CollectionsMarshal.AsSpan(_indices)[firstIndex..];
+        for (int quad = 0; quad < count; quad++)
+        {
+            Span<int> corners = indices.Slice(quad * QuadCorners.Length, QuadCorners.Length);
+            for (int corner = 0; corner < QuadCorners.Length; corner++)
+                corners[corner] = first + quad * 4 + QuadCorners[corner];
+        }
+        CollectionsMarshal.SetCount(_vertices, first + count * 4);
+        return CollectionsMarshal.AsSpan(_vertices)[first..];
+    }
+
     public void AddQuad(Rect area, ByteColor color, Rect uv) =>
         AddQuad(
             new UiVertex(area.Min, color, uv.Min),

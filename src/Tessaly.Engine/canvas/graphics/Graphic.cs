@@ -3,8 +3,6 @@ namespace Tessaly.Engine;
 /// <summary>Something that a canvas draws and the pointer can hit. Its mesh is rebuilt only after it asks.</summary>
 public abstract class Graphic : CanvasElement
 {
-    private static readonly UiMesh Workspace = new();
-
     [Stored]
     public Color Color
     {
@@ -63,17 +61,29 @@ public abstract class Graphic : CanvasElement
 
     internal void Rebuild()
     {
-        Workspace.Clear();
-        BuildMesh(Workspace);
-        for (int i = 0; i < SceneObject.Components.Length; i++)
+        // Built in place: a long text's mesh is too big to build twice over and copy.
+        UiMesh mesh = Drawer.Mesh;
+        Drawer.Clear();
+        try
         {
-            if (SceneObject.Components[i] is MeshEffect { InPlay: true } effect)
-                effect.Apply(Workspace);
+            BuildMesh(mesh);
+            for (int i = 0; i < SceneObject.Components.Length; i++)
+            {
+                if (SceneObject.Components[i] is MeshEffect { InPlay: true } effect)
+                    effect.Apply(mesh);
+            }
+        }
+        catch
+        {
+            Drawer.Clear();
+            throw;
         }
         // A script that ran during the building may have switched this off.
         if (!IsRegistered)
+        {
+            Drawer.Clear();
             return;
-        Drawer.SetMesh(Workspace);
+        }
         UpdateMaterial();
     }
 

@@ -1,12 +1,9 @@
-using System.Runtime.InteropServices;
-
 namespace Tessaly.Engine;
 
 /// <summary>Draws a text, rasterised for the canvas's present scale.</summary>
 public class Label : Graphic, IContentSize
 {
     private static readonly Typesetter Measurer = new();
-    private static readonly List<UiVertex> Glyphs = [];
 
     private float _builtAtScale;
 
@@ -133,15 +130,6 @@ public class Label : Graphic, IContentSize
             SetVerticesDirty();
     }
 
-    protected override void BuildMesh(UiMesh mesh)
-    {
-        TextSettings settings = SettingsFor(Rect.Size);
-        Typesetter.Generate(Text, settings, Glyphs);
-        Span<UiVertex> vertices = CollectionsMarshal.AsSpan(Glyphs);
-        foreach (ref UiVertex vertex in vertices)
-            vertex.Position /= settings.Scale;
-        const int Quad = Typesetter.VerticesPerCharacter;
-        for (; vertices.Length > Quad; vertices = vertices[Quad..])
-            mesh.AddQuad(vertices[..Quad]);
-    }
+    protected override void BuildMesh(UiMesh mesh) =>
+        Typesetter.Generate(Text, SettingsFor(Rect.Size), mesh, Vector2.Zero);
 }

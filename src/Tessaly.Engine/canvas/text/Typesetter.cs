@@ -51,6 +51,19 @@ public sealed class Typesetter
         GlyphQuads.Write(Cells, settings, vertices);
     }
 
+    /// <summary>
+    /// Adds the quads of the text, without the spare ones, to a mesh in the canvas's units (pixels over the settings'
+    /// scale), moved by an offset, and answers their vertices for the caller to adjust while the mesh is unchanged.
+    /// </summary>
+    public Span<UiVertex> Generate(string text, in TextSettings settings, UiMesh mesh, Vector2 offset)
+    {
+        Arrange(text, settings);
+        ReadOnlySpan<TextCell> cells = Cells;
+        Span<UiVertex> vertices = mesh.AddQuads(cells.Length);
+        GlyphQuads.Write(cells, settings, vertices, new GlyphQuads.Placement(settings.Scale, new Vector3(offset, 0)));
+        return vertices;
+    }
+
     internal void Arrange(string text, in TextSettings settings)
     {
         _lines.Clear();

@@ -15,6 +15,15 @@ public abstract class MarkupLabel : Label
         }
     }
 
+    /// <summary>Adds four vertices in local units to the mesh for each character that was not cut off, and answers them.</summary>
+    private protected Span<UiVertex> LayOut(string text, in TextSettings settings, UiMesh mesh)
+    {
+        IgnoresAtlasNotice = true;
+        Span<UiVertex> vertices = Typesetter.Generate(text, settings, mesh, RoundingOffset);
+        IgnoresAtlasNotice = false;
+        return vertices;
+    }
+
     /// <summary>Four vertices in local units for each character that was not cut off.</summary>
     private protected Span<UiVertex> LayOut(string text, in TextSettings settings)
     {

@@ -88,12 +88,10 @@ public sealed class InlieText : MarkupLabel, IClickListener
         if (Font is null)
             return;
         InlineMarkup markup = Markup;
-        Span<UiVertex> vertices = LayOut(markup.OutputText, MarkupSettings(Rect.Size));
+        Span<UiVertex> vertices = LayOut(markup.OutputText, MarkupSettings(Rect.Size), mesh);
         LineCount = Typesetter.LineCount;
         foreach (GradientInfo gradient in markup.Gradients)
             Paint(gradient, vertices);
-        for (; !vertices.IsEmpty; vertices = vertices[Corners..])
-            mesh.AddQuad(vertices[..Corners]);
 
         _shownLinks = markup.Links;
         foreach (HrefInfo link in _shownLinks)
