@@ -47,7 +47,14 @@ end
 function Staging.fetch(server, file, onProgress)
   local path = DOWNLOADS .. file.url
   if not isIntact(file) then
-    Jobs.download(server .. escape(file.url), path, { size = tonumber(file.size) }, onProgress)
+    local size = tonumber(file.size)
+    if size == 0 then
+      -- An empty file needs no server, and a download told to expect 0 bytes would be held to no size at all.
+      Files.CreateNewFolder(Files.GetFilePath(path))
+      assert(Tessaly.Util.WriteFile("", path), path .. " cannot be written")
+    else
+      Jobs.download(server .. escape(file.url), path, { size = size }, onProgress)
+    end
     assert(isIntact(file), file.url .. " does not have the hash that the manifest gives")
   end
   if file.isZip then
