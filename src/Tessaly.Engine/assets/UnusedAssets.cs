@@ -10,9 +10,7 @@ public static class UnusedAssets
     public static void Unload()
     {
         var tightenings = AssetArchive.OpenStores().Append(BuiltIn.Store).Select(store => store.Loosen()).ToArray();
-        // Only a full collection tells what nothing holds.
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
+        // Only a full collection tells what nothing holds. Assets have no finalizers, so one is enough.
         GC.Collect();
         foreach (var tighten in tightenings)
             tighten();
