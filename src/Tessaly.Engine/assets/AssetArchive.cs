@@ -68,6 +68,8 @@ public sealed class AssetArchive : Asset
             ?? (BuiltIn.Store.Holds(path) ? BuiltIn.Store : null);
     }
 
+    internal static IEnumerable<AssetStore> OpenStores() => Opened.Select(archive => archive._store);
+
     internal static AssetArchive? Open(UrlContent file)
     {
         try

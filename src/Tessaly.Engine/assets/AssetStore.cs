@@ -56,6 +56,31 @@ public sealed class AssetStore(IEnumerable<AssetSource> sources)
     }
 
     /// <summary>
+    /// Holds what was decoded only weakly until the returned call, which keeps what something else held meanwhile;
+    /// the rest is let go, and is decoded again when it is next loaded.
+    /// </summary>
+    internal Action Loosen()
+    {
+        var decoded = _decoded.Select(pair => (pair.Key, Asset: new WeakReference<EngineObject>(pair.Value))).ToArray();
+        var owned = _owned.Select(asset => new WeakReference<EngineObject>(asset)).ToArray();
+        _decoded.Clear();
+        _owned.Clear();
+        return () =>
+        {
+            foreach (var (key, asset) in decoded)
+            {
+                if (asset.TryGetTarget(out var held))
+                    _decoded.TryAdd(key, held);
+            }
+            foreach (var asset in owned)
+            {
+                if (asset.TryGetTarget(out var held))
+                    _owned.Add(held);
+            }
+        };
+    }
+
+    /// <summary>
     /// A new object that the store neither remembers nor unloads, built a number of objects at a time; none if the path
     /// holds no such file.
     /// </summary>

@@ -24,6 +24,10 @@ public sealed partial class FileUtils
 
     public static void UnloadComponent(Component? component) => component.OrNull()?.Destroy();
 
-    /// <summary>Lets go of the cached built-in templates. Other assets live as long as their archive, or their holders.</summary>
-    public static void UnloadUnusedAssets() => ResSyncMgr.GetInstance()?.ClearAllCache();
+    /// <summary>Lets go of the cached built-in templates, then of every decoded asset that nothing holds any more.</summary>
+    public static void UnloadUnusedAssets()
+    {
+        ResSyncMgr.GetInstance()?.ClearAllCache();
+        UnusedAssets.Unload();
+    }
 }

@@ -76,7 +76,7 @@ public sealed partial class Util
 
     public static void ClearMemory()
     {
-        FileUtils.UnloadUnusedAssets();
+        UnusedAssets.Unload();
         LuaManager.Instance?.LuaGC();
         GC.Collect();
     }

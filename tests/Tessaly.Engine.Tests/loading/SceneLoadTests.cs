@@ -1,30 +1,18 @@
-using System.IO.Compression;
-
 namespace Tessaly.Engine.Tests;
 
-public sealed class SceneLoadTests : EngineTest
+public sealed class SceneLoadTests : PackageTest
 {
-    private readonly TempFolder _folder = new();
-    private readonly string _usualPackage = Host.DataPath;
-
     public SceneLoadTests()
     {
-        _folder.Write("package/builtin/Scenes/Broken.json", """{ "/Root": { "tag": """);
-        _folder.Write("package/builtin/Scenes/Fine.json", """{ "/Root": { "tag": "Fine" } }""");
+        Folder.Write("package/builtin/Scenes/Broken.json", """{ "/Root": { "tag": """);
+        Folder.Write("package/builtin/Scenes/Fine.json", """{ "/Root": { "tag": "Fine" } }""");
         // The heap and its stones, one object short of three frames' worth: the third frame also fills the members.
         string stones = string.Join(
             ", ",
             Enumerable.Repeat("""{ "tag": "Stone" }""", 3 * SceneLoad.ObjectsPerFrame - 2)
         );
-        _folder.Write("package/builtin/Scenes/Quarry.json", $$"""{ "/Heap": { "/Stone": [{{stones}}] } }""");
-        ZipFile.CreateFromDirectory(_folder["package"], Host.DataPath = _folder["game.pkg"]);
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        Host.DataPath = _usualPackage;
-        _folder.Dispose();
+        Folder.Write("package/builtin/Scenes/Quarry.json", $$"""{ "/Heap": { "/Stone": [{{stones}}] } }""");
+        Pack();
     }
 
     [Fact]

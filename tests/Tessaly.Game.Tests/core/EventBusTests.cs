@@ -10,8 +10,9 @@ public sealed class EventBusTests
         Bus.EventCallback plain = () => _heard.Add(0);
         Assert.True(Bus.AddEventCallback(1, new Bus.EventCallback<int>(_heard.Add)));
         Assert.False(Bus.AddEventCallback(1, plain));
-        Assert.False(Bus.AddEventCallback<Delegate>(1, plain));
-        Assert.False(Bus.RemoveEvent<Delegate>(1, plain));
+        Assert.False(Bus.AddEventCallback(1, new Bus.EventCallback<long>(_ => { })));
+        Assert.False(Bus.AddEventCallback(1, new Bus.EventCallback<int, int>((_, _) => { })));
+        Assert.False(Bus.RemoveEvent(1, plain));
         Assert.False(Bus.TriggerEvent(1));
         Assert.False(Bus.TriggerEvent(1, "text"));
         Assert.True(Bus.RemoveEvent(1, new Bus.EventCallback<int>(_ => { })));
@@ -36,8 +37,8 @@ public sealed class EventBusTests
     [Fact]
     public void NoListenerIsRefusedAndLeavesTheIdOpen()
     {
-        Assert.False(Bus.AddEventCallback<Bus.EventCallback<int>>(3, null));
-        Assert.False(Bus.RemoveEvent<Bus.EventCallback<int>>(3, null));
+        Assert.False(Bus.AddEventCallback(3, (Bus.EventCallback<int>?)null));
+        Assert.False(Bus.RemoveEvent(3, (Bus.EventCallback<int>?)null));
         Assert.False(Bus.TriggerEvent(3, 1));
         Assert.True(Bus.AddEventCallback(3, new Bus.EventCallback(() => _heard.Add(3))));
         Assert.True(Bus.TriggerEvent(3));

@@ -2,7 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Tessaly.Play.Tests;
 
-/// <summary>Asks a window to close as a window manager would, which xdotool cannot: it can only destroy one.</summary>
+/// <summary>
+/// Asks a window to close as a window manager would, which xdotool cannot: it can only destroy one; and reads what the
+/// server's screen saver counts.
+/// </summary>
 internal static partial class XWindow
 {
     private const int ClientMessage = 33;
@@ -47,6 +50,24 @@ internal static partial class XWindow
         }
     }
 
+    /// <summary>How long the X server has seen no input, as its screen saver counts it.</summary>
+    public static ulong IdleMilliseconds(string display)
+    {
+        nint connection = XOpenDisplay(display);
+        Assert.NotEqual(0, connection);
+        nint info = XScreenSaverAllocInfo();
+        try
+        {
+            Assert.NotEqual(0, XScreenSaverQueryInfo(connection, XDefaultRootWindow(connection), info));
+            return (ulong)Marshal.PtrToStructure<ScreenSaverInfo>(info).Idle;
+        }
+        finally
+        {
+            XFree(info);
+            XCloseDisplay(connection);
+        }
+    }
+
     [LibraryImport("libX11.so.6")]
     private static partial int XSetInputFocus(nint display, ulong window, int revertTo, ulong time);
 
@@ -69,6 +90,30 @@ internal static partial class XWindow
         [FieldOffset(56)]
         public long Data0;
     }
+
+    // XScreenSaverInfo on a 64-bit machine.
+    [StructLayout(LayoutKind.Sequential)]
+    private struct ScreenSaverInfo
+    {
+        public ulong Window;
+        public int State;
+        public int Kind;
+        public ulong TilOrSince;
+        public ulong Idle;
+        public ulong EventMask;
+    }
+
+    [LibraryImport("libXss.so.1")]
+    private static partial nint XScreenSaverAllocInfo();
+
+    [LibraryImport("libXss.so.1")]
+    private static partial int XScreenSaverQueryInfo(nint display, ulong drawable, nint info);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial ulong XDefaultRootWindow(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFree(nint data);
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string name);

@@ -169,6 +169,24 @@ public sealed class WindowTests(VirtualScreen screen) : EngineTest
         }
     }
 
+    [Fact]
+    public void WhileTheGameKeepsTheScreenOnTheScreenSaverHearsFromItAsFromAKeyPress()
+    {
+        using var window = GameWindow.Open((200, 200));
+        try
+        {
+            Host.KeepScreenOn = false;
+            StepUntil(window, () => XWindow.IdleMilliseconds(screen.Display) > 600);
+            Host.KeepScreenOn = true;
+            window.Step(FrameTime);
+            Assert.InRange(XWindow.IdleMilliseconds(screen.Display), 0UL, 300UL);
+        }
+        finally
+        {
+            Host.KeepScreenOn = false;
+        }
+    }
+
     [Theory]
     [InlineData("DISPLAY", "", "cannot reach a display")]
     [InlineData("MESA_GL_VERSION_OVERRIDE", "2.1", "needs OpenGL 3.3")]

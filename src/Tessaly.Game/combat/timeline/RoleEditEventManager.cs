@@ -21,20 +21,19 @@ public sealed class RoleEditEventManager : EventManager<RoleEditEventManager>
         kStopFrame = 6,
     }
 
-    public static bool AddEvtListener(RoleEditEvtEnum id, TransCallback listener) =>
-        AddEventCallback((int)id, listener);
+    public static bool AddEvtListener(RoleEditEvtEnum id, TransCallback listener) => AddListener((int)id, listener);
 
-    public static bool AddEvtListener(RoleEditEvtEnum id, EvtCallback listener) => AddEventCallback((int)id, listener);
+    public static bool AddEvtListener(RoleEditEvtEnum id, EvtCallback listener) => AddListener((int)id, listener);
 
-    public static bool AddEvtListener(RoleEditEvtEnum id, OwnedEvtCallback listener) =>
-        AddEventCallback((int)id, listener);
+    public static bool AddEvtListener(RoleEditEvtEnum id, OwnedEvtCallback listener) => AddListener((int)id, listener);
 
-    public static bool RemoveEvtListener(RoleEditEvtEnum id, TransCallback listener) => RemoveEvent((int)id, listener);
+    public static bool RemoveEvtListener(RoleEditEvtEnum id, TransCallback listener) =>
+        RemoveListener((int)id, listener);
 
-    public static bool RemoveEvtListener(RoleEditEvtEnum id, EvtCallback listener) => RemoveEvent((int)id, listener);
+    public static bool RemoveEvtListener(RoleEditEvtEnum id, EvtCallback listener) => RemoveListener((int)id, listener);
 
     public static bool RemoveEvtListener(RoleEditEvtEnum id, OwnedEvtCallback listener) =>
-        RemoveEvent((int)id, listener);
+        RemoveListener((int)id, listener);
 
     public static bool DispatchEvt(RoleEditEvtEnum id, Transform moved)
     {

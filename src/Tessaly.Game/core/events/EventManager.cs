@@ -16,28 +16,32 @@ public abstract class EventManager<T>
     public delegate void EventCallback<T1, T2, T3>(T1 first, T2 second, T3 third);
 
     /// <returns>False for no listener, and when the id's listeners have another signature.</returns>
-    public static bool AddEventCallback<TListener>(int eventID, TListener? listener)
-        where TListener : Delegate
-    {
-        // A null listener would give the id no signature, and so shut out every later one.
-        if (listener is null || !AddCheck(eventID, listener))
-            return false;
-        m_s_eventList[eventID] = Delegate.Combine(m_s_eventList[eventID], listener);
-        return true;
-    }
+    public static bool AddEventCallback(int eventID, EventCallback? listener) => AddListener(eventID, listener);
+
+    /// <inheritdoc cref="AddEventCallback(int, EventCallback?)"/>
+    public static bool AddEventCallback<T1>(int eventID, EventCallback<T1>? listener) => AddListener(eventID, listener);
+
+    /// <inheritdoc cref="AddEventCallback(int, EventCallback?)"/>
+    public static bool AddEventCallback<T1, T2>(int eventID, EventCallback<T1, T2>? listener) =>
+        AddListener(eventID, listener);
+
+    /// <inheritdoc cref="AddEventCallback(int, EventCallback?)"/>
+    public static bool AddEventCallback<T1, T2, T3>(int eventID, EventCallback<T1, T2, T3>? listener) =>
+        AddListener(eventID, listener);
 
     /// <returns>Whether the id had listeners of this signature, this one among them or not.</returns>
-    public static bool RemoveEvent<TListener>(int eventID, TListener? listener)
-        where TListener : Delegate
-    {
-        if (listener is null)
-            return false;
-        bool found = RemoveCheck(eventID, listener);
-        if (found)
-            m_s_eventList[eventID] = Delegate.Remove(m_s_eventList[eventID], listener);
-        RemoveNullEvent(eventID);
-        return found;
-    }
+    public static bool RemoveEvent(int eventID, EventCallback? listener) => RemoveListener(eventID, listener);
+
+    /// <inheritdoc cref="RemoveEvent(int, EventCallback?)"/>
+    public static bool RemoveEvent<T1>(int eventID, EventCallback<T1>? listener) => RemoveListener(eventID, listener);
+
+    /// <inheritdoc cref="RemoveEvent(int, EventCallback?)"/>
+    public static bool RemoveEvent<T1, T2>(int eventID, EventCallback<T1, T2>? listener) =>
+        RemoveListener(eventID, listener);
+
+    /// <inheritdoc cref="RemoveEvent(int, EventCallback?)"/>
+    public static bool RemoveEvent<T1, T2, T3>(int eventID, EventCallback<T1, T2, T3>? listener) =>
+        RemoveListener(eventID, listener);
 
     public static bool ClearEventCallback(int eventID) => m_s_eventList.Remove(eventID);
 
@@ -67,6 +71,28 @@ public abstract class EventManager<T>
         var listeners = ListenersOf<EventCallback<T1, T2, T3>>(eventID);
         listeners?.Invoke(first, second, third);
         return listeners is not null;
+    }
+
+    /// <summary>For a hub whose listeners have named types of their own, which the scripts can make.</summary>
+    private protected static bool AddListener(int eventID, Delegate? listener)
+    {
+        // A null listener would give the id no signature, and so shut out every later one.
+        if (listener is null || !AddCheck(eventID, listener))
+            return false;
+        m_s_eventList[eventID] = Delegate.Combine(m_s_eventList[eventID], listener);
+        return true;
+    }
+
+    /// <inheritdoc cref="AddListener"/>
+    private protected static bool RemoveListener(int eventID, Delegate? listener)
+    {
+        if (listener is null)
+            return false;
+        bool found = RemoveCheck(eventID, listener);
+        if (found)
+            m_s_eventList[eventID] = Delegate.Remove(m_s_eventList[eventID], listener);
+        RemoveNullEvent(eventID);
+        return found;
     }
 
     /// <summary>The listeners that a trigger of this signature calls; null when it calls none.</summary>
