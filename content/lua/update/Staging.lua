@@ -47,7 +47,13 @@ end
 function Staging.fetch(server, file, onProgress)
   local path = DOWNLOADS .. file.url
   if not isIntact(file) then
-    Jobs.download(server .. escape(file.url), path, { size = tonumber(file.size) }, onProgress)
+    -- An empty file needs no server, and a size of nothing would hold a download to no size at all.
+    if tonumber(file.size) == 0 then
+      Files.CreateNewFolder(Files.GetFilePath(path))
+      Files.WriteToFile(path, "")
+    else
+      Jobs.download(server .. escape(file.url), path, { size = tonumber(file.size) }, onProgress)
+    end
     assert(isIntact(file), file.url .. " does not have the hash that the manifest gives")
   end
   if file.isZip then
