@@ -185,7 +185,9 @@ end
 local function liveObjects()
   local objects = {}
   local function add(object) if object and object:IsAlive() then objects[#objects + 1] = object end end
-  for _, list in ipairs({ RoleGenerator.Instance.JusticeList, RoleGenerator.Instance.EvilList }) do
+  -- The calls may have destroyed the battle's own services, as any script may.
+  local generator = RoleGenerator.Instance
+  for _, list in ipairs(generator and { generator.JusticeList, generator.EvilList } or {}) do
     for _, role in each(list) do add(role) end
   end
   add(Entrance.Instance)
