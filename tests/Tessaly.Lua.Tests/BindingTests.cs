@@ -107,8 +107,8 @@ public sealed class BindingTests : LuaTest
         "hero.IsGone = true; assert(hero.Name); hero:Hit(1)",
         "Hero.Hit: bad argument #1 (it has been destroyed)"
     )]
-    [InlineData("hero.Spoke:Remove({})", "Hero.Spoke:Remove: bad argument #2")]
-    [InlineData("hero.Spoke:Add(hero)", "Hero.Spoke:Add: bad argument #2")]
+    [InlineData("hero.Spoke:Remove({})", "faulty.lua:1: Hero.Spoke:Remove: bad argument #2")]
+    [InlineData("hero.Spoke:Add(hero)", "faulty.lua:1: Hero.Spoke:Add: bad argument #2")]
     [InlineData("Hero.Pick(true)", "Hero.Pick: takes")]
     [InlineData("hero.Level = 1", "Hero.Level: no such member to write")]
     [InlineData("return hero.Hidden", "Hero.Hidden: no such member to read")]

@@ -1,6 +1,7 @@
 -- A finalizer that raises, however a script sets it, is reported and ends nothing; the host's own allocations, which
 -- may run it, go on. Nor do the runtime's own functions hand out what they wrap.
 allowLogged("raised by a finalizer")
+expectLogged("raised by a finalizer")
 local ffi = require("ffi")
 local function raise() error("raised by a finalizer") end
 local ctype = ffi.typeof("struct { int n; }")

@@ -104,7 +104,11 @@ function Battle:hearHero()
   self:listen("battle", B.AUTO_SKILL, function(role)
     if role == self.hero then self:tell("castReadySkill") end
   end)
-  self:listen("screen", U.CAMERA_PATH_ENDED, function() CameraGroup.Instance:SwitchFollowCamera() end)
+  -- Switching announces itself with the same event, which must not switch again.
+  self:listen("screen", U.CAMERA_PATH_ENDED, function()
+    local rig = CameraGroup.Instance
+    if rig.GetCurCamType ~= CommonEnum.EnumCameraType.kFollowCamera then rig:SwitchFollowCamera() end
+  end)
 end
 
 function Battle:heroDied()

@@ -16,7 +16,9 @@ public static class Screen
 
     public static Vector2 Size => new(Width, Height);
 
-    /// <summary>For the window, and for tests: records the new size.</summary>
+    /// <summary>
+    /// For the window, and for tests: records the new size. Scripts cannot reach it, since the size is the window's.
+    /// </summary>
     public static void Resize(int width, int height) => (Width, Height) = (Math.Max(width, 1), Math.Max(height, 1));
 
     /// <summary>Writes the whole screen to a PNG file once the current frame is drawn.</summary>

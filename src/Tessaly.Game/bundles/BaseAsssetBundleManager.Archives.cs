@@ -28,7 +28,7 @@ public partial class BaseAsssetBundleManager
     /// <summary>Unloads every archive that is not spared, together with the assets taken from it.</summary>
     public static void ClearAllLoadedBundle()
     {
-        foreach (string name in m_LoadedAssetBundles.Keys.Except(ignoreClearList).ToList())
+        foreach (string name in m_LoadedAssetBundles.Keys.Except(ignoreClearList).Except(s_lasting).ToList())
         {
             Unload(name, withAssets: true);
             ForgetAssetsOf(name);
@@ -51,7 +51,15 @@ public partial class BaseAsssetBundleManager
     public static void RemoveClearIgnore(string assetBundleName, bool isManifest) =>
         ignoreClearList.RemoveAll(WithDependencies(assetBundleName, isManifest).Contains);
 
+    /// <summary>Empties the list; what the services keep is spared all the same.</summary>
     public static void ClearIgnore() => ignoreClearList.Clear();
+
+    /// <summary>Spares an archive and its dependencies as <see cref="AddClearIgnore"/> does, and for good.</summary>
+    internal static void KeepLoaded(string assetBundleName, bool isManifest)
+    {
+        AddClearIgnore(assetBundleName, isManifest);
+        s_lasting.UnionWith(WithDependencies(assetBundleName, isManifest));
+    }
 
     private protected static string NotValid(string name) => $"{name} is not a valid asset bundle.";
 

@@ -21,6 +21,10 @@ public partial class BaseAsssetBundleManager : Component
     public static List<string> ignoreClearList = [];
 
     private protected static readonly Dictionary<string, string> m_LoadingErrors = [];
+
+    // What the manager's own services keep loaded, beyond the scripts' reach: without the manifest's archive no
+    // dependency would load again.
+    private static readonly HashSet<string> s_lasting = [];
     private static readonly Dictionary<string, string[]> m_Dependencies = [];
     private static BaseFileUtils? m_bfu;
 
@@ -78,6 +82,7 @@ public partial class BaseAsssetBundleManager : Component
         ForgetLoads();
         m_Coroutines.Clear();
         ignoreClearList.Clear();
+        s_lasting.Clear();
         AssetBundleManifestObject = null;
     }
 }

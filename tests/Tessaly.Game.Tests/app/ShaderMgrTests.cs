@@ -12,6 +12,7 @@ public sealed class ShaderMgrTests : ArchiveTest
         Assert.Null(shaders.FindShader(Shader.Lit));
 
         shaders.LoadAndCompilerAllShaders("CommonShaders");
+        BaseAsssetBundleManager.ClearIgnore();
         BaseAsssetBundleManager.ClearAllLoadedBundle();
         Assert.True(BaseAsssetBundleManager.m_LoadedAssetBundles.ContainsKey("commonshaders"));
         Assert.True(shaders.FindShader("Old").IsAlive());

@@ -90,6 +90,23 @@ public sealed class ArchiveManagerTests : ArchiveTest
         Assert.True(FileUtils.Load("c").IsAlive());
     }
 
+    [Fact]
+    public void The_manifests_archive_outlasts_a_script_that_empties_the_spared_list()
+    {
+        InstallManifest("a b");
+        var manifest = AssetBundleManifestObject;
+        LoadAssetBundleDepth("a");
+        ClearIgnore();
+        RemoveClearIgnore("Android", isManifest: true);
+
+        ClearAllLoadedBundle();
+
+        Assert.Equal(["Android"], Loaded);
+        Assert.True(manifest.IsAlive());
+        Assert.NotNull(LoadAssetBundleDepth("a"));
+        Assert.Equal(["Android", "a", "b"], Loaded.Order());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

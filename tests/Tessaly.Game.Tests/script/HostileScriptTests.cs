@@ -79,6 +79,14 @@ public sealed class HostileScriptTests : EngineTest
         Assert.Equal("true", Run("return Tessaly.Util.Md5('') ~= nil"));
     }
 
+    [Fact]
+    public void TheScreensSizeIsTheWindowsAlone()
+    {
+        var size = Screen.Size;
+        Assert.Contains("Screen.Resize", Refusal("Engine.Screen.Resize(1, 1)"));
+        Assert.Equal(size, Screen.Size);
+    }
+
     private string Refusal(string chunk) => Assert.Throws<LuaException>(() => Run(chunk)).Message;
 
     private string Run(string chunk) => _host.LuaState!.Results(chunk);

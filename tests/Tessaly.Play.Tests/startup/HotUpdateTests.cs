@@ -167,9 +167,14 @@ public sealed class HotUpdateTests : IDisposable
             Assert.Equal(raw.SQLITE_OK, raw.sqlite3_exec(connection, "insert into global_config (id) values (-1)"));
     }
 
+    private const long FloodBytes = 256L << 20;
+
     private void Serve(HttpCall call) => call.ReplyFromFolder(_cloud.Root);
 
-    /// <summary>Answers as the cloud does, but for one path announces a terabyte and sends until the client hangs up.</summary>
+    /// <summary>
+    /// Answers as the cloud does, but for one path announces a terabyte and sends until the client hangs up, or until
+    /// it has sent far more than the client should ever keep, so that a client which takes it all cannot fill the disk.
+    /// </summary>
     private void FloodOr(HttpCall call, string target)
     {
         if (call.Target != target)
@@ -179,7 +184,7 @@ public sealed class HotUpdateTests : IDisposable
         }
         call.SendHead(200, "Content-Length: 1000000000000");
         var chunk = new byte[1 << 16];
-        while (true)
+        for (long sent = 0; sent < FloodBytes; sent += chunk.Length)
             call.Send(chunk);
     }
 

@@ -100,12 +100,13 @@ local function read(owner, name) return owner[name] end
 local function write(owner, name, value) owner[name] = value end
 
 --- Hostile calls of one member, through the class and on the object when there is one: a method with each hostile
---- value alone, then with a few random lists of them.
+--- value alone (or with as many picked at random as the sweep says), then with a few random lists of them.
 function Fuzzer:member(kind, name, class, object, times)
   local owners = { class, object }
   if kind == "Method" then
     local method = (class or object)[name]
-    for _, value in ipairs(self.values) do
+    for i = 1, self.alone or #self.values do
+      local value = self.alone and pick(self.values) or self.values[i]
       self:try(name, method, value)
       if object then self:try(name, method, object, value) end
     end
@@ -156,7 +157,13 @@ function Fuzzer:fresh(classes, times)
     self:class(entry, attached, times)
     local made, bare = false, nil
     if class then made, bare = pcall(function() return class.New() end) end
-    if made and type(bare) == "userdata" and bare ~= attached then self:class(entry, bare, times) end
+    if made and type(bare) == "userdata" and bare ~= attached then
+      self.samples[#self.samples + 1] = bare
+      self:class(entry, bare, times)
+      -- What a script made it may let go of, at the frame's end or at once.
+      local ending = random(2) == 1 and "Destroy" or "DestroyNow"
+      self:try(ending, function() bare[ending](bare) end)
+    end
     waitFrames(1)
     ::next::
   end
@@ -178,7 +185,9 @@ end
 local function liveObjects()
   local objects = {}
   local function add(object) if object and object:IsAlive() then objects[#objects + 1] = object end end
-  for _, list in ipairs({ RoleGenerator.Instance.JusticeList, RoleGenerator.Instance.EvilList }) do
+  -- The calls may have destroyed the battle's own services, as any script may.
+  local generator = RoleGenerator.Instance
+  for _, list in ipairs(generator and { generator.JusticeList, generator.EvilList } or {}) do
     for _, role in each(list) do add(role) end
   end
   add(Entrance.Instance)
@@ -234,11 +243,13 @@ local function backToTheSquare()
   Game.screen("CityView")
 end
 
---- options: seed, rounds (of the whole sweep), times (calls of each member a round), live (calls in the battle).
+--- options: seed, rounds (of the whole sweep), times (calls of each member a round), live (calls in the battle),
+--- alone (how many hostile values each method is tried with alone, picked at random; 0 or none for every one).
 function Fuzz.run(options)
   allowLogged("")
   Fuzz.trace = options.trace
   local fuzzer = new(options.seed)
+  fuzzer.alone = (options.alone or 0) > 0 and options.alone or nil
   local classes = bindings.each()
   Game.signIn()
   for round = 1, options.rounds do

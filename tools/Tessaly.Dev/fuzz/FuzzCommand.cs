@@ -17,6 +17,11 @@ internal static class FuzzCommand
             Description = "Random argument lists for each member in a round, beside each hostile value alone.",
             DefaultValueFactory = _ => 20,
         };
+        var alone = new Option<int>("--alone")
+        {
+            Description = "Hostile values that each method is tried with alone, picked at random; 0 for every one.",
+            DefaultValueFactory = _ => 0,
+        };
         var live = new Option<int>("--live")
         {
             Description = "Calls on live objects in each round's battle.",
@@ -29,6 +34,7 @@ internal static class FuzzCommand
             seed,
             rounds,
             times,
+            alone,
             live,
             trace,
             window,
@@ -44,6 +50,7 @@ internal static class FuzzCommand
                 {
                     lua.SetGlobal("Scenario.fuzzRounds", roundCount);
                     lua.SetGlobal("Scenario.fuzzTimes", call.GetValue(times));
+                    lua.SetGlobal("Scenario.fuzzAlone", call.GetValue(alone));
                     lua.SetGlobal("Scenario.fuzzLive", call.GetValue(live));
                     lua.SetGlobal("Scenario.fuzzTrace", call.GetValue(trace));
                 }

@@ -14,7 +14,7 @@ public sealed class AssetBundleLoadManifestOperation : AssetBundleLoadAssetOpera
         if (Request is not { IsDone: true })
             return true;
         BaseAsssetBundleManager.AssetBundleManifestObject = GetAsset<ArchiveManifest>();
-        BaseAsssetBundleManager.AddClearIgnore(BundleName, isManifest: true);
+        BaseAsssetBundleManager.KeepLoaded(BundleName, isManifest: true);
         return false;
     }
 }

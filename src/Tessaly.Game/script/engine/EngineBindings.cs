@@ -63,7 +63,7 @@
 [assembly: LuaBind(typeof(Device))]
 [assembly: LuaBind(typeof(Preferences))]
 [assembly: LuaBind(typeof(UrlContent))]
-[assembly: LuaBind(typeof(Screen))]
+[assembly: LuaBind(typeof(Screen), Except = "Resize")]
 [assembly: LuaBind(typeof(Input), Except = "Clipboard")]
 [assembly: LuaBind(typeof(InputEvent))]
 [assembly: LuaBind(typeof(Touch))]

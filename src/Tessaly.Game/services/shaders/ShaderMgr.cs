@@ -17,7 +17,7 @@ public sealed class ShaderMgr : Component
     /// <summary>Fills the registry from an archive, once, and keeps that archive across scene switches.</summary>
     public void LoadAndCompilerAllShaders(string archiveName)
     {
-        BaseAsssetBundleManager.AddClearIgnore(archiveName.ToLowerInvariant(), isManifest: false);
+        BaseAsssetBundleManager.KeepLoaded(archiveName.ToLowerInvariant(), isManifest: false);
         if (m_hasInit)
             return;
         foreach (var shader in FileUtils.LoadAll(archiveName)?.OfType<Shader>() ?? [])
