@@ -23,7 +23,10 @@ public sealed class WalkAgent : Component
     [Stored]
     public float TurnSpeed { get; set; } = 720;
 
-    /// <summary>It has arrived once it is this near to the destination, with nothing in between.</summary>
+    /// <summary>
+    /// It has arrived once it is this near to the destination, with nothing in between, or once it touches a body that
+    /// stands on it.
+    /// </summary>
     [Stored]
     public float StoppingDistance { get; set; }
 
@@ -64,7 +67,7 @@ public sealed class WalkAgent : Component
     {
         Agents.Remove(this);
         SetInCrowd(false);
-        (Destination, IsStopped, _body.Velocity) = (null, false, Vector3.Zero);
+        (Destination, IsStopped, _body.Velocity, _body.HeldOffGoal) = (null, false, Vector3.Zero, null);
     }
 
     private void SetInCrowd(bool member)
@@ -103,7 +106,11 @@ public sealed class WalkAgent : Component
     }
 
     private bool IsNearEnough(Vector3 position) =>
-        _plan.IsOnLastLeg && Vector3.Distance(position, _plan.Goal) < StoppingDistance;
+        _plan.IsOnLastLeg
+        && (
+            Vector3.Distance(position, _plan.Goal) < StoppingDistance
+            || _crowdHandle is not null && _body.HeldOffGoal == _plan.Goal.XZ()
+        );
 
     private void Move(float seconds)
     {
