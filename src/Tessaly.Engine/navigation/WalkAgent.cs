@@ -43,8 +43,17 @@ public sealed class WalkAgent : Component
     /// <summary>A stopped agent keeps its destination, and stands its ground against others.</summary>
     public bool IsStopped { get; private set; }
 
-    public void GoTo(Vector3 destination) =>
+    /// <summary>
+    /// Whether it has got as near to its last destination as it can, which may be short of it where someone stands on
+    /// it; false again once it is sent on or disabled.
+    /// </summary>
+    public bool HasArrived { get; private set; }
+
+    public void GoTo(Vector3 destination)
+    {
         Destination = Enabled && float.IsFinite(destination.Length()) ? destination : null;
+        HasArrived = false;
+    }
 
     public void Stop() => IsStopped = true;
 
@@ -67,7 +76,8 @@ public sealed class WalkAgent : Component
     {
         Agents.Remove(this);
         SetInCrowd(false);
-        (Destination, IsStopped, _body.Velocity, _body.HeldOffGoal) = (null, false, Vector3.Zero, null);
+        (Destination, IsStopped, HasArrived) = (null, false, false);
+        (_body.Velocity, _body.HeldOffGoal) = (Vector3.Zero, null);
     }
 
     private void SetInCrowd(bool member)
@@ -101,7 +111,7 @@ public sealed class WalkAgent : Component
         var position = Transform.Position;
         if (_plan.Next(position, destination) is { } next && !IsNearEnough(position))
             return Planar.Limit((next - position.XZ()) / seconds, Math.Max(Speed, 0)).AtHeight(0);
-        Destination = null;
+        (Destination, HasArrived) = (null, true);
         return Vector3.Zero;
     }
 

@@ -18,7 +18,11 @@ public sealed class CityRunState() : RoleState(EnumRoleState.CityRun)
     public override void Execute()
     {
         base.Execute();
-        if (Vector3.Distance(entity.Transform.Position, m_curDestPos) < ArrivalDistance)
+        // Someone who stands on the destination stops the walk short of it.
+        if (
+            Vector3.Distance(entity.Transform.Position, m_curDestPos) < ArrivalDistance
+            || entity.moveCtrl.agent.HasArrived
+        )
             entity.ChangeState(EnumRoleState.CityIdle);
     }
 

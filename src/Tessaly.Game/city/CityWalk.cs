@@ -30,9 +30,10 @@ internal static class CityWalk
     /// <summary>Whether it is on its way somewhere further than a pet's place may drift.</summary>
     public static bool IsWalking(this BattleRole role, out Vector3 goal)
     {
-        var mover = role.moveCtrl;
-        goal = mover.dest;
-        return !mover.IsArriveDest && ((goal - role.Transform.Position) with { Y = 0 }).Length() > PlaceDrift;
+        goal = role.moveCtrl.agent is { Enabled: true, IsStopped: false, Destination: { } destination }
+            ? destination
+            : role.Transform.Position;
+        return ((goal - role.Transform.Position) with { Y = 0 }).Length() > PlaceDrift;
     }
 
     public static void RunTo(this BattleRole role, Vector3 destination)
