@@ -60,7 +60,14 @@ public sealed partial class MainCityController : Component
         CheckSideBySide();
         if (forcusTarget is not null && Input.PointerPressed && !PointerRouter.IsOverInterface)
             OnTap(GetRayHitInfo());
-        if (forcusTarget is { } hero && Vector3.Distance(hero.Transform.Position, hero.moveCtrl.dest) < ArrivalDistance)
+        // Someone who stands on the point tapped stops the hero short of it.
+        if (
+            forcusTarget is { } hero
+            && (
+                Vector3.Distance(hero.Transform.Position, hero.moveCtrl.dest) < ArrivalDistance
+                || hero.moveCtrl.agent.HasArrived
+            )
+        )
             Arrive(hero);
     }
 
