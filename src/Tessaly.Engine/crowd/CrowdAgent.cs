@@ -24,10 +24,18 @@ public sealed class CrowdAgent
     internal int Handle { get; set; }
 
     /// <summary>
-    /// Where it must end up. It does not shy from whoever is passing there, or it could never arrive; one who stands
-    /// there it walks up to, not into.
+    /// Where it must end up. It does not shy from a walker who is passing there, or it could never arrive, and that
+    /// walker makes all the room; one who stands there, or who must end up where it passes too, it keeps apart from.
     /// </summary>
     internal Vector2? Goal { get; set; }
+
+    /// <summary>
+    /// After a step, the goal that lies inside another body which it touches, so that it can come no nearer; one who
+    /// stands on the goal it walks up to, not into. None while nobody holds it off.
+    /// </summary>
+    internal Vector2? HeldOffGoal { get; set; }
+
+    internal bool IsWalking => !IsKinematic && PreferredVelocity.XZ().LengthSquared() > 0;
 
     internal bool SharesHeight(float bottom, float height) =>
         Position.Y <= bottom + height && bottom <= Position.Y + Height;
@@ -35,9 +43,13 @@ public sealed class CrowdAgent
     internal bool Heeds(CrowdAgent other) =>
         other != this
         && SharesHeight(other.Position.Y, other.Height)
-        && !(
-            Goal is { } goal
-            && !other.IsKinematic
-            && Vector2.Distance(goal, other.Position.XZ()) < Radius + other.Radius
-        );
+        && !(PassesOnGoal(other) && !other.PassesOnGoal(this));
+
+    internal bool Covers(Vector2 point, CrowdAgent other) =>
+        Vector2.Distance(point, Position.XZ()) < Radius + other.Radius;
+
+    /// <summary>The share of missing another that falls to this one: all of it against one who makes no room.</summary>
+    internal float ShareOfRoom(CrowdAgent other) => other.IsKinematic || !other.Heeds(this) ? 1 : 0.5f;
+
+    private bool PassesOnGoal(CrowdAgent other) => Goal is { } goal && other.IsWalking && other.Covers(goal, this);
 }

@@ -8,6 +8,9 @@ public sealed class CrowdSimulator
 
     private const float SamePlace = 1e-5f;
 
+    /// <summary>Two bodies this much further apart than their radii, or nearer, touch.</summary>
+    private const float Touching = 1.05f;
+
     private readonly Dictionary<int, CrowdAgent> _agents = [];
     private readonly Dictionary<int, Obstacle> _obstacles = [];
     private readonly NeighbourGrid _grid = new();
@@ -67,10 +70,7 @@ public sealed class CrowdSimulator
         index = 0;
         foreach (var agent in _agents.Values)
         {
-            var (first, count) = _heededBy[index];
-            _chosen[index++] = agent.IsKinematic
-                ? Vector3.Zero
-                : agent.Velocity + Separation(agent, first, count, timeStep);
+            _chosen[index++] = agent.IsKinematic ? Vector3.Zero : agent.Velocity + Separation(agent, timeStep);
         }
         index = 0;
         foreach (var agent in _agents.Values)
@@ -78,26 +78,52 @@ public sealed class CrowdSimulator
             agent.Velocity = _chosen[index++];
             agent.Position += agent.Velocity * timeStep;
         }
+        index = 0;
+        foreach (var agent in _agents.Values)
+        {
+            var (first, count) = _heededBy[index++];
+            agent.HeldOffGoal = !agent.IsKinematic && IsHeldOff(agent, first, count) ? agent.Goal : null;
+        }
+    }
+
+    // Held off: touching one who covers the goal, from the side that faces it.
+    private bool IsHeldOff(CrowdAgent agent, int first, int count)
+    {
+        if (agent.Goal is not { } goal)
+            return false;
+        var position = agent.Position.XZ();
+        for (int i = first; i < first + count; i++)
+        {
+            var other = _heeded[i];
+            float reach = (agent.Radius + other.Radius) * Touching;
+            if (
+                other.Covers(goal, agent)
+                && Vector2.Distance(position, other.Position.XZ()) < reach
+                && Vector2.Distance(position, goal) < reach
+            )
+                return true;
+        }
+        return false;
     }
 
     /// <summary>
     /// What keeps two bodies from ending the step inside each other where the avoidance had to give way, as it does in a
-    /// crush or against a wall: a push apart, the whole of it against one who stands still, half against a walker.
+    /// crush or against a wall: a push apart from every body that it would overlap, the whole of it against one who
+    /// makes no room, half against the others, and half too against one that it does not heed.
     /// </summary>
-    private Vector3 Separation(CrowdAgent agent, int first, int count, float timeStep)
+    private Vector3 Separation(CrowdAgent agent, float timeStep)
     {
         var next = (agent.Position + agent.Velocity * timeStep).XZ();
         var push = Vector2.Zero;
-        for (int i = first; i < first + count; i++)
+        foreach (var other in _grid.Around(agent))
         {
-            var other = _heeded[i];
             var apart = next - (other.Position + other.Velocity * timeStep).XZ();
             float reach = agent.Radius + other.Radius;
             float distance = apart.Length();
             if (distance >= reach)
                 continue;
             var away = distance > SamePlace ? apart / distance : new Vector2(agent.Handle < other.Handle ? -1 : 1, 0);
-            push += away * (reach - distance) * (other.IsKinematic ? 1 : 0.5f);
+            push += away * (reach - distance) * (agent.Heeds(other) ? agent.ShareOfRoom(other) : 0.5f);
         }
         return (push / timeStep).AtHeight(0);
     }

@@ -47,13 +47,33 @@ internal sealed class NeighbourGrid
         return nearest[..Math.Clamp(agent.MaxNeighbours, 0, nearest.Length)];
     }
 
-    private void Gather(CrowdAgent agent, long cell)
+    /// <summary>Every other agent within its neighbour distance and at its height, heeded or not, in no order.</summary>
+    public ReadOnlySpan<CrowdAgent> Around(CrowdAgent agent)
+    {
+        _nearest.Clear();
+        _distances.Clear();
+        for (int x = -1; x <= 1; x++)
+        {
+            for (int z = -1; z <= 1; z++)
+                Gather(agent, Cell(agent.Position.XZ(), x, z), heededOnly: false);
+        }
+        return CollectionsMarshal.AsSpan(_nearest);
+    }
+
+    private void Gather(CrowdAgent agent, long cell, bool heededOnly = true)
     {
         for (int i = LastIn(cell); i != None; i = _entries[i].Previous)
         {
             var (other, position, _) = _entries[i];
             float squared = Vector2.DistanceSquared(agent.Position.XZ(), position);
-            if (squared > agent.NeighbourDistance * agent.NeighbourDistance || !agent.Heeds(other))
+            if (
+                squared > agent.NeighbourDistance * agent.NeighbourDistance
+                || (
+                    heededOnly
+                        ? !agent.Heeds(other)
+                        : other == agent || !agent.SharesHeight(other.Position.Y, other.Height)
+                )
+            )
                 continue;
             _nearest.Add(other);
             _distances.Add(squared);

@@ -22,7 +22,7 @@ internal readonly record struct VelocityLimit(Vector2 Normal, float Least)
                 ? OutsideDisc(offset / timeStep, reach / timeStep, closing)
                 : OutsideCone(offset, reach, closing, Math.Max(agent.TimeHorizon, timeStep));
         float shortfall = relative.Least - Vector2.Dot(closing, relative.Normal);
-        float share = other.IsKinematic ? 1 : 0.5f;
+        float share = agent.ShareOfRoom(other);
         return relative with { Least = Vector2.Dot(agent.Velocity.XZ(), relative.Normal) + share * shortfall };
     }
 

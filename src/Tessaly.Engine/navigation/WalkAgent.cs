@@ -23,7 +23,10 @@ public sealed class WalkAgent : Component
     [Stored]
     public float TurnSpeed { get; set; } = 720;
 
-    /// <summary>It has arrived once it is this near to the destination, with nothing in between.</summary>
+    /// <summary>
+    /// It has arrived once it is this near to the destination, with nothing in between, or once it touches a body that
+    /// stands on it.
+    /// </summary>
     [Stored]
     public float StoppingDistance { get; set; }
 
@@ -40,8 +43,17 @@ public sealed class WalkAgent : Component
     /// <summary>A stopped agent keeps its destination, and stands its ground against others.</summary>
     public bool IsStopped { get; private set; }
 
-    public void GoTo(Vector3 destination) =>
+    /// <summary>
+    /// Whether it has got as near to its last destination as it can, which may be short of it where someone stands on
+    /// it; false again once it is sent on or disabled.
+    /// </summary>
+    public bool HasArrived { get; private set; }
+
+    public void GoTo(Vector3 destination)
+    {
         Destination = Enabled && float.IsFinite(destination.Length()) ? destination : null;
+        HasArrived = false;
+    }
 
     public void Stop() => IsStopped = true;
 
@@ -64,7 +76,8 @@ public sealed class WalkAgent : Component
     {
         Agents.Remove(this);
         SetInCrowd(false);
-        (Destination, IsStopped, _body.Velocity) = (null, false, Vector3.Zero);
+        (Destination, IsStopped, HasArrived) = (null, false, false);
+        (_body.Velocity, _body.HeldOffGoal) = (Vector3.Zero, null);
     }
 
     private void SetInCrowd(bool member)
@@ -98,12 +111,16 @@ public sealed class WalkAgent : Component
         var position = Transform.Position;
         if (_plan.Next(position, destination) is { } next && !IsNearEnough(position))
             return Planar.Limit((next - position.XZ()) / seconds, Math.Max(Speed, 0)).AtHeight(0);
-        Destination = null;
+        (Destination, HasArrived) = (null, true);
         return Vector3.Zero;
     }
 
     private bool IsNearEnough(Vector3 position) =>
-        _plan.IsOnLastLeg && Vector3.Distance(position, _plan.Goal) < StoppingDistance;
+        _plan.IsOnLastLeg
+        && (
+            Vector3.Distance(position, _plan.Goal) < StoppingDistance
+            || _crowdHandle is not null && _body.HeldOffGoal == _plan.Goal.XZ()
+        );
 
     private void Move(float seconds)
     {

@@ -1,4 +1,4 @@
-/// <summary>A pet runs to its place by its owner; anyone else to some far point of the city.</summary>
+/// <summary>A pet runs to its place by its owner (see <see cref="CityWalk.PlaceBy"/>); anyone else to some far point of the city.</summary>
 public sealed class CityRunState() : RoleState(EnumRoleState.CityRun)
 {
     private const int MAX_MOVE_DISTANCE = 50;
@@ -11,14 +11,18 @@ public sealed class CityRunState() : RoleState(EnumRoleState.CityRun)
     public override void Enter()
     {
         base.Enter();
-        m_curDestPos = entity.Leader() is { } owner ? PlaceBeside(owner) : WanderGoal();
+        m_curDestPos = entity.Leader() is { } owner ? entity.PlaceBy(owner) : WanderGoal();
         entity.RunTo(m_curDestPos);
     }
 
     public override void Execute()
     {
         base.Execute();
-        if (Vector3.Distance(entity.Transform.Position, m_curDestPos) < ArrivalDistance)
+        // Someone who stands on the destination stops the walk short of it.
+        if (
+            Vector3.Distance(entity.Transform.Position, m_curDestPos) < ArrivalDistance
+            || entity.moveCtrl.agent.HasArrived
+        )
             entity.ChangeState(EnumRoleState.CityIdle);
     }
 
@@ -29,13 +33,6 @@ public sealed class CityRunState() : RoleState(EnumRoleState.CityRun)
     }
 
     private static float AnyAngle() => Rng.Range(0f, 360f);
-
-    private Vector3 PlaceBeside(BattleRole owner)
-    {
-        var leash = entity.Info.infoInCity;
-        leash.radianWithOwner = Math.Min(leash.radianWithOwner, leash.distanceWithOwner);
-        return Ground.SnapIfPossible(Around(owner, leash.angleWithOwner, leash.radianWithOwner));
-    }
 
     /// <summary>Looks ever nearer along one direction, then along another. Without any ground it is the origin.</summary>
     private Vector3 WanderGoal()

@@ -60,7 +60,14 @@ public sealed partial class MainCityController : Component
         CheckSideBySide();
         if (forcusTarget is not null && Input.PointerPressed && !PointerRouter.IsOverInterface)
             OnTap(GetRayHitInfo());
-        if (forcusTarget is { } hero && Vector3.Distance(hero.Transform.Position, hero.moveCtrl.dest) < ArrivalDistance)
+        // Someone who stands on the point tapped stops the hero short of it.
+        if (
+            forcusTarget is { } hero
+            && (
+                Vector3.Distance(hero.Transform.Position, hero.moveCtrl.dest) < ArrivalDistance
+                || hero.moveCtrl.agent.HasArrived
+            )
+        )
             Arrive(hero);
     }
 
@@ -71,7 +78,22 @@ public sealed partial class MainCityController : Component
         else if (tap.isHit && Ground.Snap(tap.hitPos) is { } ground && ground != Vector3.Zero)
         {
             ShowMarker(ground);
-            forcusTarget?.RunTo(ground);
+            if (forcusTarget is { } hero)
+                LeadTo(hero, ground);
+        }
+    }
+
+    // The hero's pets make for their places by where it goes, and so out of its way.
+    private static void LeadTo(BattleRole hero, Vector3 ground)
+    {
+        hero.RunTo(ground);
+        foreach (var pet in Battle.Roles.JusticeList)
+        {
+            if (pet.Leader() != hero || !pet.IsLiving())
+                continue;
+            if (pet.GetCurState() == EnumRoleState.CityRun)
+                pet.ChangeState(EnumRoleState.CityIdle);
+            pet.ChangeState(EnumRoleState.CityRun);
         }
     }
 

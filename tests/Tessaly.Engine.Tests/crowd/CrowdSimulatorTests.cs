@@ -27,6 +27,30 @@ public sealed class CrowdSimulatorTests : EngineTest
         AssertNear(new Vector3(kinematic ? 0 : -4, height, 0), other.Position, 0.05f);
     }
 
+    [Theory]
+    [InlineData(0.4f, -0.4f)]
+    [InlineData(0.4f, -4)]
+    public void AWalkerOnOnesGoalIsKeptApartFrom(float leftGoal, float rightGoal)
+    {
+        // As they meet, the left's goal lies inside the right's body; the right's goal lies inside the left's too, or far
+        // beyond it, so that the right only passes there and must make all the room.
+        var (left, right) = (Add(new Vector3(-2, 0, 0.1f)), Add(new Vector3(2, 0, 0)));
+        (left.Goal, right.Goal) = (new Vector2(leftGoal, 0), new Vector2(rightGoal, 0));
+        float nearest = float.MaxValue;
+        for (int step = 0; step < 300; step++)
+        {
+            foreach (var agent in (CrowdAgent[])[left, right])
+                agent.PreferredVelocity = Planar
+                    .Limit((agent.Goal!.Value - agent.Position.XZ()) / FrameTime, 1)
+                    .AtHeight(0);
+            _crowd.Step(FrameTime);
+            nearest = Math.Min(nearest, Vector3.Distance(left.Position, right.Position));
+        }
+        Assert.True(nearest > 0.99f, $"{nearest} apart");
+        if (rightGoal < -1)
+            AssertNear(new Vector3(leftGoal, 0, 0), left.Position, 0.05f);
+    }
+
     [Fact]
     public void AnObstacleHoldsBackWhoeverIsAtItsHeightUntilItIsRemoved()
     {

@@ -260,6 +260,21 @@ public sealed class NavigationTests : EngineTest
         AssertNear(Vector3.Zero, guard.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWalkerWhoseDestinationSomeoneStandsOnStopsAtThem(bool stopped)
+    {
+        Lay(Yard);
+        var (stander, walker) = (Agent(0, 0), Agent(-4, 0.3f));
+        if (stopped)
+            stander.Stop();
+        walker.GoTo(new Vector3(0.2f, 0, 0));
+        WalkToEnd(walker, at => Assert.True(Vector3.Distance(at, stander.Transform.Position) > 0.78f));
+        Assert.InRange(Vector3.Distance(walker.Transform.Position, stander.Transform.Position), 0.78f, 0.84f);
+        Assert.InRange(stander.Transform.Position.Length(), 0, stopped ? 0 : 0.3f);
+    }
+
     private static Vector2[] Square(float x, float z, float half) =>
         [new(x - half, z - half), new(x + half, z - half), new(x + half, z + half), new(x - half, z + half)];
 

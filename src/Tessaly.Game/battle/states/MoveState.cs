@@ -46,7 +46,9 @@ public sealed class MoveState() : RoleState(EnumRoleState.Move)
             var mover = entity.moveCtrl;
             if (mover.IsArriveDest && !mover.isPause)
                 mover.MoveToPos(m_curMoveDest);
-            m_hasArriveDest = Vector3.Distance(entity.Transform.Position, m_curMoveDest) < ArrivalDistance;
+            // Someone who stands on the destination stops the walk short of it.
+            m_hasArriveDest =
+                Vector3.Distance(entity.Transform.Position, m_curMoveDest) < ArrivalDistance || mover.agent.HasArrived;
             return;
         }
         entity.moveCtrl.StopMove();
