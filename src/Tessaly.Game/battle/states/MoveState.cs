@@ -1,6 +1,7 @@
 /// <summary>
 /// Walks to the route's current waypoint, unless <see cref="MoveToDest"/> follows the change of state. A walk whose mover
-/// was stopped under it (XP mode stops the hero where it stands) goes on to the destination.
+/// was stopped under it (XP mode stops the hero where it stands), or whose agent a blow switched off, goes on to the
+/// destination.
 /// </summary>
 public sealed class MoveState() : RoleState(EnumRoleState.Move)
 {
@@ -44,7 +45,7 @@ public sealed class MoveState() : RoleState(EnumRoleState.Move)
         if (!m_hasArriveDest)
         {
             var mover = entity.moveCtrl;
-            if (mover.IsArriveDest && !mover.isPause)
+            if (!mover.isPause && (mover.IsArriveDest || HasLostItsWay(mover)))
                 mover.MoveToPos(m_curMoveDest);
             m_hasArriveDest = Vector3.Distance(entity.Transform.Position, m_curMoveDest) < ArrivalDistance;
             return;
@@ -53,4 +54,7 @@ public sealed class MoveState() : RoleState(EnumRoleState.Move)
         CallOnce(ref entity.onMoveOverCall);
         entity.ChangeState(EnumRoleState.Idle);
     }
+
+    // A blow or a lunge switches the agent off under the walk, and switched on again it has forgotten where it went.
+    private static bool HasLostItsWay(MoveController mover) => mover.agent is { Enabled: true, Destination: null };
 }
