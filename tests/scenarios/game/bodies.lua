@@ -20,6 +20,12 @@ end
 local function flat(a, b) return math.sqrt((a.X - b.X) ^ 2 + (a.Z - b.Z) ^ 2) end
 local function body(role) return role.moveCtrl.agent.Transform.Position end
 local function gap(a, b) return flat(body(a), body(b)) - radius(a) - radius(b) end
+-- The crowd lets a walker go on to its goal through whoever is passing over that goal, or it could never arrive.
+local function walksOnto(a, b)
+  local agent, other = a.moveCtrl.agent, b.moveCtrl.agent
+  local goal = agent.Destination
+  return goal ~= nil and not other.IsStopped and flat(goal, body(b)) < agent.Radius + other.Radius
+end
 
 
 -- Watches pairs every frame, for the seconds or until done() answers (which it must, when given), and fails on the
@@ -41,6 +47,7 @@ local function watch(pairsNow, seconds, done, what)
       -- is off; each steps out of the others at the end.
       local thrown = a:GetCurState() == SKILL or b:GetCurState() == SKILL
         or not a.moveCtrl.agent.Enabled or not b.moveCtrl.agent.Enabled
+        or walksOnto(a, b) or walksOnto(b, a)
       if not thrown and a:IsAlive() and b:IsAlive() and a.SceneObject.IsActive and b.SceneObject.IsActive then
         local apart = gap(a, b)
         nearest = math.min(nearest, apart)
