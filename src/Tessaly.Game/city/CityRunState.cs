@@ -1,4 +1,7 @@
-/// <summary>A pet runs to its place by its owner (see <see cref="CityWalk.PlaceBy"/>); anyone else to some far point of the city.</summary>
+/// <summary>
+/// A pet runs to its place by its owner (see <see cref="CityWalk.PlaceBy"/>); anyone else to some far point of the city. A run that stops getting nearer ends
+/// where it is.
+/// </summary>
 public sealed class CityRunState() : RoleState(EnumRoleState.CityRun)
 {
     private const int MAX_MOVE_DISTANCE = 50;
@@ -6,23 +9,30 @@ public sealed class CityRunState() : RoleState(EnumRoleState.CityRun)
     private const int WanderTries = 20;
     private const float ArrivalDistance = 0.1f;
 
+    // Who has come no nearer for this long is wedged against a corner or a standing body, and rests instead.
+    private const float StallSeconds = 1;
+    private const float Headway = 0.01f;
+
     private Vector3 m_curDestPos;
+    private float m_nearest;
+    private float m_nearestAt;
 
     public override void Enter()
     {
         base.Enter();
         m_curDestPos = entity.Leader() is { } owner ? entity.PlaceBy(owner) : WanderGoal();
         entity.RunTo(m_curDestPos);
+        (m_nearest, m_nearestAt) = (float.PositiveInfinity, 0);
     }
 
     public override void Execute()
     {
         base.Execute();
+        float left = Vector3.Distance(entity.Transform.Position, m_curDestPos);
+        if (left < m_nearest - Headway)
+            (m_nearest, m_nearestAt) = (left, _curTime);
         // Someone who stands on the destination stops the walk short of it.
-        if (
-            Vector3.Distance(entity.Transform.Position, m_curDestPos) < ArrivalDistance
-            || entity.moveCtrl.agent.HasArrived
-        )
+        if (left < ArrivalDistance || entity.moveCtrl.agent.HasArrived || _curTime - m_nearestAt > StallSeconds)
             entity.ChangeState(EnumRoleState.CityIdle);
     }
 

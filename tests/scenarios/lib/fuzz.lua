@@ -13,6 +13,8 @@ local SPARED = {
   ["System.IO.DirectoryInfo"] = { Delete = true, Parent = true },
   ["System.IO.FileInfo"] = { Delete = true, Directory = true },
   ["Engine.Host"] = { QuitRequested = true },
+  -- The tables stay shut until their pair, the end of an update, opens them again.
+  ["Vorn.SQLite"] = { PauseAll = true },
 }
 local MOST_ARGUMENTS = 6
 

@@ -35,6 +35,17 @@ local function walking_and_cheering_report_their_ends()
   hero.moveCtrl:StopMove()
   waitUntil(function() return arrived end, "the arrival of a stopped walk", 5)
 
+  -- So does one that a blow moves, its agent off while the blow carries it.
+  arrived = false
+  hero.onMoveOverCall = function() arrived = true end
+  MapManager.Instance.curWayPointIndex = 2
+  hero:ChangeState(EnumRoleState.Move)
+  waitSeconds(0.2)
+  hero:OnTransStart(hero.Transform)
+  waitFrames(2)
+  hero:OnTransEnd(hero.Transform)
+  waitUntil(function() return arrived end, "the arrival of a walk that a blow moved", 5)
+
   hero.onVictoryFinished = function() cheered = true end
   hero:ChangeState(EnumRoleState.Victory)
   Yard.hurt(hero, 5000)

@@ -40,10 +40,12 @@ screenshot("roles-hud")
 for _, role in ipairs({ knight, goblin, wraith }) do expectBarOver(role) end
 expectEqual(#shownBars(), 4, "three HP bars and a cast bar")
 
--- Three blows that land together: their numbers stack, a row apart, instead of covering each other.
-Yard.hurt(goblin, 11, knight)
-Yard.hurt(goblin, 12, knight)
-Yard.hurt(goblin, 13, knight)
+-- Three blows that land together: their numbers stack, a row apart, instead of covering each other. Each flies the
+-- same curve, drawn afresh from one seed, so that nothing but the stacking sets them apart.
+for _, amount in ipairs({ 11, 12, 13 }) do
+  Engine.Rng.Seed(7)
+  Yard.hurt(goblin, amount, knight)
+end
 waitFrames(4)
 local rows = {}
 for _, label in each(Yard.hud():GetAllBelow(Engine.Label)) do
@@ -54,9 +56,12 @@ end
 screenshot("roles-hud-stacked")
 expect(rows["11"] and rows["12"] and rows["13"], "three numbers in flight")
 expect(rows["11"] > rows["12"] and rows["12"] > rows["13"], "the older higher")
--- More than half the height of a number, of the 1334 of the screen.
-local half = 28 * Scenario.centreOf(Yard.hud().Transform).Y * 2 / 1334
-expect(math.min(rows["11"] - rows["12"], rows["12"] - rows["13"]) > half, "a row apart")
+-- A row is four fifths of a number's 56 of the 1334 of the screen; the lift has climbed to within a pixel of it.
+local row = 0.8 * 56 * Scenario.centreOf(Yard.hud().Transform).Y * 2 / 1334
+for _, pair in ipairs({ { "11", "12" }, { "12", "13" } }) do
+  local apart = rows[pair[1]] - rows[pair[2]]
+  expect(math.abs(apart - row) < 1, ("%s and %s a row apart: %.2f, not %.2f"):format(pair[1], pair[2], apart, row))
+end
 
 -- Pools emptied under a fight: the next number makes its kind's pool of five again, not one of a single text.
 waitSeconds(1)

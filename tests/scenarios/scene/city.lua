@@ -1,4 +1,5 @@
 -- options: --fixtures
+-- seeds: 1 2 13
 local Field, V = require("lib.field"), Engine.Vector3
 local SPAWNED, FOUNTAIN, BESIDE, MAP_SET = 31, 32, 25, 9801
 local OTHERS = CommonEnum.EnumRoleFaction.kEvil

@@ -1,6 +1,7 @@
 /// <summary>
 /// Walks to the route's current waypoint, unless <see cref="MoveToDest"/> follows the change of state. A walk whose mover
-/// was stopped under it (XP mode stops the hero where it stands) goes on to the destination.
+/// was stopped under it (XP mode stops the hero where it stands), or whose agent a blow switched off, goes on to the
+/// destination.
 /// </summary>
 public sealed class MoveState() : RoleState(EnumRoleState.Move)
 {
@@ -44,7 +45,7 @@ public sealed class MoveState() : RoleState(EnumRoleState.Move)
         if (!m_hasArriveDest)
         {
             var mover = entity.moveCtrl;
-            if (mover.IsArriveDest && !mover.isPause)
+            if (!mover.isPause && (mover.IsArriveDest || HasLostItsWay(mover)))
                 mover.MoveToPos(m_curMoveDest);
             // Someone who stands on the destination stops the walk short of it.
             m_hasArriveDest =
@@ -55,4 +56,9 @@ public sealed class MoveState() : RoleState(EnumRoleState.Move)
         CallOnce(ref entity.onMoveOverCall);
         entity.ChangeState(EnumRoleState.Idle);
     }
+
+    // A blow or a lunge switches the agent off under the walk, and switched on again it has forgotten where it went;
+    // one that has arrived, if only short of someone standing there, has no destination either, and is not lost.
+    private static bool HasLostItsWay(MoveController mover) =>
+        mover.agent is { Enabled: true, Destination: null, HasArrived: false };
 }
