@@ -58,11 +58,14 @@ public sealed class ClipState
             track.Write(target, rest);
     }
 
-    private (ClipTrack, Transform, Vector4)[] Bind(Transform root) =>
-        [
-            .. from track in _clip.Tracks
-            let target = track.Path.Length == 0 ? root : root.Find(track.Path)
-            where target is not null
-            select (track, target, track.Read(target)),
-        ];
+    private (ClipTrack, Transform, Vector4)[] Bind(Transform root)
+    {
+        var bindings = new List<(ClipTrack, Transform, Vector4)>(_clip.Tracks.Length);
+        foreach (var track in _clip.Tracks)
+        {
+            if ((track.Path.Length == 0 ? root : root.Find(track.Path)) is { } target)
+                bindings.Add((track, target, track.Read(target)));
+        }
+        return [.. bindings];
+    }
 }

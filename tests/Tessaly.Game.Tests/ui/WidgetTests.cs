@@ -13,6 +13,8 @@ public sealed class WidgetTests : EngineTest
     }
 
     [Theory]
+    [InlineData(7.25, "7.25")]
+    [InlineData(7, "7")]
     [InlineData(9999, "9999")]
     [InlineData(10000, "10.00K")]
     [InlineData(12340, "12.34K")]

@@ -9,17 +9,34 @@ public sealed class ItemUtil
     public static Item? Parse(string? str)
     {
         if (
-            str?.Split('_') is not [var kind, var thing, ..]
-            || thing.Split(':') is not [var id, var amounts, ..]
-            || amounts.Split(',') is not [var count, var level, ..]
+            !TwoFields(str, '_', out var kind, out var thing)
+            || !TwoFields(thing, ':', out var id, out var amounts)
+            || !TwoFields(amounts, ',', out var count, out var level)
         )
             return null;
         return new Item((EnumItemType)Number(kind), Number(id), Number(count), Number(level), star: 0);
 
-        int Number(string field) =>
+        int Number(ReadOnlySpan<char> field) =>
             int.TryParse(field, CultureInfo.InvariantCulture, out int number)
                 ? number
                 : throw new FormatException($"\"{field}\" in the item string \"{str}\" is not an integer.");
+    }
+
+    // The first two fields, read in place: an item is parsed at every cast that summons it.
+    private static bool TwoFields(
+        ReadOnlySpan<char> text,
+        char separator,
+        out ReadOnlySpan<char> first,
+        out ReadOnlySpan<char> second
+    )
+    {
+        int cut = text.IndexOf(separator);
+        first = cut < 0 ? default : text[..cut];
+        second = cut < 0 ? default : text[(cut + 1)..];
+        int end = second.IndexOf(separator);
+        if (end >= 0)
+            second = second[..end];
+        return cut >= 0;
     }
 
     /// <summary>The entries of a list column that are item strings.</summary>

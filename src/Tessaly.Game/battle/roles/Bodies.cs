@@ -50,11 +50,13 @@ internal static class Bodies
     /// Moves a role that has just been put somewhere out of the others, to the nearest ground where it has room: with
     /// the gaps above when it arrives, or only out of their bodies when a dash or a throw has set it down.
     /// </summary>
-    public static void MakeRoom(this BattleRole role, IEnumerable<BattleRole> others, bool arriving = true)
+    public static void MakeRoom(this BattleRole role, ICollection<BattleRole> others, bool arriving = true)
     {
         var (wanted, radius) = (role.Transform.Position, role.BodyRadius());
         using var bodies = new Scratch<(Vector3 Centre, float Keep)>();
-        foreach (var other in others)
+        // Walked as a borrowed copy, which a collection fills without an enumerator to allocate.
+        using var copy = Scratch.Copy(others);
+        foreach (var other in copy)
         {
             if (
                 other == role

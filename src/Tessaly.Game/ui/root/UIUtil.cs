@@ -5,6 +5,10 @@ public static class UIUtil
 {
     private const float ShortestLook = 0.01f;
 
+    // Most combat numbers are small whole ones, and a fight shows many a second: each is written once.
+    private const int WholeNumbersKept = 10_000;
+    private static readonly string?[] s_wholeNumbers = new string?[WholeNumbersKept];
+
     /// <summary>From the largest down. A step is what the last digit shown is worth.</summary>
     private static readonly (double From, double Unit, double Step, string Format)[] s_abridgements =
     [
@@ -23,6 +27,8 @@ public static class UIUtil
             if (num >= from)
                 return (Math.Floor(num / step) / (unit / step)).ToString(format, CultureInfo.InvariantCulture);
         }
+        if (num is >= 1 and < WholeNumbersKept && num == Math.Floor(num))
+            return s_wholeNumbers[(int)num] ??= num.ToString("G15", CultureInfo.InvariantCulture);
         return num.ToString("G15", CultureInfo.InvariantCulture);
     }
 

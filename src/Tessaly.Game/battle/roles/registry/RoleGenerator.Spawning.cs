@@ -109,7 +109,7 @@ public sealed partial class RoleGenerator
 
     private static Action<BattleRole> Then(Action<BattleRole> setUp, Action<BattleRole>? callback) => setUp + callback;
 
-    internal IEnumerable<BattleRole> AllRoles => m_existRoleDic.Values;
+    internal ICollection<BattleRole> AllRoles => m_existRoleDic.Values;
 
     /// <summary>Sizes the role's agent to its body, and moves it out of anyone it would stand inside.</summary>
     private void SetDown(BattleRole role)
