@@ -57,7 +57,7 @@ public sealed class GltfFixture
                 node,
                 keys.ToDictionary(
                     key => key.Time,
-                    key => Quaternion.CreateFromAxisAngle(Vector3.UnitY, key.Degrees * MathF.PI / 180)
+                    key => Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), key.Degrees * MathF.PI / 180)
                 ),
                 true
             );

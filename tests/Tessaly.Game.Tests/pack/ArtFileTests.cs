@@ -149,7 +149,7 @@ public sealed class ArtFileTests : PackedContentTest
         model.Texture(material, Picture);
         material.FindChannel("BaseColor")!.Value.SetTransform(Vector2.Zero, Vector2.One, rotation: 1);
         GltfFixture.Paint(material, "Emissive", Vector4.One).SetTexture(2, model.Image(Picture));
-        Vector3[] triangle = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY];
+        Vector3[] triangle = [Vector3.Zero, Vector3.UnitX, new Vector3(0, 1, 0)];
         model.Triangles(triangle, [0, 1, 2]).DrawPrimitiveType = Gltf.PrimitiveType.POINTS;
         model.Triangles(triangle, [0, 1, 2]).SetVertexAccessor("POSITION", null);
         WriteBytes("assets/Models/Tile.glb", model.Glb());

@@ -35,7 +35,7 @@ internal static class Bodies
         var along = (goal - hero.Transform.Position).XZ();
         if (along.LengthSquared() < 1e-4f)
             along = Vector3.Transform(Vector3.UnitZ, hero.Transform.Rotation).XZ();
-        along = along.LengthSquared() < 1e-8f ? Vector2.UnitY : Vector2.Normalize(along);
+        along = along.LengthSquared() < 1e-8f ? new Vector2(0, 1) : Vector2.Normalize(along);
         var right = new Vector2(along.Y, -along.X);
         float apart = hero.BodyRadius() + pet.BodyRadius() + PetStep;
         var offset = (right * 0.6f - along * 0.8f) * apart;
