@@ -53,6 +53,29 @@ case("allies spread out, sharing only the first enemy", function()
   expect(hero.targetting:GetSkillTargetInPursueRange() == first)
 end)
 
+case("a claim holds while its ally aims at it, lives and stays on the side", function()
+  local hero, first, nearer = C.hero(), C.monster(0, 5), C.monster(0, 2)
+  -- Enough allies that the side is not walked to find one.
+  local allies = {}
+  for i = 1, 20 do allies[i] = C.monster(-1 - i * 0.1, 0, C.FRIEND) end
+  local friend, side, aim = allies[20], RoleGenerator.Instance.JusticeList, hero.targetting
+  hero.SkillLoop.TempSkillId = 9130
+  local function claimed() return aim:IsTheSameTarget(nearer) end
+
+  friend.CurTarget = nearer
+  expect(claimed() and aim:GetSkillTargetInPursueRange() == first, "claimed")
+  friend.CurTarget = first
+  expect(not claimed() and aim:GetSkillTargetInPursueRange() == nearer, "turned away")
+  friend.CurTarget = nearer
+  side:Remove(friend)
+  expect(not claimed(), "left the side")
+  side:Add(friend)
+  expect(claimed(), "back on the side")
+  friend.IsAlived = false
+  expect(not claimed(), "fallen")
+  expect(not aim:IsTheSameTarget(hero), "no ally aims at its own hero")
+end)
+
 case("a rotation wraps, a manual skill takes no turn of it, and a broken cast does", function()
   local _, foe = target(), C.monster(0, 2)
   foe.SkillLoop.SkillList = { 9122, 9123, 9124 }

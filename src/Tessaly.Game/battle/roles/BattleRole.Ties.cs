@@ -3,6 +3,7 @@ public sealed partial class BattleRole
 {
     private readonly Followers _summerList = new(summon => summon.Caller = null);
     private readonly Followers _ownPetList = new(pet => pet.PetOwner = null);
+    private readonly List<BattleRole> _claimers = [];
 
     /// <summary>A locked role stands idle, unless its current skill cannot be stopped.</summary>
     public override bool IsLock
@@ -19,9 +20,14 @@ public sealed partial class BattleRole
         {
             UnLockTarget(base.CurTarget);
             LockTarget(value);
+            (base.CurTarget as BattleRole)?._claimers.Remove(this);
+            (value as BattleRole)?._claimers.Add(this);
             base.CurTarget = value;
         }
     }
+
+    /// <summary>The roles whose target this one is, living or not, so that no one need ask every role.</summary>
+    internal IReadOnlyList<BattleRole> Claimers => _claimers;
 
     /// <summary>The role that summoned this one.</summary>
     public BattleRole? Caller

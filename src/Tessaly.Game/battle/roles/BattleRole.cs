@@ -145,6 +145,8 @@ public sealed partial class BattleRole : BaseCreature
         RemoveEvtListener(BattleEvtEnum.kStartNextMapPoint, StartNextMapPoint);
         m_chaseState?.StopRunSound();
         Hud?.RemoveHUD();
+        // A long-lived target would otherwise keep every fallen role that ever aimed at it.
+        (base.CurTarget as BattleRole)?._claimers.Remove(this);
     }
 
     private void FindSiblings()

@@ -22,11 +22,24 @@ public sealed class Targetting : Component, ITargetting
     public void Init(float pursueRange, float atkRange) => (PursueRange, AtkRange) = (pursueRange, atkRange);
 
     /// <summary>Whether a living ally already has this target.</summary>
-    public bool IsTheSameTarget(IHitable? target)
+    public bool IsTheSameTarget(IHitable? target) =>
+        RoleGenerator.Instance?.GetSelfMembers(Owner) is { } allies && IsClaimed(target, allies);
+
+    private bool IsClaimed(IHitable? target, Members allies)
     {
-        if (RoleGenerator.Instance?.GetSelfList(Owner) is not { } allies)
+        // A role knows who aims at it; anything else is asked of every ally.
+        if (target is BattleRole { IsDestroyed: false } role)
+        {
+            var claimers = role.Claimers;
+            for (int i = 0; i < claimers.Count; i++)
+            {
+                var claimer = claimers[i];
+                if (claimer != Owner && claimer.IsLiving() && allies.Contains(claimer))
+                    return true;
+            }
             return false;
-        foreach (var ally in allies)
+        }
+        foreach (var ally in allies.List)
         {
             if (ally.CurTarget == target && ally != Owner && ally.IsLiving())
                 return true;
@@ -158,6 +171,7 @@ public sealed class Targetting : Component, ITargetting
     /// <summary>Allies spread out over their enemies; only the first candidate of the whole walk may be shared.</summary>
     private BattleRole? NearestUnclaimed(List<BattleRole> candidates, BattleRole? first)
     {
+        var allies = RoleGenerator.Instance?.GetSelfMembers(Owner);
         BattleRole? nearest = null;
         float least = float.PositiveInfinity;
         for (int i = candidates.Count - 1; i >= 0; i--)
@@ -166,7 +180,7 @@ public sealed class Targetting : Component, ITargetting
             if (!role.CanBeHurt())
                 continue;
             float distance = DistanceTo(role);
-            if (distance <= least && ((i == 0 && role == first) || !IsTheSameTarget(role)))
+            if (distance <= least && ((i == 0 && role == first) || allies is null || !IsClaimed(role, allies)))
                 (nearest, least) = (role, distance);
         }
         return nearest;

@@ -8,6 +8,10 @@ public sealed partial class RoleGenerator
 
     private static readonly EnumRoleFaction[] FactionsByPrecedence = [kFriend, kEvil, kNpc, kNeutral, kLook];
 
+    private Members? m_npcMembers;
+    private Members? m_evilDestructMembers;
+    private Members? m_justiceDestructMembers;
+
     public bool IsJustce(EnumRoleFaction faction) => faction == kFriend;
 
     public bool IsEvil(EnumRoleFaction faction) => faction == kEvil;
@@ -38,6 +42,9 @@ public sealed partial class RoleGenerator
         };
 
     public List<BattleRole>? GetSelfList(BattleRole? role) => GetSelfList(FactionOf(role));
+
+    /// <summary>The list that <see cref="GetSelfList(BattleRole?)"/> answers, with a quick test of who is in it.</summary>
+    internal Members? GetSelfMembers(BattleRole? role) => MembersOf(FactionOf(role));
 
     public List<BattleRole>? GetTargetList(EnumRoleFaction faction) => RivalOf(faction)?.Roles;
 
@@ -88,8 +95,17 @@ public sealed partial class RoleGenerator
             _ => null,
         };
 
+    private Members? MembersOf(EnumRoleFaction faction) =>
+        faction switch
+        {
+            kNpc => m_npcMembers ??= new(NpcList),
+            kNeutral => m_evilDestructMembers ??= new(EvilDestructList),
+            kLook => m_justiceDestructMembers ??= new(JusticeDestructList),
+            _ => SideOf(faction)?.Members,
+        };
+
     private bool Belongs(BattleRole? role, EnumRoleFaction faction) =>
-        role.IsAlive() && (role.Info.roleFaction == faction || GetSelfList(faction)?.Contains(role) == true);
+        role.IsAlive() && (role.Info.roleFaction == faction || MembersOf(faction)?.Contains(role) == true);
 
     private EnumRoleFaction FactionOf(BattleRole? role)
     {

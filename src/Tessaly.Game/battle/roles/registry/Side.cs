@@ -4,6 +4,8 @@ internal sealed class Side
     /// <summary>In the order they joined. A dead hero stays; other dead roles leave.</summary>
     public List<BattleRole> Roles { get; } = [];
 
+    public Members Members => field ??= new(Roles);
+
     public BattleRole? Hero
     {
         get => field.OrNull();
