@@ -8,6 +8,9 @@ internal static class GlyphQuads
     private const int Corners = Typesetter.VerticesPerCharacter;
     private const float ItalicSlant = 0.2f;
 
+    /// <summary>The cells whose vertices a pass sees at once: about 15 kB, which the nearest cache holds.</summary>
+    private const int CellsPerStretch = 64;
+
     /// <summary>The cells' quads and the spare one after them, in pixels.</summary>
     public static void Write(ReadOnlySpan<TextCell> cells, in TextSettings settings, List<UiVertex> vertices)
     {
@@ -22,14 +25,15 @@ internal static class GlyphQuads
         ReadOnlySpan<TextCell> cells,
         in TextSettings settings,
         Span<UiVertex> vertices,
-        Placement placement
+        Placement placement,
+        IVertexPass? pass = null
     )
     {
         // If the atlas makes room half-way through, the glyphs written before have moved.
         for (int layout = -1, tries = 0; layout != GlyphAtlas.Layout && tries <= GlyphAtlas.MostRebuildsInARow; tries++)
         {
             layout = GlyphAtlas.Layout;
-            WriteAll(cells, settings, vertices, placement);
+            WriteAll(cells, settings, vertices, placement, pass);
         }
     }
 
@@ -37,25 +41,31 @@ internal static class GlyphQuads
         ReadOnlySpan<TextCell> cells,
         in TextSettings settings,
         Span<UiVertex> vertices,
-        Placement placement
+        Placement placement,
+        IVertexPass? pass
     )
     {
         float size = settings.FontSize * settings.Scale;
         float slant = (settings.Style & TextStyle.Italic) != 0 ? ItalicSlant : 0;
-        for (int i = 0; i < cells.Length; i++)
+        for (int start = 0; start < cells.Length; start += CellsPerStretch)
         {
-            ref readonly TextCell cell = ref cells[i];
-            Span<UiVertex> quad = vertices.Slice(i * Corners, Corners);
-            if (cell.Glyph is { HasInk: true } glyph && size > 0)
+            int end = Math.Min(start + CellsPerStretch, cells.Length);
+            for (int i = start; i < end; i++)
             {
-                (Rect area, Rect uv) = GlyphAtlas.Place(glyph, size, cell.Pen);
-                Set(quad, area, uv, cell, slant, placement);
+                ref readonly TextCell cell = ref cells[i];
+                Span<UiVertex> quad = vertices.Slice(i * Corners, Corners);
+                if (cell.Glyph is { HasInk: true } glyph && size > 0)
+                {
+                    (Rect area, Rect uv) = GlyphAtlas.Place(glyph, size, cell.Pen);
+                    Set(quad, area, uv, cell, slant, placement);
+                }
+                else
+                {
+                    float width = cell.BoxHeight > 0 ? cell.Advance : 0;
+                    Set(quad, new Rect(cell.Pen.X, cell.Pen.Y, width, cell.BoxHeight), default, cell, 0, placement);
+                }
             }
-            else
-            {
-                float width = cell.BoxHeight > 0 ? cell.Advance : 0;
-                Set(quad, new Rect(cell.Pen.X, cell.Pen.Y, width, cell.BoxHeight), default, cell, 0, placement);
-            }
+            pass?.Visit(start * Corners, vertices[(start * Corners)..(end * Corners)]);
         }
         if (vertices.Length <= cells.Length * Corners)
             return;

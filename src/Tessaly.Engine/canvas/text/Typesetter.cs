@@ -53,14 +53,22 @@ public sealed class Typesetter
 
     /// <summary>
     /// Adds the quads of the text, without the spare ones, to a mesh in the canvas's units (pixels over the settings'
-    /// scale), moved by an offset, and answers their vertices for the caller to adjust while the mesh is unchanged.
+    /// scale), moved by an offset, and answers their vertices for the caller to adjust while the mesh is unchanged. A
+    /// pass, if given, sees them as they are written.
     /// </summary>
-    public Span<UiVertex> Generate(string text, in TextSettings settings, UiMesh mesh, Vector2 offset)
+    public Span<UiVertex> Generate(
+        string text,
+        in TextSettings settings,
+        UiMesh mesh,
+        Vector2 offset,
+        IVertexPass? pass = null
+    )
     {
         Arrange(text, settings);
         ReadOnlySpan<TextCell> cells = Cells;
         Span<UiVertex> vertices = mesh.AddQuads(cells.Length);
-        GlyphQuads.Write(cells, settings, vertices, new GlyphQuads.Placement(settings.Scale, new Vector3(offset, 0)));
+        var placement = new GlyphQuads.Placement(settings.Scale, new Vector3(offset, 0));
+        GlyphQuads.Write(cells, settings, vertices, placement, pass);
         return vertices;
     }
 

@@ -15,13 +15,15 @@ public abstract class MarkupLabel : Label
         }
     }
 
-    /// <summary>Adds four vertices in local units to the mesh for each character that was not cut off, and answers them.</summary>
-    private protected Span<UiVertex> LayOut(string text, in TextSettings settings, UiMesh mesh)
+    /// <summary>
+    /// Adds four vertices in local units to the mesh for each character that was not cut off, and shows them to a pass
+    /// as they are written.
+    /// </summary>
+    private protected void LayOut(string text, in TextSettings settings, UiMesh mesh, IVertexPass pass)
     {
         IgnoresAtlasNotice = true;
-        Span<UiVertex> vertices = Typesetter.Generate(text, settings, mesh, RoundingOffset);
+        Typesetter.Generate(text, settings, mesh, RoundingOffset, pass);
         IgnoresAtlasNotice = false;
-        return vertices;
     }
 
     /// <summary>Four vertices in local units for each character that was not cut off.</summary>

@@ -5,6 +5,15 @@ public class InlieTextTests : TextTest
     private const string Fade = "<gradient c0=ff0000ff c1=00FF00FF c2=0000FFFF c3=00000080>";
     private const string Shop = "<a href=shop icon=x size=2 offsetY=-3>";
 
+    /// <summary>The colours that <see cref="Fade"/> gives each character's corners.</summary>
+    private static readonly ByteColor[] Corners =
+    [
+        new(255, 0, 0, 255),
+        new(0, 255, 0, 255),
+        new(0, 0, 255, 255),
+        new(0, 0, 0, 128),
+    ];
+
     [Theory]
     [InlineData($"{Fade}<font size=30>AB</font></gradient>", "AB", "AB", 30)]
     [InlineData($"<font size=20>a</font><font size=40>{Fade}b</gradient></font>", "ab", "b", 20)]
@@ -148,6 +157,56 @@ public class InlieTextTests : TextTest
         long before = GC.GetAllocatedBytesForCurrentThread();
         Step(10);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    // Long enough that a link and a gradient run over several lines and much further than the typesetter's stretches.
+    [Fact]
+    public void ALongLinkAndGradientHoldOverTheirWholeLength()
+    {
+        string words = Repeat("link ", 60);
+        InlieText text = NewText($"{Repeat("word ", 30)}{Shop}{words}</a> and {Fade}{Repeat("fade ", 60)}</gradient>.");
+        Step();
+        string output = text.GetOutputText();
+        int linkAt = output.IndexOf("link", StringComparison.Ordinal);
+        int fadeAt = output.IndexOf("fade", StringComparison.Ordinal);
+        Rect[] glyphs = QuadsOf(text);
+
+        string? clicked = null;
+        text.onHrefClick.Add(target => clicked = target);
+        int lines = glyphs[linkAt..(linkAt + words.Length)].Select(glyph => glyph.Y).Distinct().Count();
+        Assert.True(lines >= 4, $"{lines} lines");
+        foreach (int cell in Enumerable.Range(linkAt, words.Length - 1).Where(cell => output[cell] != ' '))
+        {
+            clicked = null;
+            text.OnPointerClick(new PointerEvent { Position = Screen.Size / 2 + glyphs[cell].Center });
+            Assert.Equal("shop", clicked);
+        }
+        clicked = null;
+        // Lines after the first start at the same left edge, so they share one box; text below them is no link.
+        int fadeEnd = fadeAt + "fade ".Length * 60;
+        foreach (int cell in new[] { 0, fadeEnd - 2 })
+            text.OnPointerClick(new PointerEvent { Position = Screen.Size / 2 + glyphs[cell].Center });
+        Assert.Null(clicked);
+
+        for (int vertex = 4 * (fadeAt - 1); vertex < 4 * (fadeEnd + 1); vertex++)
+        {
+            bool inside = vertex >= 4 * fadeAt && vertex < 4 * fadeEnd;
+            Assert.Equal(inside ? Corners[vertex % 4] : ByteColor.White, text.Drawer.Mesh[vertex].Color);
+        }
+    }
+
+    [Fact]
+    public void AGradientHoldsWhenTheAtlasMakesRoomHalfway()
+    {
+        InlieText text = NewText("");
+        for (int layout = GlyphAtlas.Layout, first = '一'; layout == GlyphAtlas.Layout; first += 100)
+        {
+            string letters = string.Concat(Enumerable.Range(first, 100).Select(code => (char)code));
+            text.Text = $"<font size=190>{Fade}{letters}</gradient></font>";
+            Step();
+        }
+        ByteColor[] corners = [.. Enumerable.Range(0, 100).SelectMany(_ => Corners)];
+        Assert.Equal(corners, Enumerable.Range(0, 400).Select(vertex => text.Drawer.Mesh[vertex].Color));
     }
 
     [Fact]

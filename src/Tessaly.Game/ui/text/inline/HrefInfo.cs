@@ -12,29 +12,6 @@ internal sealed record HrefInfo(
     int index
 )
 {
-    /// <summary>A vertex this far left of the box so far belongs to the next line.</summary>
-    private const float WrapMargin = 0.1f;
-
     /// <summary>Where it can be clicked: one box a line, and none if the text was cut off before it.</summary>
     public List<Rect> boxes { get; } = [];
-
-    public void FindBoxes(UiMesh text)
-    {
-        boxes.Clear();
-        if (startIndex >= text.VertexCount)
-            return;
-        Vector2 min = text[startIndex].Position.XY();
-        Vector2 max = min;
-        for (int i = startIndex; i < Math.Min(endIndex, text.VertexCount); i++)
-        {
-            Vector2 point = text[i].Position.XY();
-            if (point.X < min.X - WrapMargin)
-            {
-                boxes.Add(Rect.Between(min, max));
-                min = max = point;
-            }
-            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
-        }
-        boxes.Add(Rect.Between(min, max));
-    }
 }

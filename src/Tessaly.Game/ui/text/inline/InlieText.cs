@@ -1,8 +1,6 @@
 /// <summary>A label with font-size, gradient, link and sprite tags. A <see cref="SpriteGraphic"/> below it draws the sprites.</summary>
 public sealed class InlieText : MarkupLabel, IClickListener
 {
-    private const int Corners = Typesetter.VerticesPerCharacter;
-
     private static readonly Typesetter Measurer = new();
 
     /// <summary>Whether a quad plays every sprite whose name contains its own.</summary>
@@ -14,6 +12,7 @@ public sealed class InlieText : MarkupLabel, IClickListener
     public VoidDelegate? onComputerQuadHeightFinished;
 
     private readonly InlineSprites _sprites = new();
+    private readonly InlineMeshPass _pass = new();
     private InlineMarkup? _markup;
     private List<HrefInfo> _shownLinks = [];
 
@@ -88,22 +87,13 @@ public sealed class InlieText : MarkupLabel, IClickListener
         if (Font is null)
             return;
         InlineMarkup markup = Markup;
-        Span<UiVertex> vertices = LayOut(markup.OutputText, MarkupSettings(Rect.Size), mesh);
+        _pass.Begin(markup);
+        LayOut(markup.OutputText, MarkupSettings(Rect.Size), mesh, _pass);
+        _pass.End();
         LineCount = Typesetter.LineCount;
-        foreach (GradientInfo gradient in markup.Gradients)
-            Paint(gradient, vertices);
-
         _shownLinks = markup.Links;
-        foreach (HrefInfo link in _shownLinks)
-            link.FindBoxes(mesh);
         _sprites.Place(markup, mesh, enableAnim);
         Guarded.Call(static finished => finished?.Invoke(), onComputerQuadHeightFinished);
-    }
-
-    private static void Paint(GradientInfo gradient, Span<UiVertex> vertices)
-    {
-        for (int i = gradient.startIndex; i <= gradient.endIndex && i < vertices.Length; i++)
-            vertices[i].Color = gradient.corners[i % Corners];
     }
 
     private TextSettings MarkupSettings(Vector2 area) =>
