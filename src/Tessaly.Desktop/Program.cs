@@ -1,7 +1,7 @@
 using Tessaly.Desktop;
 
 ComponentTypes.Prepare();
-using var window = GameWindow.Open();
+using var window = GameWindow.OpenMeanwhile();
 using var log = LogFile.Open();
 if (!Launcher.Start())
     return 1;

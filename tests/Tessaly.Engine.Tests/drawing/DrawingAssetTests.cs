@@ -21,6 +21,29 @@ public sealed class DrawingAssetTests : EngineTest
         Assert.Equal(new Rect(0, 0, 3, 2), ((Sprite)store.Load("UI/Icon", typeof(Sprite))!).Region);
     }
 
+    [Fact]
+    public void AnImageHasItsSizeAtOnceAndDamageInItsPixelsIsAnErrorThatNamesItWhenTheyAreRead()
+    {
+        var image = new Texture(40, 30);
+        image.EditPixels().Fill(new ByteColor(9, 8, 7, 255));
+        byte[] png = image.EncodePng();
+        var store = new AssetStore([
+            new("Whole.png", "Whole.png", () => png),
+            new("Torn.png", "Torn.png", () => png[..(png.Length / 2)]),
+        ]);
+
+        var torn = (Texture)store.Load("Torn", typeof(Texture))!;
+        Assert.Equal(new Vector2(40, 30), torn.Size);
+        Assert.Empty(TakeErrors());
+        Assert.All(torn.Pixels.ToArray(), pixel => Assert.Equal(default, pixel));
+        Assert.Contains(
+            "Torn.png: 'Torn' is not a readable image",
+            Assert.Single(TakeErrors()),
+            StringComparison.Ordinal
+        );
+        Assert.Equal(image.Pixels, ((Texture)store.Load("Whole", typeof(Texture))!).Pixels);
+    }
+
     [Theory]
     [InlineData("Bad.png", "not an image")]
     [InlineData("Bad.wav", "RIFF....WAVEfmt ")]
