@@ -1,6 +1,7 @@
 using Tessaly.Desktop;
 
 ComponentTypes.Prepare();
+Font.Default.ReadAhead();
 using var window = GameWindow.OpenMeanwhile();
 using var log = LogFile.Open();
 if (!Launcher.Start())

@@ -32,6 +32,8 @@ internal static class ImageCodec
     /// <exception cref="InvalidDataException">The image is damaged, or its pixels are not of that size.</exception>
     public static ByteColor[] DecodePixels(byte[] file, string name, int width, int height)
     {
+        if (QuickPng.TryDecode(file, width, height) is { } quick)
+            return quick;
         var image = Read(file, name);
         if ((image.Width, image.Height) != (width, height))
             throw new InvalidDataException(

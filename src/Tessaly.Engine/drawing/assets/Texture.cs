@@ -59,7 +59,15 @@ public class Texture : Asset
     {
         if (ImageCodec.PngSize(file) is not var (width, height))
             return Decode(file, name);
-        var texture = new Texture(width, height) { Name = name };
+        // The pixels come with the decoding; until then there are none to allocate.
+        var texture = new Texture
+        {
+            Name = name,
+            Width = width,
+            Height = height,
+            _changedRows = (0, height),
+            Version = 1,
+        };
         texture._decoding = Task.Run(() =>
         {
             try
@@ -129,6 +137,7 @@ public class Texture : Asset
                 catch (InvalidDataException fault)
                 {
                     Log.Error(fault.Message);
+                    _pixels = new ByteColor[Width * Height];
                 }
             }
             return _pixels;
