@@ -1,6 +1,7 @@
 using Tessaly.Desktop;
 
 ComponentTypes.Prepare();
+Launcher.ReadAhead();
 Font.Default.ReadAhead();
 using var window = GameWindow.OpenMeanwhile();
 using var log = LogFile.Open();
