@@ -1,7 +1,9 @@
 using Tessaly.Desktop;
 
 ComponentTypes.Prepare();
-using var window = GameWindow.Open();
+Launcher.ReadAhead();
+Font.Default.ReadAhead();
+using var window = GameWindow.OpenMeanwhile();
 using var log = LogFile.Open();
 if (!Launcher.Start())
     return 1;

@@ -19,7 +19,6 @@ internal sealed unsafe class SoundDevice : IDisposable
     {
         Raylib.SetAudioStreamCallback(_stream, &Fill);
         Raylib.PlayAudioStream(_stream);
-        SoundSource.Backend = Mixer;
     }
 
     /// <summary>None on a machine without a sound device: the game plays on in silence.</summary>
@@ -29,6 +28,9 @@ internal sealed unsafe class SoundDevice : IDisposable
         Raylib.InitAudioDevice();
         return Raylib.IsAudioDeviceReady() ? new SoundDevice() : null;
     }
+
+    /// <summary>Lets the game's sounds through, from the thread that runs the game.</summary>
+    public void Install() => SoundSource.Backend = Mixer;
 
     public void Dispose()
     {

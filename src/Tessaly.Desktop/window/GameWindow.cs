@@ -11,39 +11,43 @@ public sealed class GameWindow : IDisposable
     // Leaves room for the title bar and the desktop's panels.
     private const float MostOfMonitor = 0.88f;
 
-    private readonly GlGraphics _graphics = new();
-    private readonly IdleFrames _frames;
-    private readonly WindowInput _input = new();
     private readonly FramePacer _pacer = new();
-    private readonly SoundDevice? _sound = SoundDevice.TryOpen();
+    private readonly WindowInput _input = new();
     private readonly IClipboard _formerClipboard = Input.Clipboard;
+    private Task<Opened>? _opening;
+    private GlGraphics? _graphics;
+    private IdleFrames? _frames;
+    private SoundDevice? _sound;
     private bool _focused = true;
     private bool _minimized;
 
-    private GameWindow()
-    {
-        Graphics.Backend = _frames = new IdleFrames(_graphics);
-        Input.Clipboard = _input;
-        Poll();
-    }
+    private GameWindow(Task<Opened> opening) => _opening = opening;
 
     /// <summary>Opens the window. Where none can be had, says why and ends the process.</summary>
     /// <param name="size">By default the design size, made as much smaller as the monitor needs.</param>
     public static GameWindow Open((int Width, int Height)? size = null)
     {
-        Prerequisites.Check();
-        var (width, height) = size ?? (Screen.DesignWidth, Screen.DesignHeight);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(width, height, Title);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(Math.Min(SmallestSide, width), Math.Min(SmallestSide, height));
-        if (size is null)
-            FitMonitor();
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        // The driver learns the final size of the window when a frame is shown.
-        Raylib.SwapScreenBuffer();
-        return new GameWindow();
+        var window = new GameWindow(Task.FromResult(OpenNow(size)));
+        window.TakeOver();
+        return window;
     }
+
+    /// <summary>
+    /// Opens the window on a thread of its own and returns at once, so that the game's first frames need not wait for
+    /// it. Frames stepped before it is open run in full but are drawn nowhere.
+    /// </summary>
+    public static GameWindow OpenMeanwhile() =>
+        new(
+            Task.Factory.StartNew(
+                static () => OpenNow(size: null).Released(),
+                CancellationToken.None,
+                TaskCreationOptions.LongRunning,
+                TaskScheduler.Default
+            )
+        );
+
+    /// <summary>Whether the window is open and drawn in.</summary>
+    public bool IsOpen => _opening is null;
 
     /// <summary>Runs frames by the wall clock until the player or the game ends it.</summary>
     public void Run()
@@ -58,6 +62,13 @@ public sealed class GameWindow : IDisposable
     /// <summary>Runs and shows one frame of the given length, at once; none while the game waits for the focus.</summary>
     public bool Step(float seconds)
     {
+        if (_opening is { IsCompleted: true })
+            TakeOver();
+        if (_frames is null)
+        {
+            FrameLoop.Step(seconds);
+            return !Host.QuitRequested;
+        }
         Poll();
         if (Raylib.WindowShouldClose())
             return false;
@@ -70,20 +81,52 @@ public sealed class GameWindow : IDisposable
         if (_frames.EndFrame())
         {
             Raylib.SwapScreenBuffer();
-            _graphics.ReleaseUnused();
+            _graphics!.ReleaseUnused();
         }
         return !Host.QuitRequested;
     }
 
     /// <summary>Frames that looked like the one on the screen and were not drawn again.</summary>
-    public long SparedFrames => _frames.Spared;
+    public long SparedFrames => _frames?.Spared ?? 0;
 
     public void Dispose()
     {
+        if (!IsOpen)
+            TakeOver();
         Graphics.Backend = new NullGraphics();
         Input.Clipboard = _formerClipboard;
         _sound?.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private static Opened OpenNow((int Width, int Height)? size)
+    {
+        Prerequisites.Check();
+        var (width, height) = size ?? (Screen.DesignWidth, Screen.DesignHeight);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(width, height, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(Math.Min(SmallestSide, width), Math.Min(SmallestSide, height));
+        if (size is null)
+            FitMonitor();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        // The driver learns the final size of the window when a frame is shown.
+        Raylib.SwapScreenBuffer();
+        return new Opened(SoundDevice.TryOpen(), Context: null);
+    }
+
+    /// <summary>Installs the backends on the calling thread, which from now on is the one that draws.</summary>
+    private void TakeOver()
+    {
+        var opened = _opening!.GetAwaiter().GetResult();
+        _opening = null;
+        opened.Context?.MakeCurrent();
+        _sound = opened.Sound;
+        _sound?.Install();
+        _graphics = new GlGraphics();
+        Graphics.Backend = _frames = new IdleFrames(_graphics);
+        Input.Clipboard = _input;
+        Poll();
     }
 
     private static void FitMonitor()
@@ -109,5 +152,12 @@ public sealed class GameWindow : IDisposable
             FrameLoop.NotifyFocus(_focused = !_focused);
         if (_minimized != Raylib.IsWindowMinimized())
             FrameLoop.NotifyPause(_minimized = !_minimized);
+    }
+
+    /// <summary>What the opening leaves: the sound device, and the context that it let go of, if it did.</summary>
+    private sealed record Opened(SoundDevice? Sound, Glx.Context? Context)
+    {
+        /// <summary>Lets go of the window's context, so that another thread may take it.</summary>
+        public Opened Released() => this with { Context = Glx.Context.Release() };
     }
 }

@@ -11,7 +11,7 @@ internal static class AssetFormats
         AssetFormat.Of(".glb", ModelDecoder.Decode),
         AssetFormat.Of(".gltf", ModelDecoder.Decode),
         AssetFormat.Of(".manifest.json", file => file.Read<ArchiveManifest>()),
-        AssetFormat.Of(".png", file => Texture.Decode(file.Bytes, file.Name)),
+        AssetFormat.Of(".png", file => Texture.DecodeLater(file.Bytes, file.Name, file.Origin)),
         AssetFormat.Of(".sprite.json", file => file.Read<SpriteDescription>().Build(file)),
         AssetFormat.Of(".png", file => new SpriteDescription().Build(file)),
         AssetFormat.Of(".material.json", file => MaterialReader.Read(file.ParseJson(), file)),

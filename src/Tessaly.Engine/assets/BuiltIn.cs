@@ -13,7 +13,12 @@ public static class BuiltIn
 
     static BuiltIn() => FrameLoop.ShutDown += Close;
 
+    private static Task<(AssetSource[] Sources, string? Fault)>? _opening;
+
     internal static AssetStore Store => _store ??= new AssetStore(OpenPackage());
+
+    /// <summary>Starts reading the package's index on a worker, for a caller that will soon load from it.</summary>
+    public static void OpenAhead() => _opening ??= Task.Run(ReadPackage);
 
     public static T? Load<T>(string path)
         where T : EngineObject => (T?)Load(path, typeof(T));
@@ -37,27 +42,40 @@ public static class BuiltIn
 
     private static AssetSource[] OpenPackage()
     {
+        var (sources, fault) = _opening?.GetAwaiter().GetResult() ?? ReadPackage();
+        _opening = null;
+        if (fault is not null)
+            Log.Error(fault);
+        return sources;
+    }
+
+    /// <summary>Touches nothing but the package, so that it may run on any thread.</summary>
+    private static (AssetSource[] Sources, string? Fault) ReadPackage()
+    {
         if (!File.Exists(Host.DataPath))
-            return [];
+            return ([], null);
         try
         {
             _package = ZipFile.OpenRead(Host.DataPath);
-            return
-            [
-                .. from entry in _package.Entries
-                where entry.FullName.StartsWith(Folder, StringComparison.Ordinal)
-                select new AssetSource(entry.FullName[Folder.Length..], entry.FullName, entry.ReadAllBytes),
-            ];
+            return (
+                [
+                    .. from entry in _package.Entries
+                    where entry.FullName.StartsWith(Folder, StringComparison.Ordinal)
+                    select new AssetSource(entry.FullName[Folder.Length..], entry.FullName, entry.ReadAllBytes),
+                ],
+                null
+            );
         }
         catch (Exception e) when (e.IsFileFault())
         {
-            Log.Error($"Cannot read the package {Host.DataPath}: {e.Message}");
-            return [];
+            return ([], $"Cannot read the package {Host.DataPath}: {e.Message}");
         }
     }
 
     private static void Close()
     {
+        if (_opening is not null)
+            OpenPackage();
         _store?.Unload();
         _package?.Dispose();
         (_store, _package) = (null, null);

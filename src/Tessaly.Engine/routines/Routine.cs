@@ -24,13 +24,26 @@ public sealed class Routine : IPending
             return;
         IsDone = true;
         Owner.RoutineCount--;
+        Routines.Ended++;
     }
 
     internal void ResumeIfDue(RoutinePass pass)
     {
-        if (!IsDone && _wait.Pass == pass && _waitingSince != Routines.Round(pass))
+        if (IsDue(pass))
             Resume();
     }
+
+    /// <summary>Resumes it if it waits for a routine that ended later in this same round.</summary>
+    /// <returns>Whether it did.</returns>
+    internal bool ResumeIfFreed(RoutinePass pass)
+    {
+        if (!IsDue(pass) || !_wait.IsForEndedRoutine)
+            return false;
+        Resume();
+        return true;
+    }
+
+    private bool IsDue(RoutinePass pass) => !IsDone && _wait.Pass == pass && _waitingSince != Routines.Round(pass);
 
     internal void Resume()
     {

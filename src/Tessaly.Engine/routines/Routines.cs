@@ -4,6 +4,10 @@ namespace Tessaly.Engine;
 internal static class Routines
 {
     private static readonly List<Routine> Running = [];
+
+    /// <summary>How many routines have ended so far.</summary>
+    internal static int Ended { get; set; }
+
     private static readonly int[] Rounds = new int[Enum.GetValues<RoutinePass>().Length];
 
     /// <summary>A wait never ends in the round it was made in.</summary>
@@ -35,8 +39,16 @@ internal static class Routines
     public static void Resume(RoutinePass pass)
     {
         Rounds[(int)pass]++;
+        int ended = Ended;
         for (int i = 0; i < Running.Count; i++)
             Running[i].ResumeIfDue(pass);
+        // A routine that ends frees its waiters in the same round, also those that were asked before it ended.
+        for (bool freed = Ended != ended; freed; )
+        {
+            freed = false;
+            for (int i = 0; i < Running.Count; i++)
+                freed |= Running[i].ResumeIfFreed(pass);
+        }
         Running.RemoveAll(static routine => routine.IsDone);
     }
 }

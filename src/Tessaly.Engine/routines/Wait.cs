@@ -20,6 +20,9 @@ public readonly struct Wait
 
     internal bool IsOver => Clock.Now >= _until && (_work?.IsDone ?? true);
 
+    /// <summary>Whether this waits for a routine that has ended.</summary>
+    internal bool IsForEndedRoutine => _work is Routine { IsDone: true };
+
     /// <summary>On the scaled clock, and a frame at least.</summary>
     public static Wait Seconds(float seconds) => new(RoutinePass.Frame, until: Clock.Now + seconds);
 

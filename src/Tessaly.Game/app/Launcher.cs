@@ -12,6 +12,16 @@ public static class Launcher
     /// <summary>Tools clear this to have all the services, but none of the game's own screens.</summary>
     internal static bool CallsGameMain { get; set; } = true;
 
+    /// <summary>
+    /// Starts on workers what the first frames will read: the package's index and the data folder's check against it.
+    /// Call it once the host's paths are set, before <see cref="Start"/>.
+    /// </summary>
+    public static void ReadAhead()
+    {
+        BuiltIn.OpenAhead();
+        ReleaseCheck.Ahead(PathsUtil.AppContentPath);
+    }
+
     /// <summary>Call it once the host's paths are set; stepping frames does the rest.</summary>
     /// <returns>False, with a logged error, when there is no package to boot from.</returns>
     public static bool Start()

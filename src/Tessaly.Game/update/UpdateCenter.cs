@@ -35,13 +35,13 @@ public sealed class UpdateCenter
     {
         var release = m_resRelease = m_resRelease.OrNull() ?? CreateRelease();
         string manifestPath = oriPath + MetaInfo.FileName;
-        var package = ResManifest.Load(manifestPath);
-        if (IsReleased(package))
+        var check = ReleaseCheck.Of(oriPath);
+        if (IsReleased(check))
             return release;
 
         Quib.FileHelper.DeleteFileSync(ResManifest.ReleasedPath);
         release.InitFileMD5(manifestPath);
-        release.AddReleaseDic(package.AllResMd5());
+        release.AddReleaseDic(check.Package.AllResMd5());
         release.InitFileReleasePath(oriPath);
         return release;
     }
@@ -68,30 +68,24 @@ public sealed class UpdateCenter
 
     private static ResRelease CreateRelease() => new SceneObject(nameof(ResRelease)).Add<ResRelease>();
 
-    private static bool IsReleased(ResManifest package)
+    private static bool IsReleased(ReleaseCheck check)
     {
-        if (!File.Exists(ResManifest.ReleasedPath))
-            return false;
-        try
-        {
-            var released = ResManifest.Load(ResManifest.ReleasedPath);
-            Logger.Warning($"AppCodeVersion: {package.AppVersionCode}");
-            Logger.Warning($"AppWriteCodeVersion: {released.AppVersionCode}");
-            if (released.AppVersionCode != package.AppVersionCode)
-                return false;
-
-            // A file that was cut short or went away would read as empty for good: release everything again.
-            if (ReleasedFiles.FirstMismatch(released) is not { } damaged)
-                return true;
-            Log.Warning(
-                $"{damaged} is not as the data folder's manifest lists it, so the resources are released again"
-            );
-            return false;
-        }
-        catch (InvalidDataException torn)
+        if (check.Torn is { } torn)
         {
             Logger.Warning(torn.Message);
             return false;
         }
+        if (check.Released is not { } released)
+            return false;
+        Logger.Warning($"AppCodeVersion: {check.Package.AppVersionCode}");
+        Logger.Warning($"AppWriteCodeVersion: {released.AppVersionCode}");
+        if (released.AppVersionCode != check.Package.AppVersionCode)
+            return false;
+
+        // A file that was cut short or went away would read as empty for good: release everything again.
+        if (check.Mismatch is not { } damaged)
+            return true;
+        Log.Warning($"{damaged} is not as the data folder's manifest lists it, so the resources are released again");
+        return false;
     }
 }

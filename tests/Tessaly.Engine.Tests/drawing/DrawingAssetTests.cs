@@ -21,6 +21,62 @@ public sealed class DrawingAssetTests : EngineTest
         Assert.Equal(new Rect(0, 0, 3, 2), ((Sprite)store.Load("UI/Icon", typeof(Sprite))!).Region);
     }
 
+    [Fact]
+    public void AnImageHasItsSizeAtOnceAndDamageInItsPixelsIsAnErrorThatNamesItWhenTheyAreRead()
+    {
+        var image = new Texture(40, 30);
+        image.EditPixels().Fill(new ByteColor(9, 8, 7, 255));
+        byte[] png = image.EncodePng();
+        var store = new AssetStore([
+            new("Whole.png", "Whole.png", () => png),
+            new("Torn.png", "Torn.png", () => png[..(png.Length / 2)]),
+        ]);
+
+        var torn = (Texture)store.Load("Torn", typeof(Texture))!;
+        Assert.Equal(new Vector2(40, 30), torn.Size);
+        Assert.Empty(TakeErrors());
+        Assert.All(torn.Pixels.ToArray(), pixel => Assert.Equal(default, pixel));
+        Assert.Contains(
+            "Torn.png: 'Torn' is not a readable image",
+            Assert.Single(TakeErrors()),
+            StringComparison.Ordinal
+        );
+        Assert.Equal(image.Pixels, ((Texture)store.Load("Whole", typeof(Texture))!).Pixels);
+    }
+
+    [Theory]
+    [InlineData(StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, 4)]
+    [InlineData(StbImageWriteSharp.ColorComponents.RedGreenBlue, 3)]
+    public void TheQuickReadingOfACommonImageGivesWhatTheGeneralDecoderGives(
+        StbImageWriteSharp.ColorComponents kind,
+        int channels
+    )
+    {
+        const int Width = 37,
+            Height = 24;
+        var random = new Random(7);
+        var bytes = new byte[Width * Height * channels];
+        // Noise, gradients and flat stretches, so that the encoder picks each of its filters somewhere.
+        for (int i = 0; i < bytes.Length; i++)
+        {
+            var (x, y, channel) = (i / channels % Width, i / channels / Width, i % channels);
+            bytes[i] = (y % 3) switch
+            {
+                0 => (byte)random.Next(256),
+                1 => (byte)(x * 7 + y * 3 + channel * 50),
+                _ => (byte)(channel * 60 + x / 9),
+            };
+        }
+        using var file = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WritePng(bytes, Width, Height, kind, file);
+        byte[] png = file.ToArray();
+
+        var quick = QuickPng.TryDecode(png, Width, Height);
+        Assert.NotNull(quick);
+        Assert.Equal(Texture.Decode(png, "General").Pixels, quick);
+        Assert.Null(QuickPng.TryDecode(png[..(png.Length / 2)], Width, Height));
+    }
+
     [Theory]
     [InlineData("Bad.png", "not an image")]
     [InlineData("Bad.wav", "RIFF....WAVEfmt ")]

@@ -30,6 +30,21 @@ public sealed class RoutineTests : EngineTest
     }
 
     [Fact]
+    public void AWaiterGoesOnInTheFrameThatTheRoutineItStartedEnds()
+    {
+        _owner.StartRoutine(Outer());
+        Step(5);
+        Assert.Equal([0, 0, 1, 2, 2], _frames);
+
+        IEnumerator<Wait> Outer()
+        {
+            Note();
+            yield return Wait.For(_owner.StartRoutine(Walk(Wait.Frame, Wait.Frame)));
+            Note();
+        }
+    }
+
+    [Fact]
     public void DeactivationStopsRoutinesButOnlyDestructionStopsDelayedCalls()
     {
         var routine = _owner.StartRoutine(Walk(Wait.Frame));

@@ -36,16 +36,32 @@ public sealed class ReleaseTests : DataFolderTest
         Assert.Equal(1, _completions);
     }
 
-    [Fact]
-    public void The_same_version_completes_at_once_and_keeps_updated_files()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_same_version_completes_at_once_and_keeps_updated_files(bool checkedAhead)
     {
         PutPackage();
         Put(Data + "meta.json", Manifest(3, "Default/a=other"));
         Put(Data + "Default/a", "updated");
+        if (checkedAhead)
+            ReleaseCheck.Ahead(PathsUtil.AppContentPath);
 
         UpdateCenter.Instance.InitResManifest(PathsUtil.AppContentPath).StartRelease();
 
         Assert.Equal((1, "updated"), (_completions, File.ReadAllText(Data + "Default/a")));
+    }
+
+    [Fact]
+    public void A_check_made_ahead_serves_only_the_package_that_it_was_made_for()
+    {
+        PutPackage();
+        Put(Data + "meta.json", Manifest(3, "Default/a=shipped"));
+        ReleaseCheck.Ahead(Data);
+
+        var check = ReleaseCheck.Of(PathsUtil.AppContentPath);
+
+        Assert.Equal((PathsUtil.AppContentPath, "Default/a"), (check.ContentPath, check.Mismatch));
     }
 
     [Theory]

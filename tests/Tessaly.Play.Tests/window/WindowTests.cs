@@ -12,10 +12,11 @@ public sealed class WindowTests(VirtualScreen screen) : EngineTest
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     [Fact]
-    public void OpensInPortraitWithinTheMonitorAndFollowsAResize()
+    public void OpensMeanwhileInPortraitWithinTheMonitorAndFollowsAResize()
     {
-        using var window = GameWindow.Open();
-        StepUntil(window, () => Screen.Height < 768);
+        // The frames stepped while it opens are drawn nowhere; those after are drawn on this thread.
+        using var window = GameWindow.OpenMeanwhile();
+        StepUntil(window, () => window.IsOpen && Screen.Height < 768);
         Assert.Equal(750.0 / 1334, (double)Screen.Width / Screen.Height, precision: 2);
 
         screen.Do($"{OurWindow} windowsize --sync 300 400");

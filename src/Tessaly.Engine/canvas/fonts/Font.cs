@@ -24,6 +24,9 @@ public sealed class Font
     public static Font Default { get; } =
         new(["DejaVuSans.ttf", "wqy-microhei.ttc", "Loma.ttf"], ["DejaVuSans-Bold.ttf", "Loma-Bold.ttf"]);
 
+    /// <summary>Starts reading every face of the chain on workers, for a caller that will soon set text.</summary>
+    public void ReadAhead() => Typeface.ReadAhead(_regularFiles.Concat(_boldFiles));
+
     /// <summary>The typeface that sets the line height, so that lines are alike in every script.</summary>
     internal Typeface Primary =>
         _primary ??=

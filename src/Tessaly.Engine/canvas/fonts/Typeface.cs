@@ -7,6 +7,7 @@ internal sealed unsafe class Typeface
 {
     private static readonly string[] Folders = ["/usr/share/fonts", "/usr/local/share/fonts"];
     private static readonly Dictionary<string, Typeface?> ByFile = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Task<stbtt_fontinfo?>> Reading = new(StringComparer.Ordinal);
 
     private readonly stbtt_fontinfo _info;
     private readonly float _emsPerUnit;
@@ -33,6 +34,16 @@ internal sealed unsafe class Typeface
         if (!ByFile.TryGetValue(fileName, out Typeface? face))
             ByFile[fileName] = face = Read(fileName);
         return face;
+    }
+
+    /// <summary>Starts reading these files on workers, so that their first use need not wait for the disk.</summary>
+    public static void ReadAhead(IEnumerable<string> fileNames)
+    {
+        foreach (string fileName in fileNames)
+        {
+            if (!ByFile.ContainsKey(fileName))
+                Reading.TryAdd(fileName, Task.Run(() => Load(fileName)));
+        }
     }
 
     public Glyph? Find(int codePoint)
@@ -79,15 +90,21 @@ internal sealed unsafe class Typeface
 
     private static Typeface? Read(string fileName)
     {
+        var info = Reading.Remove(fileName, out var reading) ? reading.GetAwaiter().GetResult() : Load(fileName);
+        if (info is not null)
+            return new Typeface(info);
+        Log.Warning($"The font {fileName} is not installed, so some characters cannot be drawn.");
+        return null;
+    }
+
+    private static stbtt_fontinfo? Load(string fileName)
+    {
         var everywhere = new EnumerationOptions { RecurseSubdirectories = true };
         string? path = Folders
             .Where(Directory.Exists)
             .SelectMany(folder => Directory.EnumerateFiles(folder, fileName, everywhere))
             .FirstOrDefault();
-        if (path != null && Parse(File.ReadAllBytes(path)) is { } info)
-            return new Typeface(info);
-        Log.Warning($"The font {fileName} is not installed, so some characters cannot be drawn.");
-        return null;
+        return path is null ? null : Parse(File.ReadAllBytes(path));
     }
 
     private static stbtt_fontinfo? Parse(byte[] file)

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using StbImageSharp;
 
@@ -6,12 +7,41 @@ namespace Tessaly.Engine;
 /// <summary>Between textures and image files, whose rows run from the top down.</summary>
 internal static class ImageCodec
 {
+    private static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10];
+
     public static Texture Decode(byte[] file, string name)
     {
         var image = Read(file, name);
         var texture = new Texture(image.Width, image.Height) { Name = name };
         Flip(MemoryMarshal.Cast<byte, ByteColor>(image.Data), texture.EditPixels(), image.Width);
         return texture;
+    }
+
+    /// <summary>The size that a PNG file's header gives, or none where it is not a PNG header.</summary>
+    public static (int Width, int Height)? PngSize(ReadOnlySpan<byte> file)
+    {
+        const int HeaderEnd = 24;
+        if (file.Length < HeaderEnd || !file.StartsWith(PngSignature) || !file[12..16].SequenceEqual("IHDR"u8))
+            return null;
+        int width = BinaryPrimitives.ReadInt32BigEndian(file[16..]);
+        int height = BinaryPrimitives.ReadInt32BigEndian(file[20..]);
+        return width > 0 && height > 0 && (long)width * height <= Array.MaxLength ? (width, height) : null;
+    }
+
+    /// <summary>The pixels, bottom row first, of an image whose header gave the size.</summary>
+    /// <exception cref="InvalidDataException">The image is damaged, or its pixels are not of that size.</exception>
+    public static ByteColor[] DecodePixels(byte[] file, string name, int width, int height)
+    {
+        if (QuickPng.TryDecode(file, width, height) is { } quick)
+            return quick;
+        var image = Read(file, name);
+        if ((image.Width, image.Height) != (width, height))
+            throw new InvalidDataException(
+                $"'{name}' is not a readable image: its header and its pixels differ in size."
+            );
+        var pixels = new ByteColor[width * height];
+        Flip(MemoryMarshal.Cast<byte, ByteColor>(image.Data), pixels, width);
+        return pixels;
     }
 
     public static byte[] EncodePng(Texture texture)

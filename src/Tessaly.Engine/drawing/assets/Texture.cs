@@ -4,6 +4,7 @@ namespace Tessaly.Engine;
 public class Texture : Asset
 {
     private ByteColor[] _pixels = [];
+    private Task<ByteColor[]>? _decoding;
     private (int First, int End) _changedRows;
 
     /// <summary>A transparent image.</summary>
@@ -43,11 +44,43 @@ public class Texture : Asset
     /// <summary>Whether a shrunk image blends the two nearest of its smaller copies, or takes the nearest one.</summary>
     public TextureFilter MipmapFilter { get; set; }
 
-    public ReadOnlySpan<ByteColor> Pixels => _pixels;
+    public ReadOnlySpan<ByteColor> Pixels => Decoded;
 
     /// <summary>Reads a PNG or JPEG file's bytes.</summary>
     /// <exception cref="InvalidDataException">The image is damaged.</exception>
     public static Texture Decode(byte[] file, string name) => ImageCodec.Decode(file, name);
+
+    /// <summary>
+    /// As <see cref="Decode"/>, but a PNG's pixels are decoded on a worker meanwhile; whatever needs them first waits
+    /// for them. Damage that only the pixels show is logged then, with the origin, and leaves the image transparent.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The image is damaged.</exception>
+    public static Texture DecodeLater(byte[] file, string name, string origin)
+    {
+        if (ImageCodec.PngSize(file) is not var (width, height))
+            return Decode(file, name);
+        // The pixels come with the decoding; until then there are none to allocate.
+        var texture = new Texture
+        {
+            Name = name,
+            Width = width,
+            Height = height,
+            _changedRows = (0, height),
+            Version = 1,
+        };
+        texture._decoding = Task.Run(() =>
+        {
+            try
+            {
+                return ImageCodec.DecodePixels(file, name, width, height);
+            }
+            catch (InvalidDataException fault)
+            {
+                throw new InvalidDataException($"{origin}: {fault.Message}", fault);
+            }
+        });
+        return texture;
+    }
 
     public byte[] EncodePng() => ImageCodec.EncodePng(this);
 
@@ -57,8 +90,9 @@ public class Texture : Asset
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         var pixels = new ByteColor[checked(width * height)];
+        var old = Decoded;
         for (int row = 0; row < Math.Min(Height, height); row++)
-            Array.Copy(_pixels, row * Width, pixels, row * width, Math.Min(Width, width));
+            Array.Copy(old, row * Width, pixels, row * width, Math.Min(Width, width));
         (_pixels, Width, Height, _changedRows) = (pixels, width, height, (0, height));
         Version++;
     }
@@ -73,7 +107,7 @@ public class Texture : Asset
     public Span<ByteColor> EditRows(int first, int count)
     {
         Version++;
-        var rows = _pixels.AsSpan(first * Width, count * Width);
+        var rows = Decoded.AsSpan(first * Width, count * Width);
         _changedRows =
             _changedRows.End == 0
                 ? (first, first + count)
@@ -87,6 +121,27 @@ public class Texture : Asset
         var (first, end) = _changedRows;
         _changedRows = default;
         return (first, end - first);
+    }
+
+    private ByteColor[] Decoded
+    {
+        get
+        {
+            if (_decoding is { } decoding)
+            {
+                _decoding = null;
+                try
+                {
+                    _pixels = decoding.GetAwaiter().GetResult();
+                }
+                catch (InvalidDataException fault)
+                {
+                    Log.Error(fault.Message);
+                    _pixels = new ByteColor[Width * Height];
+                }
+            }
+            return _pixels;
+        }
     }
 
     private static Texture CreateWhite()
