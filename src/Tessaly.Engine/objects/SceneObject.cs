@@ -12,15 +12,20 @@ public sealed partial class SceneObject : EngineObject
         : this(name, parent, dormant: false) { }
 
     private SceneObject(string name, Transform? parent, bool dormant)
+        : this(name, dormant)
+    {
+        if (parent is null)
+            OnParentChanged();
+        else
+            Transform.SetParent(parent, keepWorldPose: false);
+    }
+
+    private SceneObject(string name, bool dormant)
     {
         Name = name;
         _dormant = dormant;
         Transform = new Transform { SceneObject = this };
         _components.Add(Transform);
-        if (parent is null)
-            OnParentChanged();
-        else
-            Transform.SetParent(parent, keepWorldPose: false);
     }
 
     public string Name { get; set; }
@@ -56,6 +61,19 @@ public sealed partial class SceneObject : EngineObject
     /// A template is such an object that is never woken.
     /// </summary>
     public static SceneObject CreateDormant(string name, Transform? parent = null) => new(name, parent, dormant: true);
+
+    /// <summary>
+    /// The same as a new object below that parent. Below an inactive one, such as a copy being made, nothing needs to
+    /// hear of a new empty child: it stays inactive, in no scene, and holds nothing that a canvas rasterises.
+    /// </summary>
+    internal static SceneObject CreateChild(string name, Transform parent)
+    {
+        if (parent.SceneObject.IsActive || parent.IsDestroyed)
+            return new SceneObject(name, parent);
+        var child = new SceneObject(name, dormant: false);
+        parent.Append(child.Transform);
+        return child;
+    }
 
     /// <summary>Brings finished hierarchies to life. All of them can be found before the first hook runs.</summary>
     public static void Wake(params ReadOnlySpan<SceneObject> hierarchies)

@@ -9,8 +9,14 @@ internal sealed class Copier
     [ThreadStatic]
     private static Copier? _idle;
 
-    private readonly Dictionary<object, object> _twins = new(ReferenceEqualityComparer.Instance);
-    private readonly List<(Component Source, Component Twin)> _components = [];
+    // Records as they are copied; objects and components only once a reference below the top asks for one, since most
+    // references lead to the top or out of the hierarchy.
+    private readonly TwinMap _twins = new();
+    private readonly List<(SceneObject Source, SceneObject Twin)> _objects = [];
+    private readonly List<(Component Source, Component Twin, StoredType Type)> _components = [];
+    private bool _mapped;
+
+    private SceneObject Top => _objects[0].Source;
 
     /// <summary>Copies the pose, tag, layer and switch of one object.</summary>
     public static void CopyPlace(SceneObject source, SceneObject target)
@@ -28,36 +34,41 @@ internal sealed class Copier
         try
         {
             copier.Mirror(source, target);
-            foreach (var (component, twin) in copier._components)
-                copier.CopyMembers(component, twin);
+            foreach (var (component, twin, type) in copier._components)
+                copier.CopyMembers(type, component, twin);
         }
         finally
         {
             copier._twins.Clear();
+            copier._objects.Clear();
             copier._components.Clear();
+            copier._mapped = false;
             _idle = copier;
         }
     }
 
     private void Mirror(SceneObject source, SceneObject target)
     {
-        _twins[source] = target;
-        _twins[source.Transform] = target.Transform;
+        _objects.Add((source, target));
         int ownCount = target.Components.Length;
         foreach (var component in source.Components[1..])
         {
-            var type = component.GetType();
-            var twin = FindExact(target.Components[1..ownCount], type) ?? target.Add(type);
-            _twins[component] = twin;
-            _components.Add((component, twin));
+            var type = StoredType.Of(component.GetType());
+            var twin = FindExact(target.Components[1..ownCount], type.Type) ?? Add(target, type);
+            _components.Add((component, twin, type));
         }
-        foreach (var child in source.Transform.Children)
+        var children = source.Transform.Children;
+        target.Transform.MakeRoomForChildren(children.Length);
+        foreach (var child in children)
         {
-            var twin = new SceneObject(child.SceneObject.Name, target.Transform);
+            var twin = SceneObject.CreateChild(child.SceneObject.Name, target.Transform);
             CopyPlace(child.SceneObject, twin);
             Mirror(child.SceneObject, twin);
         }
     }
+
+    private static Component Add(SceneObject target, StoredType type) =>
+        type.Code?.Create is { } create ? target.Add((Component)create()) : target.Add(type.Type);
 
     private static Component? FindExact(ReadOnlySpan<Component> components, Type type)
     {
@@ -69,23 +80,92 @@ internal sealed class Copier
         return null;
     }
 
-    private void CopyMembers(object source, object twin)
+    private void CopyMembers(StoredType type, object source, object twin)
     {
-        foreach (var member in StoredType.Of(source.GetType()).Members)
-            member.Set(twin, Copy(member.Get(source), member.Type));
+        if (type.Code is { } code)
+            code.CopyMembers(source, twin, this);
+        else
+        {
+            foreach (var member in type.Members)
+                CopyMember(member, source, twin);
+        }
     }
 
-    private object? Copy(object? value, StoredType type) =>
+    internal void CopyMember(StoredMember member, object source, object twin) =>
+        member.Set(twin, CopyValue(member.Get(source), member.Type));
+
+    /// <summary>What a reference becomes: the twin of an object or component of the copied hierarchy, or itself.</summary>
+    internal object? Remap(object? value)
+    {
+        var holder = value switch
+        {
+            SceneObject sceneObject => sceneObject,
+            Component component => component.SceneObject,
+            _ => null,
+        };
+        if (holder is null)
+            return value is null ? null : _twins.Find(value) ?? value;
+        if (holder == Top)
+            return TopTwin(value!) ?? value;
+        if (!IsBelowTop(holder))
+            return value;
+        MapAll();
+        return _twins.Find(value!) ?? value;
+    }
+
+    internal object? CopyValue(object? value, StoredType type) =>
         value is null
             ? null
             : type.Shape switch
             {
-                StoredShape.Reference => _twins.GetValueOrDefault(value, value),
+                StoredShape.Reference => Remap(value),
                 StoredShape.Sequence => CopySequence((IList)value, type),
                 StoredShape.Map => CopyMap((IDictionary)value, type),
-                StoredShape.Record => _twins.GetValueOrDefault(value) ?? CopyRecord(value),
+                StoredShape.Record => _twins.Find(value) ?? CopyRecord(value),
                 _ => value,
             };
+
+    private object? TopTwin(object value)
+    {
+        var (top, twin) = _objects[0];
+        if (value == top)
+            return twin;
+        if (value == top.Transform)
+            return twin.Transform;
+        // The top's components were mirrored first.
+        foreach (var (source, copy, _) in _components)
+        {
+            if (source.SceneObject != top)
+                break;
+            if (source == value)
+                return copy;
+        }
+        return null;
+    }
+
+    private bool IsBelowTop(SceneObject holder)
+    {
+        for (var above = holder.Transform.Parent; above is not null; above = above.Parent)
+        {
+            if (above.SceneObject == Top)
+                return true;
+        }
+        return false;
+    }
+
+    private void MapAll()
+    {
+        if (_mapped)
+            return;
+        _mapped = true;
+        foreach (var (source, twin) in _objects)
+        {
+            _twins.Add(source, twin);
+            _twins.Add(source.Transform, twin.Transform);
+        }
+        foreach (var (source, twin, _) in _components)
+            _twins.Add(source, twin);
+    }
 
     private IList CopySequence(IList source, StoredType type)
     {
@@ -93,7 +173,7 @@ internal sealed class Copier
         if (type.Element!.Shape != StoredShape.Plain)
         {
             for (int i = 0; i < twin.Count; i++)
-                twin[i] = Copy(twin[i], type.Element);
+                twin[i] = CopyValue(twin[i], type.Element);
         }
         return twin;
     }
@@ -102,14 +182,15 @@ internal sealed class Copier
     {
         var twin = (IDictionary)Activator.CreateInstance(type.Type)!;
         foreach (DictionaryEntry entry in source)
-            twin[entry.Key] = Copy(entry.Value, type.Element!);
+            twin[entry.Key] = CopyValue(entry.Value, type.Element!);
         return twin;
     }
 
     private object CopyRecord(object source)
     {
-        var twin = _twins[source] = Activator.CreateInstance(source.GetType(), nonPublic: true)!;
-        CopyMembers(source, twin);
+        var twin = Activator.CreateInstance(source.GetType(), nonPublic: true)!;
+        _twins.Add(source, twin);
+        CopyMembers(StoredType.Of(source.GetType()), source, twin);
         return twin;
     }
 }
