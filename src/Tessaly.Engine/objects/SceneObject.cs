@@ -3,7 +3,7 @@ namespace Tessaly.Engine;
 /// <summary>A named node of the scene: a transform and the components on it.</summary>
 public sealed partial class SceneObject : EngineObject
 {
-    private readonly List<Component> _components = [];
+    private readonly List<Component> _components;
     private bool _activeSelf = true;
     private bool _dormant;
     private bool _dying;
@@ -12,7 +12,7 @@ public sealed partial class SceneObject : EngineObject
         : this(name, parent, dormant: false) { }
 
     private SceneObject(string name, Transform? parent, bool dormant)
-        : this(name, dormant)
+        : this(name, dormant, room: 0)
     {
         if (parent is null)
             OnParentChanged();
@@ -20,10 +20,11 @@ public sealed partial class SceneObject : EngineObject
             Transform.SetParent(parent, keepWorldPose: false);
     }
 
-    private SceneObject(string name, bool dormant)
+    private SceneObject(string name, bool dormant, int room)
     {
         Name = name;
         _dormant = dormant;
+        _components = new List<Component>(room);
         Transform = new Transform { SceneObject = this };
         _components.Add(Transform);
     }
@@ -66,11 +67,12 @@ public sealed partial class SceneObject : EngineObject
     /// The same as a new object below that parent. Below an inactive one, such as a copy being made, nothing needs to
     /// hear of a new empty child: it stays inactive, in no scene, and holds nothing that a canvas rasterises.
     /// </summary>
-    internal static SceneObject CreateChild(string name, Transform parent)
+    /// <param name="room">How many components, the transform included, it is about to have.</param>
+    internal static SceneObject CreateChild(string name, Transform parent, int room)
     {
         if (parent.SceneObject.IsActive || parent.IsDestroyed)
             return new SceneObject(name, parent);
-        var child = new SceneObject(name, dormant: false);
+        var child = new SceneObject(name, dormant: false, room);
         parent.Append(child.Transform);
         return child;
     }

@@ -15,6 +15,7 @@ internal sealed class Copier
     private readonly List<(SceneObject Source, SceneObject Twin)> _objects = [];
     private readonly List<(Component Source, Component Twin, StoredType Type)> _components = [];
     private bool _mapped;
+    private StoredType? _lastType;
 
     private SceneObject Top => _objects[0].Source;
 
@@ -53,7 +54,7 @@ internal sealed class Copier
         int ownCount = target.Components.Length;
         foreach (var component in source.Components[1..])
         {
-            var type = StoredType.Of(component.GetType());
+            var type = TypeOf(component);
             var twin = FindExact(target.Components[1..ownCount], type.Type) ?? Add(target, type);
             _components.Add((component, twin, type));
         }
@@ -61,14 +62,27 @@ internal sealed class Copier
         target.Transform.MakeRoomForChildren(children.Length);
         foreach (var child in children)
         {
-            var twin = SceneObject.CreateChild(child.SceneObject.Name, target.Transform);
+            var twin = SceneObject.CreateChild(
+                child.SceneObject.Name,
+                target.Transform,
+                child.SceneObject.Components.Length
+            );
             CopyPlace(child.SceneObject, twin);
             Mirror(child.SceneObject, twin);
         }
     }
 
+    // The parts of a hierarchy are mostly of a few classes, often in a row.
+    private StoredType TypeOf(Component component)
+    {
+        var type = component.GetType();
+        if (type != _lastType?.Type)
+            _lastType = StoredType.Of(type);
+        return _lastType;
+    }
+
     private static Component Add(SceneObject target, StoredType type) =>
-        type.Code?.Create is { } create ? target.Add((Component)create()) : target.Add(type.Type);
+        type.Code?.Create is { } create ? target.AddNew((Component)create()) : target.Add(type.Type);
 
     private static Component? FindExact(ReadOnlySpan<Component> components, Type type)
     {
