@@ -77,6 +77,19 @@ public sealed partial class SceneObject : EngineObject
         return child;
     }
 
+    /// <summary>Takes the tag, layer, switch and local pose of another, as setting each of them would.</summary>
+    internal void TakePlace(SceneObject source)
+    {
+        (Tag, Layer) = (source.Tag, source.Layer);
+        // Below an inactive parent an object stays inactive, whatever its own switch says.
+        if (Transform.Parent is { SceneObject.IsActive: false })
+            _activeSelf = source._activeSelf;
+        else
+            Active = source._activeSelf;
+        var (from, to) = (source.Transform, Transform);
+        (to.LocalPosition, to.LocalRotation, to.LocalScale) = (from.LocalPosition, from.LocalRotation, from.LocalScale);
+    }
+
     /// <summary>Brings finished hierarchies to life. All of them can be found before the first hook runs.</summary>
     public static void Wake(params ReadOnlySpan<SceneObject> hierarchies)
     {

@@ -10,22 +10,19 @@ internal sealed class Copier
     private static Copier? _idle;
 
     // Records as they are copied; objects and components only once a reference below the top asks for one, since most
-    // references lead to the top or out of the hierarchy.
+    // references lead to the top or out of the hierarchy. An object's twin is its components' twins' object, so only
+    // objects without components are listed.
     private readonly TwinMap _twins = new();
-    private readonly List<(SceneObject Source, SceneObject Twin)> _objects = [];
-    private readonly List<(Component Source, Component Twin, StoredType Type)> _components = [];
+    private readonly List<(SceneObject Source, SceneObject Twin)> _bare = [];
+    private readonly List<(Component Source, Component Twin)> _components = [];
     private bool _mapped;
     private StoredType? _lastType;
 
-    private SceneObject Top => _objects[0].Source;
+    private SceneObject? _top;
+    private SceneObject? _topTwin;
 
     /// <summary>Copies the pose, tag, layer and switch of one object.</summary>
-    public static void CopyPlace(SceneObject source, SceneObject target)
-    {
-        (target.Tag, target.Layer, target.Active) = (source.Tag, source.Layer, source.Active);
-        var (from, to) = (source.Transform, target.Transform);
-        (to.LocalPosition, to.LocalRotation, to.LocalScale) = (from.LocalPosition, from.LocalRotation, from.LocalScale);
-    }
+    public static void CopyPlace(SceneObject source, SceneObject target) => target.TakePlace(source);
 
     /// <summary>Gives a dormant object the source's components and children. Its own of the same class are refilled.</summary>
     public static void CopyContents(SceneObject source, SceneObject target)
@@ -34,29 +31,31 @@ internal sealed class Copier
         _idle = null;
         try
         {
+            (copier._top, copier._topTwin) = (source, target);
             copier.Mirror(source, target);
-            foreach (var (component, twin, type) in copier._components)
-                copier.CopyMembers(type, component, twin);
+            foreach (var (component, twin) in copier._components)
+                copier.CopyMembers(copier.TypeOf(component), component, twin);
         }
         finally
         {
             copier._twins.Clear();
-            copier._objects.Clear();
+            copier._bare.Clear();
             copier._components.Clear();
-            copier._mapped = false;
+            (copier._top, copier._topTwin, copier._mapped) = (null, null, false);
             _idle = copier;
         }
     }
 
     private void Mirror(SceneObject source, SceneObject target)
     {
-        _objects.Add((source, target));
+        if (source.Components.Length == 1)
+            _bare.Add((source, target));
         int ownCount = target.Components.Length;
         foreach (var component in source.Components[1..])
         {
             var type = TypeOf(component);
             var twin = FindExact(target.Components[1..ownCount], type.Type) ?? Add(target, type);
-            _components.Add((component, twin, type));
+            _components.Add((component, twin));
         }
         var children = source.Transform.Children;
         target.Transform.MakeRoomForChildren(children.Length);
@@ -119,7 +118,7 @@ internal sealed class Copier
         };
         if (holder is null)
             return value is null ? null : _twins.Find(value) ?? value;
-        if (holder == Top)
+        if (holder == _top)
             return TopTwin(value!) ?? value;
         if (!IsBelowTop(holder))
             return value;
@@ -141,15 +140,14 @@ internal sealed class Copier
 
     private object? TopTwin(object value)
     {
-        var (top, twin) = _objects[0];
-        if (value == top)
-            return twin;
-        if (value == top.Transform)
-            return twin.Transform;
+        if (value == _top)
+            return _topTwin;
+        if (value == _top!.Transform)
+            return _topTwin!.Transform;
         // The top's components were mirrored first.
-        foreach (var (source, copy, _) in _components)
+        foreach (var (source, copy) in _components)
         {
-            if (source.SceneObject != top)
+            if (source.SceneObject != _top)
                 break;
             if (source == value)
                 return copy;
@@ -161,7 +159,7 @@ internal sealed class Copier
     {
         for (var above = holder.Transform.Parent; above is not null; above = above.Parent)
         {
-            if (above.SceneObject == Top)
+            if (above.SceneObject == _top)
                 return true;
         }
         return false;
@@ -172,13 +170,21 @@ internal sealed class Copier
         if (_mapped)
             return;
         _mapped = true;
-        foreach (var (source, twin) in _objects)
+        foreach (var (source, twin) in _bare)
+            AddObject(source, twin);
+        for (int i = 0; i < _components.Count; i++)
         {
+            var (source, twin) = _components[i];
             _twins.Add(source, twin);
-            _twins.Add(source.Transform, twin.Transform);
+            if (i == 0 || _components[i - 1].Source.SceneObject != source.SceneObject)
+                AddObject(source.SceneObject, twin.SceneObject);
         }
-        foreach (var (source, twin, _) in _components)
-            _twins.Add(source, twin);
+    }
+
+    private void AddObject(SceneObject source, SceneObject twin)
+    {
+        _twins.Add(source, twin);
+        _twins.Add(source.Transform, twin.Transform);
     }
 
     private IList CopySequence(IList source, StoredType type)
