@@ -95,7 +95,7 @@ internal sealed class Copier
 
     private void CopyMembers(StoredType type, object source, object twin)
     {
-        if (type.Code is { } code)
+        if (type.CodeForCopy() is { } code)
             code.CopyMembers(source, twin, this);
         else
         {

@@ -16,7 +16,7 @@ internal sealed class StoredType
     private static readonly Lock Gate = new();
 
     // Code pays for itself only on a class that is copied again and again, such as a monster's or a number's parts.
-    private const int CopiesBeforeCode = 4;
+    private const int CopiesBeforeCode = 8;
 
     // Every copy asks for the types of its components, and these are nearly always known by then. A type's handle hashes
     // faster than the type.
@@ -39,18 +39,18 @@ internal sealed class StoredType
     /// <summary>Those of base classes first.</summary>
     public StoredMember[] Members => field ??= [.. FindMembers(Type)];
 
+    /// <summary>Code that copies this class, once made; see <see cref="CodeForCopy"/>.</summary>
+    public CopyCode? Code => _code;
+
     /// <summary>
-    /// Code that copies this class, once it has been copied often enough; none before, or for a structure. A race at
-    /// most makes the code twice.
+    /// Counts one more copy of this class's members, and answers the code for it once the class has been copied often
+    /// enough; none before, or for a structure. A race at most makes the code twice.
     /// </summary>
-    public CopyCode? Code
+    public CopyCode? CodeForCopy()
     {
-        get
-        {
-            if (_code is null && _copies <= CopiesBeforeCode && ++_copies == CopiesBeforeCode)
-                _code = CopyCode.Make(this);
-            return _code;
-        }
+        if (_code is null && _copies <= CopiesBeforeCode && ++_copies == CopiesBeforeCode)
+            _code = CopyCode.Make(this);
+        return _code;
     }
 
     public static StoredType Of(Type type)
