@@ -108,22 +108,25 @@ internal sealed class Copier
         member.Set(twin, CopyValue(member.Get(source), member.Type));
 
     /// <summary>What a reference becomes: the twin of an object or component of the copied hierarchy, or itself.</summary>
-    internal object? Remap(object? value)
-    {
-        var holder = value switch
+    internal object? Remap(object? value) =>
+        value switch
         {
-            SceneObject sceneObject => sceneObject,
-            Component component => component.SceneObject,
-            _ => null,
+            SceneObject sceneObject => TwinOf(sceneObject, value),
+            Component { SceneObject: { } holder } => TwinOf(holder, value),
+            // An asset, or a component of no object, is never part of a copy.
+            null or EngineObject => value,
+            // A record behind an interface may have been copied already.
+            _ => _twins.Find(value) ?? value,
         };
-        if (holder is null)
-            return value is null ? null : _twins.Find(value) ?? value;
+
+    private object TwinOf(SceneObject holder, object value)
+    {
         if (holder == _top)
-            return TopTwin(value!) ?? value;
+            return TopTwin(value) ?? value;
         if (!IsBelowTop(holder))
             return value;
         MapAll();
-        return _twins.Find(value!) ?? value;
+        return _twins.Find(value) ?? value;
     }
 
     internal object? CopyValue(object? value, StoredType type) =>
