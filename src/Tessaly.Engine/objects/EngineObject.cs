@@ -6,7 +6,15 @@ namespace Tessaly.Engine;
 /// </summary>
 public abstract class EngineObject
 {
+    private static int _made;
+
     private bool _tearingDown;
+
+    /// <summary>
+    /// Numbers objects in the order made, as a cheap hash for the look-ups by identity that copies make for every object.
+    /// Objects made on two threads at once may share one, which only spreads them less.
+    /// </summary>
+    internal int Serial { get; } = ++_made;
 
     public bool IsDestroyed { get; private set; }
 

@@ -20,13 +20,30 @@ public sealed partial class SceneObject
     public T Add<T>(T component)
         where T : Component
     {
+        Attach(component);
+        component.Refresh();
+        return component;
+    }
+
+    /// <summary>
+    /// The same as <see cref="Add{T}(T)"/> for a component just made, for a copy being built: on an inactive object
+    /// such a component has nothing to bring in line.
+    /// </summary>
+    internal Component AddNew(Component component)
+    {
+        Attach(component);
+        if (IsActive || component.InPlay || component.RoutineCount > 0)
+            component.Refresh();
+        return component;
+    }
+
+    private void Attach(Component component)
+    {
         if (IsDestroyed)
             throw new InvalidOperationException($"Cannot add {component.GetType().Name} to the destroyed '{Name}'.");
         component.SceneObject = this;
         component.OnAttaching();
         _components.Add(component);
-        component.Refresh();
-        return component;
     }
 
     public T? Get<T>()

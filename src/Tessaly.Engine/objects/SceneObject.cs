@@ -3,7 +3,7 @@ namespace Tessaly.Engine;
 /// <summary>A named node of the scene: a transform and the components on it.</summary>
 public sealed partial class SceneObject : EngineObject
 {
-    private readonly List<Component> _components = [];
+    private readonly List<Component> _components;
     private bool _activeSelf = true;
     private bool _dormant;
     private bool _dying;
@@ -12,15 +12,21 @@ public sealed partial class SceneObject : EngineObject
         : this(name, parent, dormant: false) { }
 
     private SceneObject(string name, Transform? parent, bool dormant)
+        : this(name, dormant, room: 0)
     {
-        Name = name;
-        _dormant = dormant;
-        Transform = new Transform { SceneObject = this };
-        _components.Add(Transform);
         if (parent is null)
             OnParentChanged();
         else
             Transform.SetParent(parent, keepWorldPose: false);
+    }
+
+    private SceneObject(string name, bool dormant, int room)
+    {
+        Name = name;
+        _dormant = dormant;
+        _components = new List<Component>(room);
+        Transform = new Transform { SceneObject = this };
+        _components.Add(Transform);
     }
 
     public string Name { get; set; }
@@ -56,6 +62,33 @@ public sealed partial class SceneObject : EngineObject
     /// A template is such an object that is never woken.
     /// </summary>
     public static SceneObject CreateDormant(string name, Transform? parent = null) => new(name, parent, dormant: true);
+
+    /// <summary>
+    /// The same as a new object below that parent. Below an inactive one, such as a copy being made, nothing needs to
+    /// hear of a new empty child: it stays inactive, in no scene, and holds nothing that a canvas rasterises.
+    /// </summary>
+    /// <param name="room">How many components, the transform included, it is about to have.</param>
+    internal static SceneObject CreateChild(string name, Transform parent, int room)
+    {
+        if (parent.SceneObject.IsActive || parent.IsDestroyed)
+            return new SceneObject(name, parent);
+        var child = new SceneObject(name, dormant: false, room);
+        parent.Append(child.Transform);
+        return child;
+    }
+
+    /// <summary>Takes the tag, layer, switch and local pose of another, as setting each of them would.</summary>
+    internal void TakePlace(SceneObject source)
+    {
+        (Tag, Layer) = (source.Tag, source.Layer);
+        // Below an inactive parent an object stays inactive, whatever its own switch says.
+        if (Transform.Parent is { SceneObject.IsActive: false })
+            _activeSelf = source._activeSelf;
+        else
+            Active = source._activeSelf;
+        var (from, to) = (source.Transform, Transform);
+        (to.LocalPosition, to.LocalRotation, to.LocalScale) = (from.LocalPosition, from.LocalRotation, from.LocalScale);
+    }
 
     /// <summary>Brings finished hierarchies to life. All of them can be found before the first hook runs.</summary>
     public static void Wake(params ReadOnlySpan<SceneObject> hierarchies)

@@ -62,6 +62,20 @@ public sealed partial class Transform
         Canvas.RootOf(this)?.ShareScale(SceneObject);
     }
 
+    /// <summary>Spares the list of children from growing step by step while that many more join.</summary>
+    internal void MakeRoomForChildren(int more)
+    {
+        if (more > 0)
+            (_children ??= new List<Transform>(more)).EnsureCapacity(_children.Count + more);
+    }
+
+    /// <summary>Links a new transform, whose world pose is still to be worked out, as the last child.</summary>
+    internal void Append(Transform fresh)
+    {
+        fresh.Parent = this;
+        (_children ??= []).Add(fresh);
+    }
+
     internal void Unlink()
     {
         Parent?._children!.Remove(this);

@@ -9,16 +9,20 @@ internal sealed class Copier
     [ThreadStatic]
     private static Copier? _idle;
 
-    private readonly Dictionary<object, object> _twins = new(ReferenceEqualityComparer.Instance);
+    // Records as they are copied; objects and components only once a reference below the top asks for one, since most
+    // references lead to the top or out of the hierarchy. An object's twin is its components' twins' object, so only
+    // objects without components are listed.
+    private readonly TwinMap _twins = new();
+    private readonly List<(SceneObject Source, SceneObject Twin)> _bare = [];
     private readonly List<(Component Source, Component Twin)> _components = [];
+    private bool _mapped;
+    private StoredType? _lastType;
+
+    private SceneObject? _top;
+    private SceneObject? _topTwin;
 
     /// <summary>Copies the pose, tag, layer and switch of one object.</summary>
-    public static void CopyPlace(SceneObject source, SceneObject target)
-    {
-        (target.Tag, target.Layer, target.Active) = (source.Tag, source.Layer, source.Active);
-        var (from, to) = (source.Transform, target.Transform);
-        (to.LocalPosition, to.LocalRotation, to.LocalScale) = (from.LocalPosition, from.LocalRotation, from.LocalScale);
-    }
+    public static void CopyPlace(SceneObject source, SceneObject target) => target.TakePlace(source);
 
     /// <summary>Gives a dormant object the source's components and children. Its own of the same class are refilled.</summary>
     public static void CopyContents(SceneObject source, SceneObject target)
@@ -27,37 +31,57 @@ internal sealed class Copier
         _idle = null;
         try
         {
+            (copier._top, copier._topTwin) = (source, target);
             copier.Mirror(source, target);
             foreach (var (component, twin) in copier._components)
-                copier.CopyMembers(component, twin);
+                copier.CopyMembers(copier.TypeOf(component), component, twin);
         }
         finally
         {
             copier._twins.Clear();
+            copier._bare.Clear();
             copier._components.Clear();
+            (copier._top, copier._topTwin, copier._mapped) = (null, null, false);
             _idle = copier;
         }
     }
 
     private void Mirror(SceneObject source, SceneObject target)
     {
-        _twins[source] = target;
-        _twins[source.Transform] = target.Transform;
+        if (source.Components.Length == 1)
+            _bare.Add((source, target));
         int ownCount = target.Components.Length;
         foreach (var component in source.Components[1..])
         {
-            var type = component.GetType();
-            var twin = FindExact(target.Components[1..ownCount], type) ?? target.Add(type);
-            _twins[component] = twin;
+            var type = TypeOf(component);
+            var twin = FindExact(target.Components[1..ownCount], type.Type) ?? Add(target, type);
             _components.Add((component, twin));
         }
-        foreach (var child in source.Transform.Children)
+        var children = source.Transform.Children;
+        target.Transform.MakeRoomForChildren(children.Length);
+        foreach (var child in children)
         {
-            var twin = new SceneObject(child.SceneObject.Name, target.Transform);
+            var twin = SceneObject.CreateChild(
+                child.SceneObject.Name,
+                target.Transform,
+                child.SceneObject.Components.Length
+            );
             CopyPlace(child.SceneObject, twin);
             Mirror(child.SceneObject, twin);
         }
     }
+
+    // The parts of a hierarchy are mostly of a few classes, often in a row.
+    private StoredType TypeOf(Component component)
+    {
+        var type = component.GetType();
+        if (type != _lastType?.Type)
+            _lastType = StoredType.Of(type);
+        return _lastType;
+    }
+
+    private static Component Add(SceneObject target, StoredType type) =>
+        type.Code?.Create is { } create ? target.AddNew((Component)create()) : target.Add(type.Type);
 
     private static Component? FindExact(ReadOnlySpan<Component> components, Type type)
     {
@@ -69,23 +93,102 @@ internal sealed class Copier
         return null;
     }
 
-    private void CopyMembers(object source, object twin)
+    private void CopyMembers(StoredType type, object source, object twin)
     {
-        foreach (var member in StoredType.Of(source.GetType()).Members)
-            member.Set(twin, Copy(member.Get(source), member.Type));
+        if (type.CodeForCopy() is { } code)
+            code.CopyMembers(source, twin, this);
+        else
+        {
+            foreach (var member in type.Members)
+                CopyMember(member, source, twin);
+        }
     }
 
-    private object? Copy(object? value, StoredType type) =>
+    internal void CopyMember(StoredMember member, object source, object twin) =>
+        member.Set(twin, CopyValue(member.Get(source), member.Type));
+
+    /// <summary>What a reference becomes: the twin of an object or component of the copied hierarchy, or itself.</summary>
+    internal object? Remap(object? value) =>
+        value switch
+        {
+            SceneObject sceneObject => TwinOf(sceneObject, value),
+            Component { SceneObject: { } holder } => TwinOf(holder, value),
+            // An asset, or a component of no object, is never part of a copy.
+            null or EngineObject => value,
+            // A record behind an interface may have been copied already.
+            _ => _twins.Find(value) ?? value,
+        };
+
+    private object TwinOf(SceneObject holder, object value)
+    {
+        if (holder == _top)
+            return TopTwin(value) ?? value;
+        if (!IsBelowTop(holder))
+            return value;
+        MapAll();
+        return _twins.Find(value) ?? value;
+    }
+
+    internal object? CopyValue(object? value, StoredType type) =>
         value is null
             ? null
             : type.Shape switch
             {
-                StoredShape.Reference => _twins.GetValueOrDefault(value, value),
+                StoredShape.Reference => Remap(value),
                 StoredShape.Sequence => CopySequence((IList)value, type),
                 StoredShape.Map => CopyMap((IDictionary)value, type),
-                StoredShape.Record => _twins.GetValueOrDefault(value) ?? CopyRecord(value),
+                StoredShape.Record => _twins.Find(value) ?? CopyRecord(value),
                 _ => value,
             };
+
+    private object? TopTwin(object value)
+    {
+        if (value == _top)
+            return _topTwin;
+        if (value == _top!.Transform)
+            return _topTwin!.Transform;
+        // The top's components were mirrored first.
+        foreach (var (source, copy) in _components)
+        {
+            if (source.SceneObject != _top)
+                break;
+            if (source == value)
+                return copy;
+        }
+        return null;
+    }
+
+    private bool IsBelowTop(SceneObject holder)
+    {
+        for (var above = holder.Transform.Parent; above is not null; above = above.Parent)
+        {
+            if (above.SceneObject == _top)
+                return true;
+        }
+        return false;
+    }
+
+    private void MapAll()
+    {
+        if (_mapped)
+            return;
+        _mapped = true;
+        foreach (var (source, twin) in _bare)
+            AddObject(source, twin);
+        for (int i = 0; i < _components.Count; i++)
+        {
+            var (source, twin) = _components[i];
+            _twins.Add(source, twin);
+            if (i == 0 || _components[i - 1].Source.SceneObject != source.SceneObject)
+                AddObject(source.SceneObject, twin.SceneObject);
+        }
+    }
+
+    private void AddObject(SceneObject source, SceneObject twin)
+    {
+        _twins.Add(source, twin);
+        _twins.Add(source.Transform, twin.Transform);
+    }
 
     private IList CopySequence(IList source, StoredType type)
     {
@@ -93,7 +196,7 @@ internal sealed class Copier
         if (type.Element!.Shape != StoredShape.Plain)
         {
             for (int i = 0; i < twin.Count; i++)
-                twin[i] = Copy(twin[i], type.Element);
+                twin[i] = CopyValue(twin[i], type.Element);
         }
         return twin;
     }
@@ -102,14 +205,15 @@ internal sealed class Copier
     {
         var twin = (IDictionary)Activator.CreateInstance(type.Type)!;
         foreach (DictionaryEntry entry in source)
-            twin[entry.Key] = Copy(entry.Value, type.Element!);
+            twin[entry.Key] = CopyValue(entry.Value, type.Element!);
         return twin;
     }
 
     private object CopyRecord(object source)
     {
-        var twin = _twins[source] = Activator.CreateInstance(source.GetType(), nonPublic: true)!;
-        CopyMembers(source, twin);
+        var twin = Activator.CreateInstance(source.GetType(), nonPublic: true)!;
+        _twins.Add(source, twin);
+        CopyMembers(StoredType.Of(source.GetType()), source, twin);
         return twin;
     }
 }

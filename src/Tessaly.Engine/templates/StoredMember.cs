@@ -1,15 +1,19 @@
+using System.Reflection;
+
 namespace Tessaly.Engine;
 
 /// <summary>A field or property that content fills and copies take along.</summary>
 internal sealed record StoredMember(
-    string Name,
+    MemberInfo Info,
     StoredType Type,
     Func<object, object?> Get,
     Action<object, object?> Set
 )
 {
+    public string Name => Info.Name;
+
     /// <summary>The name as content writes it: "speed" for <c>Speed</c>, <c>_speed</c> and <c>m_speed</c>.</summary>
-    public string Key { get; init; } = KeyOf(Name);
+    public string Key { get; init; } = KeyOf(Info.Name);
 
     private static string KeyOf(string name)
     {

@@ -15,9 +15,16 @@ internal sealed class StoredType
     private static readonly Dictionary<Type, StoredType> Known = [];
     private static readonly Lock Gate = new();
 
-    // Every copy asks for the types of its components, and these are nearly always known by then.
-    private static volatile Dictionary<Type, StoredType> _settled = [];
+    // Code pays for itself only on a class that is copied again and again, such as a monster's or a number's parts.
+    private const int CopiesBeforeCode = 8;
+
+    // Every copy asks for the types of its components, and these are nearly always known by then. A type's handle hashes
+    // faster than the type.
+    private static volatile Dictionary<nint, StoredType> _settled = [];
     private static int _depth;
+
+    private int _copies;
+    private CopyCode? _code;
 
     private StoredType(Type type) => Type = type;
 
@@ -32,9 +39,23 @@ internal sealed class StoredType
     /// <summary>Those of base classes first.</summary>
     public StoredMember[] Members => field ??= [.. FindMembers(Type)];
 
+    /// <summary>Code that copies this class, once made; see <see cref="CodeForCopy"/>.</summary>
+    public CopyCode? Code => _code;
+
+    /// <summary>
+    /// Counts one more copy of this class's members, and answers the code for it once the class has been copied often
+    /// enough; none before, or for a structure. A race at most makes the code twice.
+    /// </summary>
+    public CopyCode? CodeForCopy()
+    {
+        if (_code is null && _copies <= CopiesBeforeCode && ++_copies == CopiesBeforeCode)
+            _code = CopyCode.Make(this);
+        return _code;
+    }
+
     public static StoredType Of(Type type)
     {
-        if (_settled.TryGetValue(type, out var settled))
+        if (_settled.TryGetValue(type.TypeHandle.Value, out var settled))
             return settled;
         lock (Gate)
         {
@@ -53,7 +74,7 @@ internal sealed class StoredType
             }
             // A type that contains itself is handed out while it is examined, but only finished ones without the lock.
             if (_depth == 0)
-                _settled = new Dictionary<Type, StoredType>(Known);
+                _settled = Known.ToDictionary(known => known.Key.TypeHandle.Value, known => known.Value);
             return stored;
         }
     }
@@ -102,13 +123,13 @@ internal sealed class StoredType
         StoredMember? stored = member switch
         {
             FieldInfo field when marked || field is { IsPublic: true, IsInitOnly: false } => new(
-                field.Name,
+                field,
                 Of(field.FieldType),
                 field.GetValue,
                 field.SetValue
             ),
             PropertyInfo property when marked || IsRecordProperty(property) => new(
-                property.Name,
+                property,
                 Of(property.PropertyType),
                 Invoker(property.GetMethod) is { } get ? owner => get.Invoke(owner) : property.GetValue,
                 Invoker(property.SetMethod) is { } set ? (owner, value) => set.Invoke(owner, value) : property.SetValue

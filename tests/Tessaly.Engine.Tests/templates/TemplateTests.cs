@@ -99,6 +99,73 @@ public sealed class TemplateTests : EngineTest
     }
 
     [Fact]
+    public void EveryCopyIsTheSameHoweverOftenItsClassIsCopied()
+    {
+        var outside = new SceneObject("Outside");
+        var live = new SceneObject("Live");
+        var arm = new SceneObject("Arm", live.Transform);
+        var tip = new SceneObject("Tip", arm.Transform);
+        var shared = new Part.Slot { Target = tip };
+        var top = live.Add(new Part { Whole = live.Transform, Aim = outside });
+        top.Fill(shared);
+        var part = arm.Add(
+            new Part
+            {
+                Whole = live.Transform,
+                Aim = tip,
+                Peer = top,
+                Sibling = top,
+                Enabled = false,
+            }
+        );
+        part.Fill(shared);
+
+        for (int copies = 0; copies < 12; copies++)
+        {
+            var copy = live.Copy();
+            var (copiedArm, copiedTip) = (copy.Transform.Find("Arm")!, copy.Transform.Find("Arm/Tip")!.SceneObject);
+            var (copiedTop, copiedPart) = (copy.Require<Part>(), copiedArm.Sibling<Part>()!);
+            Assert.Equal((copy.Transform, outside), (copiedTop.Whole, copiedTop.Aim));
+            Assert.Equal((copy.Transform, copiedTip, copiedTop), (copiedPart.Whole, copiedPart.Aim, copiedPart.Peer));
+            Assert.Same(copiedTop, copiedPart.Sibling);
+            Assert.False(copiedPart.Enabled);
+            foreach (var (source, twin) in new[] { (top, copiedTop), (part, copiedPart) })
+            {
+                Assert.Equal((7, 2.5f, new Rect(1, 2, 3, 4)), (twin.Secret, twin.Reach, twin.Area));
+                Assert.Equal(source.Kept, twin.Kept);
+                Assert.Null(twin.Callback);
+                Assert.Equal([1, 2, 3], twin.Weights);
+                Assert.NotSame(source.Weights, twin.Weights);
+                Assert.IsType<uint[]>(twin.Counts);
+                Assert.Equal(["a", "b"], twin.Names);
+                Assert.NotSame(source.Names, twin.Names);
+                Assert.Equal((copiedTip, copiedTip), (twin.Places[0].Target, twin.Places[1].Target));
+                Assert.Same(twin.Places[0], twin.Places[1]);
+                Assert.NotSame(shared, twin.Places[0]);
+                Assert.Equal((copiedTip, "tip"), (twin.ByName["tip"].Target, twin.Mark.Label));
+                Assert.Same(copiedArm.SceneObject, twin.Mark.Holder);
+            }
+        }
+    }
+
+    [Fact]
+    public void ReferencesThroughALargeHierarchyFollowItsCopy()
+    {
+        var live = new SceneObject("Live");
+        List<Part> parts = [];
+        for (var parent = live.Transform; parts.Count < 300; parent = parts[^1].Transform)
+            parts.Add(new SceneObject("Part", parent).Add(new Part { Whole = live.Transform }));
+        for (int i = 0; i < parts.Count; i++)
+            parts[i].Peer = parts[(i + 150) % parts.Count];
+
+        var copy = live.Copy();
+
+        var copied = copy.GetAllBelow<Part>();
+        for (int i = 0; i < copied.Count; i++)
+            Assert.Equal((copy.Transform, copied[(i + 150) % copied.Count]), (copied[i].Whole, copied[i].Peer));
+    }
+
+    [Fact]
     public void ABaseIsOverriddenKeyByKeyAndStaysAsItWas()
     {
         var template = TestContent.Template(
@@ -184,6 +251,55 @@ public sealed class TemplateTests : EngineTest
     {
         TestContent.Template(json);
         Assert.StartsWith(expected, TakeErrors()[0]);
+    }
+
+    /// <summary>Stored members of every shape and kind of access.</summary>
+    private sealed class Part : Component
+    {
+        public Transform? Whole;
+        public SceneObject? Aim;
+        public Part? Peer;
+        public Component? Sibling;
+        public Rect Area;
+        public float[] Weights = [];
+        public int[] Counts = [];
+        public List<string> Names = [];
+        public List<Slot> Places = [];
+        public Dictionary<string, Slot> ByName = [];
+        public Marker Mark;
+        public Action? Callback;
+
+        [Stored]
+        private readonly Guid m_kept = Guid.NewGuid();
+
+        [Stored]
+        private int m_secret;
+
+        [Stored]
+        public float Reach { get; set; }
+
+        public int Secret => m_secret;
+
+        public Guid Kept => m_kept;
+
+        public void Fill(Slot shared)
+        {
+            (m_secret, Reach, Area, Callback) = (7, 2.5f, new Rect(1, 2, 3, 4), () => { });
+            (Weights, Counts, Names) = ([1, 2, 3], (int[])(object)new uint[] { 1, 2 }, ["a", "b"]);
+            (Places, ByName) = ([shared, shared], new() { ["tip"] = new Slot { Target = shared.Target } });
+            Mark = new Marker { Label = "tip", Holder = shared.Target!.Transform.Parent!.SceneObject };
+        }
+
+        public sealed class Slot
+        {
+            public SceneObject? Target;
+        }
+
+        public struct Marker
+        {
+            public string Label;
+            public SceneObject? Holder;
+        }
     }
 
     /// <summary>Copies its seed whenever the seed is set, as a copy of it does too.</summary>
