@@ -10,8 +10,10 @@ internal sealed class NeighbourGrid
 
     private readonly Dictionary<long, int> _lastInCell = [];
     private readonly List<(CrowdAgent Agent, Vector2 Position, int Previous)> _entries = [];
+    private readonly List<CrowdAgent> _around = [];
     private readonly List<CrowdAgent> _nearest = [];
     private readonly List<float> _distances = [];
+    private int _heeded;
     private float _cellSize;
 
     public void Fill(Dictionary<int, CrowdAgent>.ValueCollection agents)
@@ -32,9 +34,12 @@ internal sealed class NeighbourGrid
         }
     }
 
-    /// <summary>The agents that one must heed, nearest first. The span lasts until the next call.</summary>
-    public ReadOnlySpan<CrowdAgent> Nearest(CrowdAgent agent)
+    /// <summary>
+    /// Looks once round an agent: <see cref="Around"/> and <see cref="Nearest"/> then answer for it until the next call.
+    /// </summary>
+    public void Survey(CrowdAgent agent)
     {
+        _around.Clear();
         _nearest.Clear();
         _distances.Clear();
         for (int x = -1; x <= 1; x++)
@@ -44,36 +49,27 @@ internal sealed class NeighbourGrid
         }
         var nearest = CollectionsMarshal.AsSpan(_nearest);
         CollectionsMarshal.AsSpan(_distances).Sort(nearest);
-        return nearest[..Math.Clamp(agent.MaxNeighbours, 0, nearest.Length)];
+        _heeded = Math.Clamp(agent.MaxNeighbours, 0, nearest.Length);
     }
 
-    /// <summary>Every other agent within its neighbour distance and at its height, heeded or not, in no order.</summary>
-    public ReadOnlySpan<CrowdAgent> Around(CrowdAgent agent)
-    {
-        _nearest.Clear();
-        _distances.Clear();
-        for (int x = -1; x <= 1; x++)
-        {
-            for (int z = -1; z <= 1; z++)
-                Gather(agent, Cell(agent.Position.XZ(), x, z), heededOnly: false);
-        }
-        return CollectionsMarshal.AsSpan(_nearest);
-    }
+    /// <summary>Every other agent within the surveyed one's neighbour distance and at its height, heeded or not.</summary>
+    public ReadOnlySpan<CrowdAgent> Around => CollectionsMarshal.AsSpan(_around);
 
-    private void Gather(CrowdAgent agent, long cell, bool heededOnly = true)
+    /// <summary>The agents that the surveyed one must heed, nearest first.</summary>
+    public ReadOnlySpan<CrowdAgent> Nearest => CollectionsMarshal.AsSpan(_nearest)[.._heeded];
+
+    private void Gather(CrowdAgent agent, long cell)
     {
+        var here = agent.Position.XZ();
+        float reachSquared = agent.NeighbourDistance * agent.NeighbourDistance;
         for (int i = LastIn(cell); i != None; i = _entries[i].Previous)
         {
             var (other, position, _) = _entries[i];
-            float squared = Vector2.DistanceSquared(agent.Position.XZ(), position);
-            if (
-                squared > agent.NeighbourDistance * agent.NeighbourDistance
-                || (
-                    heededOnly
-                        ? !agent.Heeds(other)
-                        : other == agent || !agent.SharesHeight(other.Position.Y, other.Height)
-                )
-            )
+            float squared = Vector2.DistanceSquared(here, position);
+            if (squared > reachSquared || other == agent || !agent.SharesHeight(other.Position.Y, other.Height))
+                continue;
+            _around.Add(other);
+            if (!agent.Heeds(other))
                 continue;
             _nearest.Add(other);
             _distances.Add(squared);
