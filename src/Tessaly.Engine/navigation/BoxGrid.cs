@@ -14,7 +14,7 @@ internal sealed class BoxGrid
     public const int WidestCellSearch = 16;
 
     /// <summary>A box that covers many cells is listed in each; beyond this many listings a box, the cells grow.</summary>
-    private const int ListingsPerBox = 8;
+    private const int ListingsPerBox = 16;
 
     private readonly (Vector2 Min, Vector2 Max)[] _boxes;
     private readonly BoxTree _tree;
