@@ -126,10 +126,10 @@ internal sealed class BoxGrid
     private (int Column, int Row) Cell(Vector2 point)
     {
         var cell = (point - _origin) / _cellSize;
-        return (
-            (int)Math.Clamp(MathF.Floor(cell.X), 0, _columns - 1),
-            (int)Math.Clamp(MathF.Floor(cell.Y), 0, _rows - 1)
-        );
+        return (Along(cell.X, _columns), Along(cell.Y, _rows));
+
+        // Clamped before and after the cast, which turns a NaN into the least integer on some processors.
+        static int Along(float place, int cells) => Math.Max((int)Math.Clamp(MathF.Floor(place), 0, cells - 1), 0);
     }
 
     private (int[] First, int[] Listed)? List(int[] byRank)
