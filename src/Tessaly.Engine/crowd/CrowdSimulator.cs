@@ -10,6 +10,9 @@ public sealed class CrowdSimulator
 
     private const float SamePlace = 1e-5f;
 
+    /// <summary>Room kept for this many neighbours round each agent, so that a crush does not grow the list mid-fight.</summary>
+    private const int RoomAround = 16;
+
     /// <summary>Two bodies this much further apart than their radii, or nearer, touch.</summary>
     private const float Touching = 1.05f;
 
@@ -62,6 +65,7 @@ public sealed class CrowdSimulator
         _chosen.Clear();
         _heeded.Clear();
         _around.Clear();
+        _around.EnsureCapacity(_agents.Count * RoomAround);
         _heededBy.Clear();
         foreach (var agent in _agents.Values)
         {
