@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tessaly.Engine;
 
 /// <summary>Moves agents as near to their preferred velocities as lets them miss each other and the obstacles.</summary>
@@ -8,6 +10,9 @@ public sealed class CrowdSimulator
 
     private const float SamePlace = 1e-5f;
 
+    /// <summary>Room kept for this many neighbours round each agent, so that a crush does not grow the list mid-fight.</summary>
+    private const int RoomAround = 16;
+
     /// <summary>Two bodies this much further apart than their radii, or nearer, touch.</summary>
     private const float Touching = 1.05f;
 
@@ -17,9 +22,11 @@ public sealed class CrowdSimulator
     private readonly VelocitySolver _solver = new();
     private readonly List<Vector3> _chosen = [];
 
-    // The neighbours that each agent heeded in this step, in the agents' order, for the second look.
+    // The neighbours that each agent heeded in this step, and all those around it, in the agents' order, for the
+    // second look.
     private readonly List<CrowdAgent> _heeded = [];
-    private readonly List<(int First, int Count)> _heededBy = [];
+    private readonly List<CrowdAgent> _around = [];
+    private readonly List<(int First, int Count, int FirstAround, int AroundCount)> _heededBy = [];
     private int _nextHandle;
 
     static CrowdSimulator() => FrameLoop.ShutDown += () => Shared = new();
@@ -57,10 +64,12 @@ public sealed class CrowdSimulator
         _grid.Fill(_agents.Values);
         _chosen.Clear();
         _heeded.Clear();
+        _around.Clear();
+        _around.EnsureCapacity(_agents.Count * RoomAround);
         _heededBy.Clear();
         foreach (var agent in _agents.Values)
         {
-            _heededBy.Add((0, 0));
+            _heededBy.Add((0, 0, 0, 0));
             _chosen.Add(agent.IsKinematic ? Vector3.Zero : ChooseVelocity(agent, timeStep));
         }
 
@@ -70,7 +79,10 @@ public sealed class CrowdSimulator
         index = 0;
         foreach (var agent in _agents.Values)
         {
-            _chosen[index++] = agent.IsKinematic ? Vector3.Zero : agent.Velocity + Separation(agent, timeStep);
+            var (_, _, firstAround, aroundCount) = _heededBy[index];
+            _chosen[index++] = agent.IsKinematic
+                ? Vector3.Zero
+                : agent.Velocity + Separation(agent, firstAround, aroundCount, timeStep);
         }
         index = 0;
         foreach (var agent in _agents.Values)
@@ -81,7 +93,7 @@ public sealed class CrowdSimulator
         index = 0;
         foreach (var agent in _agents.Values)
         {
-            var (first, count) = _heededBy[index++];
+            var (first, count, _, _) = _heededBy[index++];
             agent.HeldOffGoal = !agent.IsKinematic && IsHeldOff(agent, first, count) ? agent.Goal : null;
         }
     }
@@ -111,11 +123,11 @@ public sealed class CrowdSimulator
     /// crush or against a wall: a push apart from every body that it would overlap, the whole of it against one who
     /// makes no room, half against the others, and half too against one that it does not heed.
     /// </summary>
-    private Vector3 Separation(CrowdAgent agent, float timeStep)
+    private Vector3 Separation(CrowdAgent agent, int firstAround, int aroundCount, float timeStep)
     {
         var next = (agent.Position + agent.Velocity * timeStep).XZ();
         var push = Vector2.Zero;
-        foreach (var other in _grid.Around(agent))
+        foreach (var other in CollectionsMarshal.AsSpan(_around).Slice(firstAround, aroundCount))
         {
             var apart = next - (other.Position + other.Velocity * timeStep).XZ();
             float reach = agent.Radius + other.Radius;
@@ -137,12 +149,15 @@ public sealed class CrowdSimulator
                 KeepOff(obstacle.Corners, agent, timeStep);
         }
         int first = _heeded.Count;
-        foreach (var other in _grid.Nearest(agent))
+        _grid.Survey(agent);
+        foreach (var other in _grid.Nearest)
         {
             _solver.Prefer(VelocityLimit.Between(agent, other, timeStep));
             _heeded.Add(other);
         }
-        _heededBy[^1] = (first, _heeded.Count - first);
+        int firstAround = _around.Count;
+        _around.AddRange(_grid.Around);
+        _heededBy[^1] = (first, _heeded.Count - first, firstAround, _around.Count - firstAround);
 
         var wanted = Planar.Limit(agent.PreferredVelocity.XZ(), agent.MaxSpeed);
         if (!_solver.Allows(wanted))

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Tessaly.Engine;
@@ -8,10 +9,16 @@ internal sealed class NeighbourGrid
     private const int None = -1;
     private const float SmallestCell = 0.5f;
 
-    private readonly Dictionary<long, int> _lastInCell = [];
-    private readonly List<(CrowdAgent Agent, Vector2 Position, int Previous)> _entries = [];
+    /// <summary>Spreads a cell's key over the buckets: the golden ratio's share of 2^64.</summary>
+    private const ulong Spread = 0x9E3779B97F4A7C15;
+
+    // Cells share buckets; each bucket chains its entries from the last one back, and each entry knows its cell.
+    private readonly List<(CrowdAgent Agent, Vector2 Position, long Cell, int Previous)> _entries = [];
+    private int[] _lastInBucket = [];
+    private readonly List<CrowdAgent> _around = [];
     private readonly List<CrowdAgent> _nearest = [];
     private readonly List<float> _distances = [];
+    private int _heeded;
     private float _cellSize;
 
     public void Fill(Dictionary<int, CrowdAgent>.ValueCollection agents)
@@ -21,20 +28,26 @@ internal sealed class NeighbourGrid
             _cellSize = Math.Max(_cellSize, agent.NeighbourDistance);
 
         _entries.Clear();
-        _lastInCell.Clear();
-        _lastInCell.EnsureCapacity(agents.Count);
+        int buckets = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(2 * agents.Count, 16));
+        if (_lastInBucket.Length < buckets)
+            _lastInBucket = new int[buckets];
+        Array.Fill(_lastInBucket, None);
         foreach (var agent in agents)
         {
             var position = agent.Position.XZ();
             long cell = Cell(position, 0, 0);
-            _entries.Add((agent, position, LastIn(cell)));
-            _lastInCell[cell] = _entries.Count - 1;
+            ref int last = ref _lastInBucket[Bucket(cell)];
+            _entries.Add((agent, position, cell, last));
+            last = _entries.Count - 1;
         }
     }
 
-    /// <summary>The agents that one must heed, nearest first. The span lasts until the next call.</summary>
-    public ReadOnlySpan<CrowdAgent> Nearest(CrowdAgent agent)
+    /// <summary>
+    /// Looks once round an agent: <see cref="Around"/> and <see cref="Nearest"/> then answer for it until the next call.
+    /// </summary>
+    public void Survey(CrowdAgent agent)
     {
+        _around.Clear();
         _nearest.Clear();
         _distances.Clear();
         for (int x = -1; x <= 1; x++)
@@ -44,47 +57,39 @@ internal sealed class NeighbourGrid
         }
         var nearest = CollectionsMarshal.AsSpan(_nearest);
         CollectionsMarshal.AsSpan(_distances).Sort(nearest);
-        return nearest[..Math.Clamp(agent.MaxNeighbours, 0, nearest.Length)];
+        _heeded = Math.Clamp(agent.MaxNeighbours, 0, nearest.Length);
     }
 
-    /// <summary>Every other agent within its neighbour distance and at its height, heeded or not, in no order.</summary>
-    public ReadOnlySpan<CrowdAgent> Around(CrowdAgent agent)
-    {
-        _nearest.Clear();
-        _distances.Clear();
-        for (int x = -1; x <= 1; x++)
-        {
-            for (int z = -1; z <= 1; z++)
-                Gather(agent, Cell(agent.Position.XZ(), x, z), heededOnly: false);
-        }
-        return CollectionsMarshal.AsSpan(_nearest);
-    }
+    /// <summary>Every other agent within the surveyed one's neighbour distance and at its height, heeded or not.</summary>
+    public ReadOnlySpan<CrowdAgent> Around => CollectionsMarshal.AsSpan(_around);
 
-    private void Gather(CrowdAgent agent, long cell, bool heededOnly = true)
+    /// <summary>The agents that the surveyed one must heed, nearest first.</summary>
+    public ReadOnlySpan<CrowdAgent> Nearest => CollectionsMarshal.AsSpan(_nearest)[.._heeded];
+
+    private void Gather(CrowdAgent agent, long cell)
     {
-        for (int i = LastIn(cell); i != None; i = _entries[i].Previous)
+        var here = agent.Position.XZ();
+        float reachSquared = agent.NeighbourDistance * agent.NeighbourDistance;
+        for (int i = _lastInBucket[Bucket(cell)]; i != None; i = _entries[i].Previous)
         {
-            var (other, position, _) = _entries[i];
-            float squared = Vector2.DistanceSquared(agent.Position.XZ(), position);
-            if (
-                squared > agent.NeighbourDistance * agent.NeighbourDistance
-                || (
-                    heededOnly
-                        ? !agent.Heeds(other)
-                        : other == agent || !agent.SharesHeight(other.Position.Y, other.Height)
-                )
-            )
+            var (other, position, otherCell, _) = _entries[i];
+            if (otherCell != cell)
+                continue;
+            float squared = Vector2.DistanceSquared(here, position);
+            if (squared > reachSquared || other == agent || !agent.SharesHeight(other.Position.Y, other.Height))
+                continue;
+            _around.Add(other);
+            if (!agent.Heeds(other))
                 continue;
             _nearest.Add(other);
             _distances.Add(squared);
         }
     }
 
-    private int LastIn(long cell) => _lastInCell.TryGetValue(cell, out int index) ? index : None;
+    private int Bucket(long cell) => (int)((ulong)cell * Spread >> 32) & (_lastInBucket.Length - 1);
 
     private long Cell(Vector2 position, int shiftX, int shiftZ)
     {
-        // A prime row length spreads the cells over the table, which folds a key's halves together.
         const long RowLength = 1_000_003;
         var cell = position / _cellSize;
         return ((long)MathF.Floor(cell.X) + shiftX) * RowLength + (long)MathF.Floor(cell.Y) + shiftZ;

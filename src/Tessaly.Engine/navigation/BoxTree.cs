@@ -30,6 +30,19 @@ internal sealed class BoxTree
         return false;
     }
 
+    /// <summary>For each thing, how many others a search that meets them all finds before it.</summary>
+    public int[] Ranks()
+    {
+        int[] ranks = new int[_nodes.Length == 0 ? 0 : (_nodes.Length + 1) / 2];
+        int rank = 0;
+        foreach (var node in _nodes)
+        {
+            if (node.Item != Branch)
+                ranks[node.Item] = rank++;
+        }
+        return ranks;
+    }
+
     private static IEnumerable<Node> Nest(Node[] leaves)
     {
         if (leaves.Length == 1)

@@ -12,7 +12,7 @@ internal sealed class WalkMesh
 
     private readonly List<WalkIsland> _islands = [];
 
-    public WalkMesh(IEnumerable<WalkTriangle> triangles)
+    public WalkMesh(IEnumerable<WalkTriangle> triangles, int widestCellSearch = BoxGrid.WidestCellSearch)
     {
         var faces = triangles.Where(HasThreeCorners).ToList();
         var facesByEdge = faces.SelectMany(Edges, (face, edge) => (face, edge)).ToLookup(p => p.edge, p => p.face);
@@ -24,7 +24,8 @@ internal sealed class WalkMesh
                 joined.AddRange(Edges(joined[i]).SelectMany(edge => facesByEdge[edge]).Where(unclaimed.Remove));
 
             var rim = joined.SelectMany(Edges).Where(edge => facesByEdge[edge].Count() == 1);
-            _islands.Add(new WalkIsland([.. joined], [.. rim.Select(edge => new Wall(edge.From.XZ(), edge.To.XZ()))]));
+            Wall[] walls = [.. rim.Select(edge => new Wall(edge.From.XZ(), edge.To.XZ()))];
+            _islands.Add(new WalkIsland([.. joined], walls, widestCellSearch));
         }
     }
 

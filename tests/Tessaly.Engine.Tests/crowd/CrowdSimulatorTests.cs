@@ -68,6 +68,55 @@ public sealed class CrowdSimulatorTests : EngineTest
         Assert.True(low.Position.X > 4);
     }
 
+    [Theory]
+    [InlineData(6, 3)]
+    [InlineData(12, 6)]
+    [InlineData(300, 40)]
+    public void ASurveyFindsEveryoneInReachOnceHoweverTheCellsShareBuckets(int count, float spread)
+    {
+        // Few buckets for the nine cells that a survey reads, or far more cells than buckets; some far off, some on top
+        // of each other, at two heights.
+        var agents = Enumerable
+            .Range(0, count)
+            .Select(i => new CrowdAgent
+            {
+                Position =
+                    new Vector3(Rng.Range(-spread, spread), i % 7 == 0 ? 5 : 0, Rng.Range(-spread, spread))
+                    * (
+                        i % 50 == 49 ? 1000
+                        : i % 3 == 0 ? 0.05f
+                        : 1
+                    ),
+                NeighbourDistance = Rng.Range(1f, 4f),
+                MaxNeighbours = 4,
+            })
+            .ToArray();
+        var grid = new NeighbourGrid();
+        grid.Fill(agents.Select((agent, i) => (i, agent)).ToDictionary(p => p.i, p => p.agent).Values);
+
+        int[] Indices(CrowdAgent[] found) => [.. found.Select(other => Array.IndexOf(agents, other)).Order()];
+        foreach (var agent in agents)
+        {
+            grid.Survey(agent);
+            CrowdAgent[] inReach =
+            [
+                .. agents.Where(other =>
+                    other != agent
+                    && Vector2.DistanceSquared(agent.Position.XZ(), other.Position.XZ())
+                        <= agent.NeighbourDistance * agent.NeighbourDistance
+                    && agent.SharesHeight(other.Position.Y, other.Height)
+                ),
+            ];
+            Assert.Equal(Indices(inReach), Indices(grid.Around.ToArray()));
+            float[] distances =
+            [
+                .. grid.Nearest.ToArray().Select(other => Vector2.Distance(agent.Position.XZ(), other.Position.XZ())),
+            ];
+            Assert.Equal(Math.Min(inReach.Length, agent.MaxNeighbours), distances.Length);
+            Assert.Equal(distances.Order(), distances);
+        }
+    }
+
     private CrowdAgent Add(Vector3 position) => _crowd[_crowd.AddAgent(new CrowdAgent { Position = position })];
 
     private void Run(int seconds)

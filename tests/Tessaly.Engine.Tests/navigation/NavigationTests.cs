@@ -275,6 +275,68 @@ public sealed class NavigationTests : EngineTest
         Assert.InRange(stander.Transform.Position.Length(), 0, stopped ? 0 : 0.3f);
     }
 
+    [Fact]
+    public void TheCellsFindWhatTheTreeFindsAndBreakTiesAlike()
+    {
+        // Turned pillars that overlap, on a yard turned and lifted, with a ramp: long thin faces and rims of all slopes.
+        var pillars = Enumerable
+            .Range(0, 30)
+            .Select(_ =>
+                Footprint(
+                    new OrientedBox(
+                        Anywhere(14),
+                        new Vector3(Rng.Range(0.2f, 2), 1, Rng.Range(0.2f, 2)),
+                        Rotations.FromAngles(0, Rng.Range(0, 8) * 15, 0)
+                    )
+                )
+            )
+            .ToArray();
+        var yard = new SceneObject().Add(
+            new WalkArea
+            {
+                Outline = Square(0, 0, 15),
+                Obstacles = pillars,
+                Clearance = 0.3f,
+            }
+        );
+        yard.Transform.Position = new Vector3(3, 1, -2);
+        yard.Transform.Angles = new Vector3(0, 20, 0);
+        Vector3[] ramp = [new(18, 1, -3), new(18, 1, 3), new(24, 3, 3), new(24, 3, -3)];
+        var slope = new SceneObject().Add(
+            new WalkArea
+            {
+                Vertices = ramp,
+                Triangles = [0, 1, 2, 0, 2, 3],
+                Area = 1,
+            }
+        );
+        WalkTriangle[] faces = [.. yard.WorldTriangles(), .. slope.WorldTriangles()];
+        var (cells, tree) = (new WalkMesh(faces), new WalkMesh(faces, widestCellSearch: 0));
+
+        for (int round = 0; round < 4000; round++)
+        {
+            var point = Anywhere(26) + new Vector3(0, Rng.Range(-1, 4), 0);
+            float within = round % 3 == 0 ? float.PositiveInfinity : Rng.Range(0, 3);
+            int mask = round % 5 == 0 ? 2 : WalkMesh.AllAreas;
+            var (fromCells, fromTree) = (cells.Nearest(point, within, mask), tree.Nearest(point, within, mask));
+            Assert.Equal(fromTree?.Point, fromCells?.Point);
+            Assert.Equal(fromTree?.Face, fromCells?.Face);
+            if (fromCells is not { } spot || fromTree is not { } twin)
+                continue;
+
+            // Points on an edge or a corner are where two faces tie.
+            var step = round % 2 == 0 ? Anywhere(3) : twin.Point with { Y = 0 } - point with { Y = 0 };
+            var (settled, settledTwin) = (
+                spot.Island.Settle(point + step, spot),
+                twin.Island.Settle(point + step, twin)
+            );
+            Assert.Equal(settledTwin.Point, settled.Point);
+            Assert.Equal(settledTwin.Face, settled.Face);
+            var end = (point + Anywhere(6)).XZ();
+            Assert.Equal(twin.Island.IsClear(twin.Point.XZ(), end), spot.Island.IsClear(spot.Point.XZ(), end));
+        }
+    }
+
     private static Vector2[] Square(float x, float z, float half) =>
         [new(x - half, z - half), new(x + half, z - half), new(x + half, z + half), new(x - half, z + half)];
 
