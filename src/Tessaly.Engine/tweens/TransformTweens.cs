@@ -13,6 +13,18 @@ public static class TransformTweens
     public static Tween TweenPosition(this Transform transform, Vector3 to, float seconds) =>
         new PositionTween(transform, to, seconds);
 
+    /// <summary>
+    /// A move as <see cref="TweenPosition(Transform, Vector3, float)"/> makes, for the many short moves of a fight:
+    /// nobody is given the tween, so it is reused once it ends. Killing the transform's tweens stops it, as any other.
+    /// </summary>
+    public static void Slide(
+        this Transform transform,
+        Vector3 to,
+        float seconds,
+        Action? onStart,
+        Action? onComplete
+    ) => PositionTween.Unheld(transform, to, seconds).OnStart(onStart).OnComplete(onComplete);
+
     public static Tween TweenPosition(this Transform transform, Axis axis, float to, float seconds) =>
         Along(axis, transform, () => transform.Position, value => transform.Position = value, to, seconds);
 

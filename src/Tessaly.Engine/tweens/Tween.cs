@@ -18,11 +18,7 @@ public abstract class Tween : IPending
     private bool _prepared;
     private bool _started;
 
-    private protected Tween(object? target, float seconds)
-    {
-        (Target, Duration) = (target, Math.Max(seconds, 0));
-        Tweens.Add(this);
-    }
+    private protected Tween(object? target, float seconds) => Renew(target, seconds);
 
     /// <summary>What <see cref="Tweens.Kill"/> knows this by.</summary>
     public object? Target { get; private set; }
@@ -94,6 +90,15 @@ public abstract class Tween : IPending
         Tweens.Add(this);
     }
 
+    /// <summary>Leaves the running list for good, unless it is restarted.</summary>
+    internal bool StaysListed()
+    {
+        IsListed = !IsDone && !IsNested;
+        if (!IsListed)
+            OnDelisted();
+        return IsListed;
+    }
+
     internal void Rewind()
     {
         (_elapsed, _loop, _started, IsDone, Paused) = (0, 0, false, false, false);
@@ -124,6 +129,23 @@ public abstract class Tween : IPending
     private protected virtual void OnRewound() { }
 
     private protected virtual void OnAbandoned() { }
+
+    private protected virtual void OnDelisted() { }
+
+    /// <summary>As new, and running from the next tween tick.</summary>
+    private protected void Renew(object? target, float seconds)
+    {
+        Forget();
+        (Target, Duration) = (target, Math.Max(seconds, 0));
+        Tweens.Add(this);
+    }
+
+    /// <summary>Lets go of the target and the callbacks, and of every setting.</summary>
+    private protected void Forget()
+    {
+        (Target, Duration, _ease, _loops, _yoyo, _onStart, _onComplete) = (null, 0, default, 1, false, null, null);
+        (_elapsed, _loop, _prepared, _started, IsDone, Paused, IsNested) = (0, 0, false, false, false, false, false);
+    }
 
     // Every callback may kill this tween or destroy its target.
     private bool GoesOn()

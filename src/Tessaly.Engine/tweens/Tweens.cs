@@ -45,6 +45,6 @@ public static class Tweens
             if (!Running[i].IsNested)
                 Running[i].Tick();
         }
-        Running.RemoveAll(static tween => !(tween.IsListed = !tween.IsDone && !tween.IsNested));
+        Running.RemoveAll(static tween => !tween.StaysListed());
     }
 }

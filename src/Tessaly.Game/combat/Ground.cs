@@ -33,7 +33,7 @@ internal static class Ground
     public static void Shove(BattleRole role, Vector3 point, float seconds)
     {
         var ends = ShoveEnds.GetValue(role, static role => new ShoveCallbacks(role));
-        role.Transform.TweenPosition(point, seconds).OnStart(ends.Start).OnComplete(ends.End);
+        role.Transform.Slide(point, seconds, ends.Start, ends.End);
     }
 
     /// <summary>Finishes any dash or shove at once, and puts the agent back under the model.</summary>

@@ -40,6 +40,29 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
+    public void ASlideMovesLikeAnyTweenAndIsReusedOnceItEnds()
+    {
+        var other = new SceneObject("other").Transform;
+        var (starts, ends) = (0, 0);
+        Action start = () => starts++;
+        Action end = () => ends++;
+        _mover.Slide(new(1, 2, 3), 0.5f, start, end);
+        StepSeconds(1);
+        Assert.Equal((new Vector3(1, 2, 3), 1, 1), (_mover.Position, starts, ends));
+
+        // The ended tween takes the next slide, and killing by target reaches it as it reaches any other.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        other.Slide(new(4, 0, 0), 1, start, end);
+        Tweens.Kill(other, complete: true);
+        Step();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(
+            (new Vector3(4, 0, 0), new Vector3(1, 2, 3), 2, 2),
+            (other.Position, _mover.Position, starts, ends)
+        );
+    }
+
+    [Fact]
     public void ATweenDiesSilentlyWithItsTarget()
     {
         var tween = Noted(_mover.TweenScale(Vector3.Zero, 1));

@@ -25,8 +25,15 @@ public sealed class WidgetTests : EngineTest
     [InlineData(1e15, "1.000Q")]
     [InlineData(-50000, "-50000")]
     [InlineData(0.1 + 0.2, "0.3")]
-    public void LargeNumbersAreCutNotRounded(double number, string text) =>
-        Assert.Equal(text, UIUtil.DigitAbridge(number));
+    public void LargeNumbersAreCutNotRoundedAndWrittenOnce(double number, string text)
+    {
+        string first = UIUtil.DigitAbridge(number);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        string again = UIUtil.DigitAbridge(number);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(text, first);
+        Assert.Same(first, again);
+    }
 
     [Fact]
     public void LookingAtAPointTurnsUprightUnlessItIsTheObjectsOwn()

@@ -257,6 +257,25 @@ case("a firing that kills its holder ends the walk cleanly", function()
   for _, record in ipairs(reused) do expect(record.buff and not record.handle and record.valueDict.Count == 0) end
 end)
 
+case("records are reused, but no handle that a script has read or that still runs is scheduled again", function()
+  local seen = {}
+  for _ = 1, 20 do
+    local waiting, running = give(foe, 9172), give(foe, 9123)
+    fire(foe)
+    for _, handle in ipairs({ waiting.timeOut, running.handle }) do
+      expect(handle.IsActive and not seen[handle], "a handle of its own")
+      seen[handle] = true
+    end
+    foe.buffTrigger:ClearSkillBuff()
+  end
+  local record, removals = give(foe, 9123), #C.removed
+  fire(foe)
+  record.handle = nil
+  waitSeconds(1)
+  fire(foe)
+  expectNear(secondsUntil(function() return #C.removed > removals end), 1, 0.05)
+end)
+
 case("a hero slain by its own self buff stays down", function()
   C.perform(hero, 9145)
   waitFrames(2)

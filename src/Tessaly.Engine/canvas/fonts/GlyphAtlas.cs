@@ -19,6 +19,10 @@ internal static class GlyphAtlas
 
     private static readonly Dictionary<(Glyph, float Size, float Shift), (Rect Area, Rect Uv)> Placed = [];
     private static ShelfPacker _packer = new(FirstSide);
+
+    // A raster goes into the texture at once, so one buffer of each kind serves every glyph.
+    private static byte[] _coverage = [];
+    private static byte[] _thickened = [];
     private static int? _rebuiltInFrame;
 
     public static Texture Texture { get; } = new(FirstSide, FirstSide) { Name = "Glyphs" };
@@ -43,10 +47,11 @@ internal static class GlyphAtlas
     private static (Rect Area, Rect Uv) Rasterise(Glyph glyph, float size, float shift)
     {
         (int left, int top, int width, int height) = glyph.Face.PixelBox(glyph.Index, size, shift);
-        var coverage = new byte[width * height];
+        Span<byte> coverage = Room(ref _coverage, width * height);
+        coverage.Clear();
         glyph.Face.Rasterise(glyph.Index, size, shift, coverage, width, height);
         if (glyph.Thickening > 0)
-            (coverage, top, width, height) = Thicken(coverage, top, width, height, glyph.Thickening * size);
+            coverage = Thicken(coverage, ref top, ref width, ref height, glyph.Thickening * size);
 
         (int X, int Y) place;
         while (!_packer.TryPlace(width, height, out place))
@@ -67,11 +72,11 @@ internal static class GlyphAtlas
     /// Spreads each pixel's ink over the pixels to its right and, by half as much, above it, as a bolder pen would: the
     /// shape keeps its left edge and baseline, and its counters stay open.
     /// </summary>
-    private static (byte[] Coverage, int Top, int Width, int Height) Thicken(
-        byte[] coverage,
-        int top,
-        int width,
-        int height,
+    private static Span<byte> Thicken(
+        ReadOnlySpan<byte> coverage,
+        scoped ref int top,
+        scoped ref int width,
+        scoped ref int height,
         float pixels
     )
     {
@@ -79,7 +84,7 @@ internal static class GlyphAtlas
         int up = (int)MathF.Round(pixels / 2);
         int wider = width + across,
             taller = height + up;
-        var thick = new byte[wider * taller];
+        Span<byte> thick = Room(ref _thickened, wider * taller);
         for (int y = 0; y < taller; y++)
         {
             for (int x = 0; x < wider; x++)
@@ -101,7 +106,15 @@ internal static class GlyphAtlas
                 thick[y * wider + x] = most;
             }
         }
-        return (thick, top - up, wider, taller);
+        (top, width, height) = (top - up, wider, taller);
+        return thick;
+    }
+
+    private static Span<byte> Room(ref byte[] buffer, int length)
+    {
+        if (buffer.Length < length)
+            buffer = new byte[Math.Max(length, 2 * buffer.Length)];
+        return buffer.AsSpan(0, length);
     }
 
     private static void Rebuild()

@@ -65,7 +65,7 @@ public sealed class HurtController : Component
         if (m_templates.GetValueOrDefault(path).OrNull() is { } template)
             takeOff(template);
         else
-            FileUtils.LoadAsync(path, loaded => takeOff(m_templates[path] = loaded));
+            LoadThenTakeOff(path, takeOff);
     }
 
     /// <param name="text">Its "{0}" shows the seconds that are left.</param>
@@ -97,7 +97,7 @@ public sealed class HurtController : Component
         m_fade.BlocksPointer = false;
         m_tip = new TipLine(this, Transform.Find("AiText")?.Sibling<Label>());
         m_critPath = Warm(m_critText, RareTexts);
-        PoolManager.Instance?.WarmPoolAsync(DodgePath, RareTexts, null);
+        Warm(DodgePath, RareTexts);
         m_addPath = Warm(m_addText, RareTexts);
         m_beHurtPath = Warm(m_beHurtText, CommonTexts);
         m_hurtPath = Warm(m_hurtText, CommonTexts);
@@ -106,12 +106,17 @@ public sealed class HurtController : Component
     // The numbers in flight and the tip hide with their role, and come back with it.
     protected override void OnLateTick() => HudSight.Show(m_fade, HudSight.OwnerShown(m_uiFollow));
 
-    private static string? Warm(SceneObject? template, int count)
+    // Apart from AddTxt, so that a text whose template is at hand makes no closure.
+    private void LoadThenTakeOff(string path, Action<SceneObject> takeOff) =>
+        FileUtils.LoadAsync(path, loaded => takeOff(m_templates[path] = loaded));
+
+    private string? Warm(SceneObject? template, int count) =>
+        template.IsAlive() ? Warm(Folder + template.Name, count) : null;
+
+    // The loaded template is kept at once, so that even a role's first text of a rare kind loads nothing.
+    private string Warm(string path, int count)
     {
-        if (!template.IsAlive())
-            return null;
-        string path = Folder + template.Name;
-        PoolManager.Instance?.WarmPoolAsync(path, count, null);
+        PoolManager.Instance?.WarmPoolAsync(path, count, loaded => m_templates[path] = loaded);
         return path;
     }
 }

@@ -27,7 +27,7 @@ internal readonly struct BuffFiring
 
     private SkillBuff Record => _held.Record;
 
-    private bool IsRunning => Record.handle is not null;
+    private bool IsRunning => Record.EffectTimer is not null;
 
     public void Run()
     {
@@ -49,7 +49,7 @@ internal readonly struct BuffFiring
                 StackTimed();
                 break;
             case kPeriodic:
-                StartPeriodic(this);
+                StartPeriodic();
                 break;
             case kStackCounted or kStackCountedRevert:
                 StackCounted();
@@ -142,25 +142,22 @@ internal readonly struct BuffFiring
     /// <summary>The holder ends it, by counting attacks or hurts.</summary>
     private void UntilCounted()
     {
-        Record.handle = new TimerHandle();
+        Record.EffectTimer = Record.Timing.Mark();
         Add();
     }
 
     /// <summary>An effect shorter than its interval has a count of 0, and so repeats until something removes it.</summary>
-    private static void StartPeriodic(BuffFiring firing)
+    private void StartPeriodic()
     {
-        float interval = Units.Seconds(firing._row.TriggerParameter);
-        int count = (int)(firing._seconds / interval);
-        firing.Record.handle = Timers.Repeat(
-            0,
-            interval,
-            count,
-            () =>
-            {
-                if (firing.Add() && ++firing.Record.times == count)
-                    firing.Remove();
-            }
-        );
+        float interval = Units.Seconds(_row.TriggerParameter);
+        Record.EffectTimer = Record.Timing.Periodic(this, interval, count: (int)(_seconds / interval));
+    }
+
+    /// <summary>One call of the repeating timer of <see cref="kPeriodic"/>.</summary>
+    public void Repeat(int count)
+    {
+        if (Add() && ++Record.times == count)
+            Remove();
     }
 
     /// <returns>False when the change cost the holder this buff, whose record is then no longer ours to touch.</returns>
@@ -171,7 +168,7 @@ internal readonly struct BuffFiring
     }
 
     /// <summary>The effect's time counts from the first firing.</summary>
-    private void Arm() => Record.handle ??= _holder.RemoveAfter(Record, _seconds);
+    private void Arm() => Record.EffectTimer ??= Record.Timing.Effect(_holder, _seconds);
 
     private void Remove() => _holder.RemoveSkillBuff(Record);
 }

@@ -101,7 +101,7 @@ public sealed partial class BuffTrigger
         record.IsFiring = true;
         try
         {
-            if (record.handle is null)
+            if (record.EffectTimer is null)
                 DispatchEvt(BattleUIEvtEnum.kAddBuff, Role, record);
             if (held.IsStillHeld)
                 firing.Run();

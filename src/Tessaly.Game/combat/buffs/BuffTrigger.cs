@@ -10,7 +10,9 @@ public sealed partial class BuffTrigger : Component
 
     private static readonly Queue<SkillBuff> _recycleList = [];
 
-    private readonly List<SkillBuff> m_skillBuffList = [];
+    // Room for a few buffs from the start, and the changes made with the role: a role's first buffs come in a fight's
+    // busiest frames.
+    private readonly List<SkillBuff> m_skillBuffList = new(capacity: 4);
 
     internal BattleRole Role => field ??= SceneObject.Require<BattleRole>();
 
@@ -43,7 +45,7 @@ public sealed partial class BuffTrigger : Component
         (record.ownerType, record.ownerId) = (ownerType, ownerId);
         (record.buffNum1, record.buffNum2, record.buffNum3) = (buffNum1, buffNum2, buffNum3);
         if (row.TriggerTime / MillisecondsPerSecond is > 0 and int wholeSeconds)
-            record.timeOut = RemoveAfter(record, wholeSeconds);
+            record.WaitTimer = record.Timing.Wait(this, wholeSeconds);
         Role.AddSkillBuffFx(buffId);
         BuffLink.Show(record, row, Transform);
         m_skillBuffList.Add(record);
@@ -75,7 +77,7 @@ public sealed partial class BuffTrigger : Component
     public void Paused(bool paused)
     {
         foreach (var record in m_skillBuffList)
-            record.handle?.Paused = paused;
+            record.EffectTimer?.Paused = paused;
     }
 
     internal int GetSkillBuffCount(int buffId)
@@ -106,7 +108,7 @@ public sealed partial class BuffTrigger : Component
         record.IsBeingRemoved = true;
         try
         {
-            if (record.handle is not null && record.buff?.Reverts != false)
+            if (record.EffectTimer is not null && record.buff?.Reverts != false)
                 record.Revert(clearing);
             record.Clear();
             Unlist(record, takeOut);
@@ -122,9 +124,6 @@ public sealed partial class BuffTrigger : Component
         }
     }
 
-    internal TimerHandle RemoveAfter(SkillBuff record, float seconds) =>
-        Timers.After(seconds, () => RemoveSkillBuff(record));
-
     /// <summary>A copy to walk; whatever is done to one record may remove the others.</summary>
     internal Scratch<HeldBuff> NewestFirst()
     {
@@ -134,7 +133,11 @@ public sealed partial class BuffTrigger : Component
         return copy;
     }
 
-    protected override void OnCreate() => Role.DeathEvt += OnDeath;
+    protected override void OnCreate()
+    {
+        Role.DeathEvt += OnDeath;
+        _ = Changes;
+    }
 
     protected override void OnTick()
     {

@@ -11,10 +11,18 @@ public sealed class SkillBuff
     public int times;
 
     /// <summary>Set while the effect runs, also if nothing is scheduled on it.</summary>
-    public TimerHandle? handle;
+    public TimerHandle? handle
+    {
+        get => EffectTimer is { } timer ? Timing.HandOut(timer) : null;
+        set => EffectTimer = value;
+    }
 
     /// <summary>Removes a buff that has waited too long for its first firing.</summary>
-    public TimerHandle? timeOut;
+    public TimerHandle? timeOut
+    {
+        get => WaitTimer is { } timer ? Timing.HandOut(timer) : null;
+        set => WaitTimer = value;
+    }
     public OwnerType ownerType;
     public int ownerId;
 
@@ -40,6 +48,16 @@ public sealed class SkillBuff
     public SceneObject? selfFx;
     public SceneObject? sourceFx;
 
+    private BuffTimers? _timing;
+
+    /// <summary><see cref="handle"/>, as this record's own code reads it: without handing it out.</summary>
+    internal TimerHandle? EffectTimer { get; set; }
+
+    /// <summary><see cref="timeOut"/>, as this record's own code reads it.</summary>
+    internal TimerHandle? WaitTimer { get; set; }
+
+    internal BuffTimers Timing => _timing ??= new BuffTimers(this);
+
     /// <summary>Grows whenever the record leaves a list; see <see cref="HeldBuff"/>.</summary>
     internal int Tenure { get; set; }
 
@@ -54,6 +72,7 @@ public sealed class SkillBuff
         (ownerType, ownerId, times, buffNum1, buffNum2, buffNum3) = (OwnerType.Skill, 0, 0, 0, 0, 0);
         lockList.Clear();
         canManualList.Clear();
+        _timing?.Reset();
     }
 
     public string ToKey() =>
@@ -74,12 +93,17 @@ public sealed class SkillBuff
     /// <summary>Takes back the values, and lets go of the stunned and the silenced.</summary>
     public void ClearValue() => Revert(clearing: false);
 
-    public void CancelTimeOut() => Stop(ref timeOut);
+    public void CancelTimeOut()
+    {
+        WaitTimer?.Cancel();
+        WaitTimer = null;
+    }
 
     public void Clear()
     {
         CancelTimeOut();
-        Stop(ref handle);
+        EffectTimer?.Cancel();
+        EffectTimer = null;
         valueDict.Clear();
         RemoveConnect();
     }
@@ -99,12 +123,6 @@ public sealed class SkillBuff
             target.OrNull()?.Changes.Revert(this, value, clearing);
         lockList.ForEach(static role => role.OrNull()?.buffTrigger?.EndStun());
         canManualList.ForEach(static role => role.OrNull()?.buffTrigger?.EndSilence());
-    }
-
-    private static void Stop(ref TimerHandle? timer)
-    {
-        timer?.Cancel();
-        timer = null;
     }
 
     private static void Release(ref SceneObject? effect)

@@ -53,7 +53,7 @@
 [assembly: LuaBind(typeof(Tween))]
 [assembly: LuaBind(typeof(Tweens))]
 [assembly: LuaBind(typeof(Sequence))]
-[assembly: LuaBind(typeof(TransformTweens))]
+[assembly: LuaBind(typeof(TransformTweens), Except = "Slide")]
 
 // The host
 [assembly: LuaBind(

@@ -19,17 +19,35 @@ public static class UIUtil
         (1e4, 1e3, 10, "0.00K"),
     ];
 
+    // Other numbers are kept by what they show, the last one of each slot, since a fight shows the same few over and
+    // over: a share of HP, a capped blow, an abridged large one.
+    private const int RecentKept = 1024;
+    private static readonly (long Bits, string? Format, string? Text)[] s_recent = new (long, string?, string?)[
+        RecentKept
+    ];
+
     /// <summary>12,345 reads "12.34K": digits are cut off, never rounded.</summary>
     public static string DigitAbridge(double num)
     {
         foreach (var (from, unit, step, format) in s_abridgements)
         {
             if (num >= from)
-                return (Math.Floor(num / step) / (unit / step)).ToString(format, CultureInfo.InvariantCulture);
+                return Written(Math.Floor(num / step) / (unit / step), format);
         }
         if (num is >= 1 and < WholeNumbersKept && num == Math.Floor(num))
             return s_wholeNumbers[(int)num] ??= num.ToString("G15", CultureInfo.InvariantCulture);
-        return num.ToString("G15", CultureInfo.InvariantCulture);
+        return Written(num, "G15");
+    }
+
+    private static string Written(double shown, string format)
+    {
+        long bits = BitConverter.DoubleToInt64Bits(shown);
+        ref var slot = ref s_recent[(int)(bits ^ (bits >>> 32) ^ format.Length) & (RecentKept - 1)];
+        if (slot is { Text: { } kept } && slot.Bits == bits && ReferenceEquals(slot.Format, format))
+            return kept;
+        string text = shown.ToString(format, CultureInfo.InvariantCulture);
+        slot = (bits, format, text);
+        return text;
     }
 
     /// <summary>Turns upright toward a point. For a point on the object itself nothing happens, not even the callback.</summary>
