@@ -3,7 +3,7 @@ using Microsoft.CodeAnalysis;
 namespace Tessaly.Generators.Bindings;
 
 /// <summary>Writes the calls on <c>LuaClass</c> that describe one member. In their lambdas, <c>c</c> is the call.</summary>
-internal sealed class MemberWriter(INamedTypeSymbol owner)
+internal sealed class MemberWriter(INamedTypeSymbol owner, NativeEntries? natives = null)
 {
     public static string CallbackConstructor(INamedTypeSymbol callback) =>
         $"Method(\"New\", [typeof({callback.Code()})], 1, c => c.Return(c.Get<{callback.Code()}>(1)))";
@@ -38,14 +38,16 @@ internal sealed class MemberWriter(INamedTypeSymbol owner)
     private IEnumerable<string> Value(ISymbol member, ITypeSymbol type, bool canRead, bool canWrite)
     {
         string name = member.Identifier();
+        string getter = canRead ? Native(natives?.Getter(member, type)) : "";
+        string setter = canWrite ? Native(natives?.Setter(member, type)) : "";
         foreach (string luaName in member.LuaNames())
         {
             if (canRead)
-                yield return $"Get(\"{luaName}\", c => {Values.Return(type, $"{Target(member, onlyReads: true)}.{name}")})";
+                yield return $"Get(\"{luaName}\", c => {Values.Return(type, $"{Target(member, onlyReads: true)}.{name}")}{getter})";
             if (!canWrite)
                 continue;
             string value = Values.Read(type, 2, type.TypeKind == TypeKind.Delegate ? "null" : Values.Fallback(type));
-            yield return $"Set(\"{luaName}\", {Statement($"{Target(member)}.{name} = {value}")})";
+            yield return $"Set(\"{luaName}\", {Statement($"{Target(member)}.{name} = {value}")}{setter})";
         }
     }
 
@@ -85,8 +87,11 @@ internal sealed class MemberWriter(INamedTypeSymbol owner)
 
         // Lua hands a unary operator its operand twice.
         bool isVariadic = parameters.IsVariadic || method.Name == "op_UnaryNegation";
-        return $"{(isVariadic ? "Variadic" : "Method")}(\"{method.LuaName()}\", [{parameters.Types}], {parameters.Required}, c => {body})";
+        string native = isVariadic ? "" : Native(natives?.Method(method));
+        return $"{(isVariadic ? "Variadic" : "Method")}(\"{method.LuaName()}\", [{parameters.Types}], {parameters.Required}, c => {body}{native})";
     }
+
+    private static string Native(string? entry) => entry is null ? "" : $", {entry}";
 
     private string Call(IMethodSymbol method, List<string> arguments) =>
         method.MethodKind switch

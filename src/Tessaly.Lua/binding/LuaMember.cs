@@ -15,5 +15,6 @@ public sealed record LuaMember(
     LuaBody Body,
     Type[] Parameters,
     int Required = 0,
-    bool IsVariadic = false
+    bool IsVariadic = false,
+    LuaNativeEntry? Native = null
 );
