@@ -12,8 +12,8 @@ local DONE, FAILED = 0, 2
 local TEMPLATE = [[
 local select, type, error, settle, owned, failure, DONE, FAILED = ...
 return function(host, entry, status, name, mode)
-  local function traced(self$arguments, ...)
-    if owned[self]$checks and select("#", ...) == 0 then
+  return function(self$arguments, ...)
+    if mode.traced and owned[self]$checks and select("#", ...) == 0 then
       local result = entry(self$arguments)
       -- A refusal answers NaN, so that the status is read only then.
       if result == result then return $result end
@@ -22,11 +22,6 @@ return function(host, entry, status, name, mode)
       if outcome == FAILED then error(failure(name), 2) end
     end
     return settle(host(self$arguments, ...))
-  end
-  -- Until then it is the plain wrapper of the host function.
-  return function(...)
-    if mode.traced then return traced(...) end
-    return settle(host(...))
   end
 end
 ]]
@@ -53,30 +48,23 @@ local function makerOf(arity, answers)
   return makers[key]
 end
 
--- The mode of each wrapper, and those that the trace being recorded has switched. A trace that starts where a function
--- does serves that function's callers in the interpreter, where the host function is the faster, so it switches none.
+-- The mode of each wrapper, and those that the trace being recorded has switched.
 local modes = setmetatable({}, { __mode = "k" })
-local switched, switching = {}, false
+local switched = {}
 
 jit.attach(function(_, func)
   local mode = modes[func]
-  if switching and mode and not mode.traced then
+  if mode and not mode.traced then
     mode.traced = true
     switched[#switched + 1] = mode
   end
 end, "record")
 
--- A trace that is given up leaves its members as they were, since the interpreter runs them again. No trace passes a
--- blacklisted function any more, and the compiler tells which so only by the number of that reason, so then every
--- member goes back to its host function, until a trace that records it brings it back.
-local BLACKLISTED = 5
-jit.attach(function(what, _, _, pc, reason)
-  if what == "abort" and reason == BLACKLISTED then
-    for _, mode in pairs(modes) do mode.traced = false end
-  elseif what == "abort" then
+-- A trace that is given up leaves its members as they were, since the interpreter runs them again.
+jit.attach(function(what)
+  if what == "abort" then
     for i = 1, #switched do switched[i].traced = false end
   end
-  switching = what == "start" and pc ~= 0
   if what ~= "start" then switched = {} end
 end, "trace")
 
