@@ -4,14 +4,13 @@ using System.Text;
 namespace Tessaly.Lua;
 
 /// <summary>One Lua virtual machine with its libraries and bound classes. Use it from one thread only.</summary>
-public sealed unsafe class LuaState : IDisposable
+public sealed class LuaState : IDisposable
 {
     // The virtual machine does not watch the native stack, whose overflow would end the process.
     private const int MaxDepth = 200;
 
     private readonly nint _main;
     private readonly List<GCHandle> _hostFunctions = [];
-    private readonly LuaNative.CallBlock* _callBlock;
     private int _depth;
 
     public LuaState(LuaBindings bindings, ILuaScriptSource? scripts = null)
@@ -20,7 +19,6 @@ public sealed unsafe class LuaState : IDisposable
         Bindings = bindings;
         Scripts = scripts;
         Thread = _main = luaL_newstate();
-        _callBlock = LuaNative.CallBlock.Allocate(this);
         luaL_openlibs(_main);
         Helpers.Load(this, [.. BaseLibrary.Functions, .. ClassLibrary.Functions, .. Lz4Library.Functions]);
         using var frame = new LuaFrame(this, Helpers.DeclareClasses);
@@ -46,18 +44,6 @@ public sealed unsafe class LuaState : IDisposable
 
     /// <summary>The coroutine that called the host last; a call back into Lua continues on its stack.</summary>
     internal nint Thread { get; set; }
-
-    /// <summary>The memory that the members called through the FFI tell their outcome in.</summary>
-    internal nint CallBlock => (nint)_callBlock;
-
-    /// <summary>The handle that the userdata of this state carry.</summary>
-    internal nint Handle => _callBlock->State;
-
-    /// <summary>How many members called through the FFI are running; Lua cannot be entered meanwhile.</summary>
-    internal int NativeDepth { get; set; }
-
-    /// <summary>What the last member called through the FFI threw, until Lua has taken it.</summary>
-    internal Exception? NativeFailure { get; set; }
 
     /// <summary>Compiles a chunk without running it. Its name in tracebacks always ends in ".lua".</summary>
     public LuaFunction Compile(ReadOnlySpan<byte> source, string name)
@@ -138,9 +124,6 @@ public sealed unsafe class LuaState : IDisposable
     internal LuaStack Enter()
     {
         ObjectDisposedException.ThrowIf(IsClosed && _depth == 0, this);
-        // A trace that is running an FFI call holds the Lua stack in registers.
-        if (NativeDepth > 0)
-            throw new LuaException("Lua cannot be entered from a member that is called through the FFI");
         if (_depth == MaxDepth)
             throw new LuaException("stack overflow: calls between Lua and the host are nested too deeply");
         _depth++;
@@ -157,13 +140,9 @@ public sealed unsafe class LuaState : IDisposable
     internal void PushFunction(LuaStack stack, string name, LuaBody body)
     {
         var frame = new LuaFrame(this, Helpers.Guard);
-        PushHostFunction(frame.Stack, name, body);
+        _hostFunctions.Add(new HostFunction(this, name, body).Push(stack));
         frame.RunAndKeepResult();
     }
-
-    /// <summary>Pushes the bare function, which answers true and its results, or false and the message.</summary>
-    internal void PushHostFunction(LuaStack stack, string name, LuaBody body) =>
-        _hostFunctions.Add(new HostFunction(this, name, body).Push(stack));
 
     private object?[] Run(byte[] source, string name)
     {
@@ -188,7 +167,6 @@ public sealed unsafe class LuaState : IDisposable
         lua_close(_main);
         _depth--;
         _hostFunctions.ForEach(handle => handle.Free());
-        LuaNative.CallBlock.Free(_callBlock);
         Objects.Clear();
     }
 }

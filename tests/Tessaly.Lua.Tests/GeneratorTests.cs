@@ -31,29 +31,6 @@ public sealed class GeneratorTests
         Assert.Contains("c.Get<Row>(2)", result.GeneratedTrees[0].ToString());
     }
 
-    // Code that a trace calls through the FFI must never call back into Lua.
-    [Theory]
-    [InlineData("public int Level { get; set; }", 2)]
-    [InlineData("public float speed; public readonly int size;", 3)]
-    [InlineData("public int Twice => 2 * System.Math.Abs(count); private int count;", 1)]
-    [InlineData("public double Add(double a, int b) { var sum = a + b; return sum > 0 ? sum : -sum; }", 1)]
-    [InlineData("public void Move(float by) => Position += by; public float Position { get; private set; }", 2)]
-    [InlineData("public System.Action? onHit; public void Hit(int n) => onHit?.Invoke();", 0)]
-    [InlineData("public int Other(int n) => Helper(n); private int Helper(int n) => n;", 0)]
-    [InlineData("public int Far(Faulty f) => f.Level; public virtual int Level { get; set; }", 0)]
-    [InlineData("public string Name(int n) => \"\"; public static int Count { get; set; }", 0)]
-    [InlineData(
-        "public int Level { get => level; set { level = value; Changed?.Invoke(); } } int level; public event System.Action? Changed;",
-        1
-    )]
-    public void OnlyCodeThatCannotReachLuaGetsAnFfiEntry(string members, int entries)
-    {
-        var result = Generate(members);
-
-        Assert.Empty(result.Diagnostics);
-        Assert.Equal(entries, result.GeneratedTrees[0].ToString().Split("new LuaNativeEntry").Length - 1);
-    }
-
     private static GeneratorDriverRunResult Generate(string members)
     {
         string folder = Path.GetDirectoryName(typeof(object).Assembly.Location)!;

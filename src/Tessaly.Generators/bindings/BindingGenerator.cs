@@ -45,13 +45,10 @@ public sealed class BindingGenerator : IIncrementalGenerator
     private static void WriteClass(StringBuilder code, BoundClass bound, int number)
     {
         string create = bound.Type.TypeKind == TypeKind.Enum ? "LuaClass.OfEnum" : "new LuaClass";
-        code.Append($"\n    private static unsafe class Class{number}\n    {{\n");
+        code.Append($"\n    private static class Class{number}\n    {{\n");
         code.Append($"        public static LuaClass Describe() => {create}(typeof({bound.Type.Code()}))");
         foreach (string member in bound.Members)
             code.Append("\n            .").Append(member);
-        code.Append(";\n");
-        foreach (string entry in bound.Natives?.Methods ?? [])
-            code.Append('\n').Append(entry);
-        code.Append("    }\n");
+        code.Append(";\n    }\n");
     }
 }

@@ -11,7 +11,4 @@ internal sealed class BoundClass(INamedTypeSymbol type)
     public string Path { get; set; } = "";
 
     public List<string> Members { get; } = [];
-
-    /// <summary>The FFI entries of its members; none for a class that another's members are added to.</summary>
-    public NativeEntries? Natives { get; set; }
 }

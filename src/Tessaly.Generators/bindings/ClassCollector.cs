@@ -111,8 +111,7 @@ internal sealed class ClassCollector(Compilation compilation, Action<Diagnostic>
                 Report(member, obstacle);
             return false;
         }
-        var bound = ClassOf(owner);
-        bound.Members.AddRange(new MemberWriter(owner, bound.Natives ??= new(compilation, owner)).Write(member));
+        ClassOf(owner).Members.AddRange(new MemberWriter(owner).Write(member));
         foreach (var type in member.SignatureTypes())
             Mention(type);
         return true;

@@ -3,7 +3,7 @@ using Microsoft.CodeAnalysis;
 namespace Tessaly.Generators.Bindings;
 
 /// <summary>Writes the calls on <c>LuaClass</c> that describe one member. In their lambdas, <c>c</c> is the call.</summary>
-internal sealed class MemberWriter(INamedTypeSymbol owner, NativeEntries? natives = null)
+internal sealed class MemberWriter(INamedTypeSymbol owner)
 {
     public static string CallbackConstructor(INamedTypeSymbol callback) =>
         $"Method(\"New\", [typeof({callback.Code()})], 1, c => c.Return(c.Get<{callback.Code()}>(1)))";
@@ -38,16 +38,14 @@ internal sealed class MemberWriter(INamedTypeSymbol owner, NativeEntries? native
     private IEnumerable<string> Value(ISymbol member, ITypeSymbol type, bool canRead, bool canWrite)
     {
         string name = member.Identifier();
-        string getter = canRead ? Native(natives?.Getter(member, type)) : "";
-        string setter = canWrite ? Native(natives?.Setter(member, type)) : "";
         foreach (string luaName in member.LuaNames())
         {
             if (canRead)
-                yield return $"Get(\"{luaName}\", c => {Values.Return(type, $"{Target(member, onlyReads: true)}.{name}")}{getter})";
+                yield return $"Get(\"{luaName}\", c => {Values.Return(type, $"{Target(member, onlyReads: true)}.{name}")})";
             if (!canWrite)
                 continue;
             string value = Values.Read(type, 2, type.TypeKind == TypeKind.Delegate ? "null" : Values.Fallback(type));
-            yield return $"Set(\"{luaName}\", {Statement($"{Target(member)}.{name} = {value}")}{setter})";
+            yield return $"Set(\"{luaName}\", {Statement($"{Target(member)}.{name} = {value}")})";
         }
     }
 
@@ -87,11 +85,8 @@ internal sealed class MemberWriter(INamedTypeSymbol owner, NativeEntries? native
 
         // Lua hands a unary operator its operand twice.
         bool isVariadic = parameters.IsVariadic || method.Name == "op_UnaryNegation";
-        string native = isVariadic ? "" : Native(natives?.Method(method));
-        return $"{(isVariadic ? "Variadic" : "Method")}(\"{method.LuaName()}\", [{parameters.Types}], {parameters.Required}, c => {body}{native})";
+        return $"{(isVariadic ? "Variadic" : "Method")}(\"{method.LuaName()}\", [{parameters.Types}], {parameters.Required}, c => {body})";
     }
-
-    private static string Native(string? entry) => entry is null ? "" : $", {entry}";
 
     private string Call(IMethodSymbol method, List<string> arguments) =>
         method.MethodKind switch

@@ -23,20 +23,18 @@ public sealed class LuaClass(Type type)
     }
 
     /// <summary>One overload. The object of an instance method is its first parameter.</summary>
-    public LuaClass Method(string name, Type[] parameters, int required, LuaBody body, LuaNativeEntry? native = null) =>
-        Add(new LuaMember(LuaMemberKind.Method, name, body, parameters, required, Native: native));
+    public LuaClass Method(string name, Type[] parameters, int required, LuaBody body) =>
+        Add(new LuaMember(LuaMemberKind.Method, name, body, parameters, required));
 
     /// <summary>An overload whose last parameter stands for any number of arguments of that type.</summary>
     public LuaClass Variadic(string name, Type[] parameters, int required, LuaBody body) =>
         Add(new LuaMember(LuaMemberKind.Method, name, body, parameters, required, IsVariadic: true));
 
     /// <summary>The body gets the object, or the class's table.</summary>
-    public LuaClass Get(string name, LuaBody body, LuaNativeEntry? native = null) =>
-        Add(new LuaMember(LuaMemberKind.Getter, name, body, [], Native: native));
+    public LuaClass Get(string name, LuaBody body) => Add(new LuaMember(LuaMemberKind.Getter, name, body, []));
 
     /// <summary>The body gets the object or the class's table, and the value.</summary>
-    public LuaClass Set(string name, LuaBody body, LuaNativeEntry? native = null) =>
-        Add(new LuaMember(LuaMemberKind.Setter, name, body, [], Native: native));
+    public LuaClass Set(string name, LuaBody body) => Add(new LuaMember(LuaMemberKind.Setter, name, body, []));
 
     /// <summary>An event. The scripts may assign it back to itself, which is how <c>x.e = x.e + f</c> ends.</summary>
     public LuaClass Event(string name, Func<LuaCall, LuaEvent> open) =>

@@ -15,6 +15,5 @@ public sealed record LuaMember(
     LuaBody Body,
     Type[] Parameters,
     int Required = 0,
-    bool IsVariadic = false,
-    LuaNativeEntry? Native = null
+    bool IsVariadic = false
 );

@@ -8,7 +8,6 @@ internal static class ClassLibrary
     public static (string, LuaBody)[] Functions =>
         [
             ("member", FindMember),
-            ("nativeFailure", TakeNativeFailure),
             ("tostring", c => c.Return(c.Any<object>(1).ToString() ?? "")),
             ("equals", c => c.Return(Equals(c.Any<object>(1), c.Any<object>(2)))),
             ("typeof", c => c.Return(TypeOf(c, 1))),
@@ -28,27 +27,8 @@ internal static class ClassLibrary
         if (members.Length == 0)
             return call.Return(false);
         var body = kind == LuaMemberKind.Method ? new OverloadSet(members).Invoke : members[0].Body;
-        string fullName = $"{type.Name}.{name}";
-        if (members is not [{ Native: { } entry }])
-        {
-            call.Stack.State.PushFunction(call.Stack, fullName, body);
-            return 1;
-        }
-        var state = call.Stack.State;
-        var frame = new LuaFrame(state, state.Helpers.Native);
-        state.PushHostFunction(frame.Stack, fullName, body);
-        frame.Push((double)entry.Address).Push(entry.Arity).Push(entry.Answers).Push((double)state.CallBlock);
-        frame.Push(fullName).RunAndKeepResult();
+        call.Stack.State.PushFunction(call.Stack, $"{type.Name}.{name}", body);
         return 1;
-    }
-
-    /// <summary>The error of the last member that failed inside an FFI call, as its ordinary call would give it.</summary>
-    private static int TakeNativeFailure(LuaCall call)
-    {
-        var state = call.Stack.State;
-        var error = state.NativeFailure ?? new InvalidOperationException("the failure was already taken");
-        state.NativeFailure = null;
-        return call.Return(HostFunction.Describe(call.Get<string>(1), error));
     }
 
     private static Type TypeOf(LuaCall call, int index)

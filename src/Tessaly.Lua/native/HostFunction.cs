@@ -53,16 +53,14 @@ internal sealed unsafe class HostFunction(LuaState state, string name, LuaBody b
     {
         lua_settop(stack.L, 0);
         stack.Push(false);
-        stack.Push(Describe(name, error));
+        stack.Push(
+            error switch
+            {
+                LuaException { IsNamed: true } => error.Message,
+                LuaException => $"{name}: {error.Message}",
+                _ => $"{name}: {error.GetType().Name}: {error.Message}",
+            }
+        );
         return 2;
     }
-
-    /// <summary>The text of the error that a script sees when the function of that name fails.</summary>
-    public static string Describe(string name, Exception error) =>
-        error switch
-        {
-            LuaException { IsNamed: true } => error.Message,
-            LuaException => $"{name}: {error.Message}",
-            _ => $"{name}: {error.GetType().Name}: {error.Message}",
-        };
 }

@@ -14,10 +14,6 @@ internal sealed class LuaHelpers
     public int WideText { get; private set; }
     public int Beat { get; private set; }
     public int DefineWait { get; private set; }
-    public int Native { get; private set; }
-
-    /// <summary>The weak set of the userdata that hold an object with a slot.</summary>
-    public int Owned { get; private set; }
 
     /// <summary>The weak table from an object's slot to its userdata.</summary>
     public int Userdata { get; private set; }
@@ -39,10 +35,7 @@ internal sealed class LuaHelpers
             state.PushFunction(stack, name, body);
             lua_rawset(stack.L, shared);
         }
-        foreach (
-            string script in (string[])
-                ["classes.lua", "integers.lua", "beats.lua", "waits.lua", "libraries.lua", "natives.lua"]
-        )
+        foreach (string script in (string[])["classes.lua", "integers.lua", "beats.lua", "waits.lua", "libraries.lua"])
             Run(stack, script, shared);
 
         Lookup = Take("lookup");
@@ -55,8 +48,6 @@ internal sealed class LuaHelpers
         Beat = Take("beat");
         DefineWait = Take("defineWait");
         Userdata = Take("userdata");
-        Native = Take("native");
-        Owned = Take("owned");
 
         int Take(string name)
         {

@@ -24,19 +24,12 @@ internal sealed unsafe class ObjectTable
         var header = UserdataHeader.At(stack, index);
         if (header is null)
             return null;
-        return header->StructType != 0
-            ? RuntimeHelpers.Box(ref *(byte*)(header + 1), RuntimeTypeHandle.FromIntPtr(header->StructType))
-            : At(header);
-    }
-
-    /// <summary>The object of a userdata that the table made, or null when its slot has gone to another.</summary>
-    public object? At(UserdataHeader* header) =>
-        header->StructType == 0
-        && header->Slot < _slots.Count
-        && _slots[header->Slot] is var slot
-        && slot.Userdata == (nint)header
+        if (header->StructType != 0)
+            return RuntimeHelpers.Box(ref *(byte*)(header + 1), RuntimeTypeHandle.FromIntPtr(header->StructType));
+        return header->Slot < _slots.Count && _slots[header->Slot] is var slot && slot.Userdata == (nint)header
             ? slot.Target
             : null;
+    }
 
     public Type? TypeAt(LuaStack stack, int index)
     {
@@ -81,12 +74,7 @@ internal sealed unsafe class ObjectTable
         stack.PushRegistered(stack.State.Helpers.Userdata);
         lua_pushvalue(stack.L, -2);
         lua_rawseti(stack.L, -2, slot);
-        // Only these may be handed to an FFI entry as an object.
-        stack.PushRegistered(stack.State.Helpers.Owned);
-        lua_pushvalue(stack.L, -3);
-        lua_pushboolean(stack.L, 1);
-        lua_rawset(stack.L, -3);
-        lua_pop(stack.L, 2);
+        lua_pop(stack.L, 1);
         SetMetatable(stack, target.GetType());
     }
 

@@ -8,13 +8,10 @@ internal unsafe struct UserdataHeader
     public int Slot;
     private UserdataHeader* _self;
 
-    /// <summary>The handle of the state that made it, for the FFI entries, which get only the userdata.</summary>
-    public nint State;
-
     public static UserdataHeader* Push(LuaStack stack, int extra)
     {
         var header = (UserdataHeader*)lua_newuserdata(stack.L, (nuint)(sizeof(UserdataHeader) + extra));
-        *header = new UserdataHeader { _self = header, State = stack.State.Handle };
+        *header = new UserdataHeader { _self = header };
         return header;
     }
 

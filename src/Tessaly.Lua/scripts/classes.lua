@@ -6,7 +6,6 @@ local METHOD, GETTER, SETTER = 0, 1, 2
 local OPERATORS = { "__add", "__sub", "__mul", "__div", "__mod", "__unm", "__lt", "__le", "__len" }
 
 runtime.userdata = setmetatable({}, { __mode = "v" })
-runtime.owned = setmetatable({}, { __mode = "k" })
 
 local function fetch(known, owner, key, kind)
   local found = known[key]

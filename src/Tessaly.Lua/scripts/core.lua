@@ -9,8 +9,6 @@ local function settle(succeeded, ...)
   error((...), 2)
 end
 
-runtime.settle = settle
-
 -- A host function cannot raise an error itself: it answers false and the message.
 function runtime.guard(host)
   return function(...) return settle(host(...)) end

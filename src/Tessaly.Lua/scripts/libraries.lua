@@ -27,7 +27,6 @@ local function seal(f)
   sealed[f] = true
   return f
 end
-runtime.seal = seal
 
 local function report(finalizer, value)
   local succeeded, problem = xpcall(finalizer, runtime.traceback, value)

@@ -89,10 +89,6 @@ public sealed class Hero : Registry<Hero>
 
     public static void Fail() => throw new InvalidOperationException("out of mana");
 
-    public int Heal(int amount) => Level += amount;
-
-    public int Share(int parts) => Level / parts;
-
     public void Hit(int amount) => onHurt?.Invoke(amount);
 
     public void Say(string words) => Spoke?.Invoke(words);
