@@ -137,11 +137,11 @@ public sealed class LuaState : IDisposable
     }
 
     /// <summary>Pushes a Lua function that runs <paramref name="body"/> and raises its failure under that name.</summary>
-    internal void PushFunction(LuaStack stack, string name, LuaBody body)
+    internal void PushFunction(LuaStack stack, string name, LuaBody body, int results = LuaMember.AnyResults)
     {
         var frame = new LuaFrame(this, Helpers.Guard);
-        _hostFunctions.Add(new HostFunction(this, name, body).Push(stack));
-        frame.RunAndKeepResult();
+        _hostFunctions.Add(new HostFunction(this, name, body, results).Push(stack));
+        frame.Push(results).RunAndKeepResult();
     }
 
     private object?[] Run(byte[] source, string name)

@@ -27,8 +27,20 @@ internal static class ClassLibrary
         if (members.Length == 0)
             return call.Return(false);
         var body = kind == LuaMemberKind.Method ? new OverloadSet(members).Invoke : members[0].Body;
-        call.Stack.State.PushFunction(call.Stack, $"{type.Name}.{name}", body);
+        call.Stack.State.PushFunction(call.Stack, $"{type.Name}.{name}", body, CommonResults(members));
         return 1;
+    }
+
+    /// <summary>The count of results that every overload declares, if they agree on one.</summary>
+    private static int CommonResults(LuaMember[] members)
+    {
+        int results = members[0].Results;
+        foreach (var member in members)
+        {
+            if (member.Results != results)
+                return LuaMember.AnyResults;
+        }
+        return results;
     }
 
     private static Type TypeOf(LuaCall call, int index)

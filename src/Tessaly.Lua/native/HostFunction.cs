@@ -7,7 +7,12 @@ namespace Tessaly.Lua;
 /// C# code that Lua can call. It never raises: it answers true and its results, or false and a message, and the Lua
 /// wrapper that the scripts see raises the error once the managed frames are gone.
 /// </summary>
-internal sealed unsafe class HostFunction(LuaState state, string name, LuaBody body)
+internal sealed unsafe class HostFunction(
+    LuaState state,
+    string name,
+    LuaBody body,
+    int declared = LuaMember.AnyResults
+)
 {
     /// <summary>Pushes the bare function. The handle keeps it alive until the state is freed.</summary>
     public GCHandle Push(LuaStack stack)
@@ -43,7 +48,11 @@ internal sealed unsafe class HostFunction(LuaState state, string name, LuaBody b
     [MethodImpl(MethodImplOptions.NoInlining)]
     private int Succeed(LuaStack stack)
     {
-        int results = body(new LuaCall(stack)) + 1;
+        int results = body(new LuaCall(stack));
+        // Its wrapper keeps exactly that many, so any other count would lose results or make some up.
+        if (declared != LuaMember.AnyResults && results != declared)
+            throw new InvalidOperationException($"answered {results} results where it declares {declared}");
+        results++;
         lua_pushboolean(stack.L, 1);
         lua_insert(stack.L, -results);
         return results;

@@ -9,8 +9,36 @@ local function settle(succeeded, ...)
   error((...), 2)
 end
 
--- A host function cannot raise an error itself: it answers false and the message.
-function runtime.guard(host)
+-- Wrappers of host functions that always answer the same count of results keep them in locals, which is cheaper than
+-- passing them through a vararg. One maker for each count: a failure answers false and the message.
+local FIXED = [[
+local error = ...
+return function(host)
+  return function(...)
+    local succeeded, $locals = host(...)
+    if succeeded then return $results end
+    error($problem, 2)
+  end
+end
+]]
+local makers = {}
+for count = 0, 4 do
+  local names = {}
+  for i = 1, count do names[i] = "r" .. i end
+  local problem = count == 0 and "problem" or "r1"
+  local source = FIXED:gsub("%$(%a+)", {
+    locals = count == 0 and problem or table.concat(names, ", "),
+    results = table.concat(names, ", "),
+    problem = problem,
+  })
+  makers[count] = assert(loadstring(source, "=runtime/core.lua"))(error)
+end
+
+-- A host function cannot raise an error itself: it answers false and the message. The count of its results is the one
+-- that it declares, or -1 if it may answer any number of them.
+function runtime.guard(host, results)
+  local make = makers[results]
+  if make then return make(host) end
   return function(...) return settle(host(...)) end
 end
 

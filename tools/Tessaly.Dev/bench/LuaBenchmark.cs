@@ -23,6 +23,7 @@ internal sealed class LuaBenchmark : Benchmark
         var method = Loop(lua, "adder:Add(i, 1)");
         var property = Loop(lua, "adder.Total = adder.Total + 1");
         var vector = Loop(lua, "adder.Position = adder.Position");
+        var mixed = Loop(lua, "adder:Add(i, 1) local p = adder.Position");
         var add = (LuaFunction)lua.DoString("return function(a, b) return a + b end")[0]!;
 
         yield return ("call_ratio", Ratio(method, bare, rounds: 100));
@@ -32,7 +33,19 @@ internal sealed class LuaBenchmark : Benchmark
                 + BytesPerCall(() => add.Invoke<double, int, double>(1.5, 2))
         );
         yield return ("call_nanoseconds", Milliseconds(method) * 1e6 / Calls);
+        // What scripts do: a loop that calls a number-only member next to one that is not, and then a loop of plain
+        // calls that runs after such loops have run many times.
+        yield return ("mixed_nanoseconds", Best(mixed, rounds: 100) * 1e6 / (2 * Calls));
+        yield return ("call_after_mixed_nanoseconds", Best(method, rounds: 30) * 1e6 / Calls);
         yield return ("state_start_ms", start);
+    }
+
+    private static double Best(Action work, int rounds)
+    {
+        double best = double.MaxValue;
+        for (int round = 0; round < rounds; round++)
+            best = Math.Min(best, Milliseconds(work));
+        return best;
     }
 
     private static Action Loop(LuaState lua, string statement) =>
