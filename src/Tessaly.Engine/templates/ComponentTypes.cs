@@ -8,13 +8,7 @@ public static class ComponentTypes
     private static readonly Dictionary<string, Type> ByName = Directory
         .EnumerateFiles(AppContext.BaseDirectory, "Tessaly.*.dll")
         .Order(StringComparer.Ordinal)
-        .SelectMany(path => Assembly.Load(Path.GetFileNameWithoutExtension(path)).GetTypes())
-        .Where(type =>
-            type.IsSubclassOf(typeof(Component))
-            && !type.IsAbstract
-            && !type.IsNestedPrivate
-            && type != typeof(Transform)
-        )
+        .SelectMany(path => In(Assembly.Load(Path.GetFileNameWithoutExtension(path))))
         .DistinctBy(type => type.Name)
         .ToDictionary(type => type.Name);
 
@@ -43,4 +37,26 @@ public static class ComponentTypes
         }.Start();
 
     public static Type? Find(string name) => ByName.GetValueOrDefault(name);
+
+    /// <summary>
+    /// The assembly's component classes: as its build listed them, or else searched for among all its types. Only an
+    /// assembly that refers to this one can have any.
+    /// </summary>
+    internal static IEnumerable<Type> In(Assembly assembly) =>
+        assembly.GetCustomAttribute<ComponentClassesAttribute>() is { } listed
+            ? listed.Names.Select(name => assembly.GetType(name, throwOnError: true)!)
+        : assembly == typeof(Component).Assembly
+        || assembly.GetReferencedAssemblies().Any(name => name.Name == typeof(Component).Assembly.GetName().Name)
+            ? Search(assembly)
+        : [];
+
+    internal static IEnumerable<Type> Search(Assembly assembly) =>
+        assembly
+            .GetTypes()
+            .Where(type =>
+                type.IsSubclassOf(typeof(Component))
+                && !type.IsAbstract
+                && !type.IsNestedPrivate
+                && type != typeof(Transform)
+            );
 }

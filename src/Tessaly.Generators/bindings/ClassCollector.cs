@@ -26,7 +26,7 @@ internal sealed class ClassCollector(Compilation compilation, Action<Diagnostic>
 
     public List<BoundClass> Collect()
     {
-        foreach (var type in TypesIn(compilation.Assembly.GlobalNamespace).Concat(_exposure.ListedTypes))
+        foreach (var type in compilation.Assembly.GlobalNamespace.TypesIn().Concat(_exposure.ListedTypes))
             Visit(type, isMentioned: false);
         return
         [
@@ -35,12 +35,6 @@ internal sealed class ClassCollector(Compilation compilation, Action<Diagnostic>
                 .ThenBy(bound => bound.Type.Code(), StringComparer.Ordinal),
         ];
     }
-
-    private static IEnumerable<INamedTypeSymbol> TypesIn(INamespaceOrTypeSymbol container) =>
-        container
-            .GetMembers()
-            .OfType<INamespaceOrTypeSymbol>()
-            .SelectMany(inner => inner is INamedTypeSymbol type ? TypesIn(type).Prepend(type) : TypesIn(inner));
 
     private void Visit(INamedTypeSymbol type, bool isMentioned)
     {

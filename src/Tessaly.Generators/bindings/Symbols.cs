@@ -80,7 +80,14 @@ internal static class Symbols
         return arguments == "" ? DefinitionName(named) : $"{DefinitionName(named)}[{arguments}]";
     }
 
-    private static string DefinitionName(INamedTypeSymbol type) =>
+    /// <summary>Every type declared in the container, outer types before the ones inside them.</summary>
+    public static IEnumerable<INamedTypeSymbol> TypesIn(this INamespaceOrTypeSymbol container) =>
+        container
+            .GetMembers()
+            .OfType<INamespaceOrTypeSymbol>()
+            .SelectMany(inner => inner is INamedTypeSymbol type ? type.TypesIn().Prepend(type) : inner.TypesIn());
+
+    public static string DefinitionName(this INamedTypeSymbol type) =>
         type.ContainingType is { } outer ? $"{DefinitionName(outer)}+{type.MetadataName}"
         : type.ContainingNamespace is null or { IsGlobalNamespace: true } ? type.MetadataName
         : $"{type.ContainingNamespace.ToDisplayString()}.{type.MetadataName}";
