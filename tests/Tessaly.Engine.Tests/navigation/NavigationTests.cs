@@ -337,6 +337,56 @@ public sealed class NavigationTests : EngineTest
         }
     }
 
+    [Fact]
+    public void TheCellsAgreeWithTheTreeOnBadFarAndEdgePointsAndOnTinyMeshes()
+    {
+        // Quads of 2 by 1 in a row make cells of exactly 1, so whole x are cell edges and even x face edges too.
+        WalkTriangle[] strip =
+        [
+            .. Enumerable
+                .Range(0, 4)
+                .SelectMany(quad =>
+                {
+                    float x = 2 * quad;
+                    return new[]
+                    {
+                        new WalkTriangle(new(x, 0, 0), new(x, 0, 1), new(x + 2, 0, 1)),
+                        new WalkTriangle(new(x, 0, 0), new(x + 2, 0, 1), new(x + 2, 0, 0)),
+                    };
+                }),
+        ];
+        float[] odd = [float.NaN, float.PositiveInfinity, float.NegativeInfinity, 1e30f, -1e30f];
+        var points = odd.SelectMany(value => new[] { new Vector3(value, 0, 0.5f), new Vector3(3, 0, value) })
+            .Concat(Enumerable.Range(-1, 11).SelectMany(x => new[] { 0, 0.5f, 1 }, (x, z) => new Vector3(x, 0, z)))
+            .ToArray();
+        float[] reaches = [float.PositiveInfinity, 0, 0.5f, 1e30f, float.NaN];
+        WalkTriangle[][] meshes = [strip, strip[..1], []];
+
+        foreach (var faces in meshes)
+        {
+            var (cells, tree) = (new WalkMesh(faces), new WalkMesh(faces, widestCellSearch: 0));
+            var anchor = cells.Nearest(new(0.5f, 0, 0.5f));
+            Assert.Equal(faces.Length == 0, anchor is null);
+            foreach (var point in points)
+            {
+                foreach (float within in reaches)
+                {
+                    var (fromCells, fromTree) = (cells.Nearest(point, within), tree.Nearest(point, within));
+                    Assert.Equal((fromTree?.Point, fromTree?.Face), (fromCells?.Point, fromCells?.Face));
+                }
+                if (anchor is not { } spot)
+                    continue;
+                var twin = tree.Nearest(spot.Point)!.Value;
+                var (settled, settledTwin) = (spot.Island.Settle(point, spot), twin.Island.Settle(point, twin));
+                Assert.Equal((settledTwin.Point, settledTwin.Face), (settled.Point, settled.Face));
+                Assert.Equal(
+                    twin.Island.IsClear(twin.Point.XZ(), point.XZ()),
+                    spot.Island.IsClear(spot.Point.XZ(), point.XZ())
+                );
+            }
+        }
+    }
+
     private static Vector2[] Square(float x, float z, float half) =>
         [new(x - half, z - half), new(x + half, z - half), new(x + half, z + half), new(x - half, z + half)];
 

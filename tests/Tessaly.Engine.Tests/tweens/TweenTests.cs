@@ -63,6 +63,28 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
+    public void ASlideKilledOrOrphanedMidwayNeverActsForTheSlideThatReusesIt()
+    {
+        var doomed = new SceneObject("doomed").Transform;
+        var heir = new SceneObject("heir").Transform;
+        var ends = new List<string>();
+        _mover.Slide(new(10, 0, 0), 1, null, () => ends.Add("mover"));
+        doomed.Slide(new(0, 10, 0), 1, null, () => ends.Add("doomed"));
+        StepSeconds(0.5f);
+        Tweens.Kill(_mover);
+        doomed.SceneObject.DestroyNow();
+        Step();
+        var stopped = _mover.Position;
+
+        // Both ended tweens are spare now; the next slides take them.
+        heir.Slide(new(0, 0, 5), 0.5f, null, () => ends.Add("heir"));
+        _mover.Slide(stopped, 0.5f, null, () => ends.Add("mover again"));
+        StepSeconds(1);
+        Assert.Equal((stopped, new Vector3(0, 0, 5)), (_mover.Position, heir.Position));
+        Assert.Equal(["heir", "mover again"], ends);
+    }
+
+    [Fact]
     public void ATweenDiesSilentlyWithItsTarget()
     {
         var tween = Noted(_mover.TweenScale(Vector3.Zero, 1));

@@ -276,6 +276,30 @@ case("records are reused, but no handle that a script has read or that still run
   expectNear(secondsUntil(function() return #C.removed > removals end), 1, 0.05)
 end)
 
+-- A buff whose effect ends by a timer, and a periodic one; the script reads the handle first, or only drops it.
+for _, timed in ipairs({ { 9123, 1, 2 }, { 9122, 0.5, 1 } }) do
+  for _, reads in ipairs({ false, true }) do
+    local buffId, wait, lasts = timed[1], timed[2], timed[3]
+    case(("a timer taken off record of %d never acts on its next buff (read first: %s)"):format(buffId, tostring(reads)), function()
+      local record = give(foe, buffId)
+      fire(foe)
+      if reads then local _ = record.handle end
+      record.handle = nil
+      waitSeconds(wait)
+      foe.buffTrigger:ClearSkillBuff()
+      local again
+      for _ = 1, 64 do
+        local next = give(hero, buffId)
+        if next == record then again = next break end
+      end
+      expect(again, "the record came back for another buff")
+      fire(hero)
+      local removals = #C.removed
+      expectNear(secondsUntil(function() return #C.removed > removals end), lasts, 0.05)
+    end)
+  end
+end
+
 case("a hero slain by its own self buff stays down", function()
   C.perform(hero, 9145)
   waitFrames(2)

@@ -1,7 +1,8 @@
 /// <summary>
 /// The timers of one buff record. They stay with the record from one buff to the next, so that a firing allocates
 /// nothing. A handle that was read from the record may be kept by a script, and one that still runs belongs to whoever
-/// put it aside; neither is scheduled again.
+/// put it aside; neither is scheduled again. While either may still call back, the next buff gets timers of its own,
+/// and these call nobody.
 /// </summary>
 internal sealed class BuffTimers
 {
@@ -13,6 +14,8 @@ internal sealed class BuffTimers
     private BuffTrigger? _holder;
     private BuffFiring _periodic;
     private int _periodicCount;
+    private bool _handedOut;
+    private bool _retired;
 
     public BuffTimers(SkillBuff record) => (_record, _remove, _repeat) = (record, Remove, Repeat);
 
@@ -35,6 +38,7 @@ internal sealed class BuffTimers
     /// <summary>For a handle that leaves the record's own code, which then never schedules it again.</summary>
     public TimerHandle HandOut(TimerHandle handle)
     {
+        _handedOut = true;
         if (handle == _effect)
             _effect = null;
         else if (handle == _wait)
@@ -43,7 +47,13 @@ internal sealed class BuffTimers
     }
 
     /// <summary>Lets go of the roles of the last buff.</summary>
-    public void Reset() => (_holder, _periodic, _periodicCount) = (null, default, 0);
+    /// <returns>False when a handle of the last buff may still call back, so these timers cannot serve the next.</returns>
+    public bool Reset()
+    {
+        (_holder, _periodic, _periodicCount) = (null, default, 0);
+        _retired = _handedOut || _effect is { IsActive: true } || _wait is { IsActive: true };
+        return !_retired;
+    }
 
     private static TimerHandle Idle(ref TimerHandle? reusable) =>
         reusable is { IsActive: false } idle ? idle : reusable = new TimerHandle();
@@ -54,7 +64,15 @@ internal sealed class BuffTimers
         return Timers.After(seconds, _remove, Idle(ref reusable));
     }
 
-    private void Remove() => _holder?.RemoveSkillBuff(_record);
+    private void Remove()
+    {
+        if (!_retired)
+            _holder?.RemoveSkillBuff(_record);
+    }
 
-    private void Repeat() => _periodic.Repeat(_periodicCount);
+    private void Repeat()
+    {
+        if (!_retired)
+            _periodic.Repeat(_periodicCount);
+    }
 }

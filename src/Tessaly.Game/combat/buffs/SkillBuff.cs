@@ -72,7 +72,8 @@ public sealed class SkillBuff
         (ownerType, ownerId, times, buffNum1, buffNum2, buffNum3) = (OwnerType.Skill, 0, 0, 0, 0, 0);
         lockList.Clear();
         canManualList.Clear();
-        _timing?.Reset();
+        if (_timing?.Reset() == false)
+            _timing = null;
     }
 
     public string ToKey() =>
