@@ -15,6 +15,7 @@ public sealed class GameWindow : IDisposable
     private readonly WindowInput _input = new();
     private readonly IClipboard _formerClipboard = Input.Clipboard;
     private Task<Opened>? _opening;
+    private WhileOpening? _standIn;
     private GlGraphics? _graphics;
     private IdleFrames? _frames;
     private SoundDevice? _sound;
@@ -22,6 +23,15 @@ public sealed class GameWindow : IDisposable
     private bool _minimized;
 
     private GameWindow(Task<Opened> opening) => _opening = opening;
+
+    private GameWindow(Func<Opened> open)
+        : this(
+            Task.Factory.StartNew(open, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default)
+        )
+    {
+        _standIn = new WhileOpening(TakeOver);
+        Graphics.Backend = _standIn;
+    }
 
     /// <summary>Opens the window. Where none can be had, says why and ends the process.</summary>
     /// <param name="size">By default the design size, made as much smaller as the monitor needs.</param>
@@ -36,15 +46,7 @@ public sealed class GameWindow : IDisposable
     /// Opens the window on a thread of its own and returns at once, so that the game's first frames need not wait for
     /// it. Frames stepped before it is open run in full but are drawn nowhere.
     /// </summary>
-    public static GameWindow OpenMeanwhile() =>
-        new(
-            Task.Factory.StartNew(
-                static () => OpenNow(size: null).Released(),
-                CancellationToken.None,
-                TaskCreationOptions.LongRunning,
-                TaskScheduler.Default
-            )
-        );
+    public static GameWindow OpenMeanwhile() => new(static () => OpenNow(size: null).Released());
 
     /// <summary>Whether the window is open and drawn in.</summary>
     public bool IsOpen => _opening is null;
@@ -62,7 +64,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>Runs and shows one frame of the given length, at once; none while the game waits for the focus.</summary>
     public bool Step(float seconds)
     {
-        if (_opening is { IsCompleted: true })
+        // A frame that is to be captured must really be drawn.
+        if (_opening is { IsCompleted: true } || (_opening is not null && Screen.IsCaptureRequested))
             TakeOver();
         if (_frames is null)
         {
@@ -118,14 +121,26 @@ public sealed class GameWindow : IDisposable
     /// <summary>Installs the backends on the calling thread, which from now on is the one that draws.</summary>
     private void TakeOver()
     {
-        var opened = _opening!.GetAwaiter().GetResult();
+        Opened opened;
+        try
+        {
+            opened = _opening!.GetAwaiter().GetResult();
+            opened.Context?.MakeCurrent();
+        }
+        catch (InvalidOperationException fault)
+        {
+            Prerequisites.Fail($"Tessaly cannot draw in its window: {fault.Message}");
+            throw;
+        }
         _opening = null;
-        opened.Context?.MakeCurrent();
         _sound = opened.Sound;
         _sound?.Install();
         _graphics = new GlGraphics();
         Graphics.Backend = _frames = new IdleFrames(_graphics);
         Input.Clipboard = _input;
+        foreach (var shader in _standIn?.WarmUps ?? [])
+            _frames.Compile(shader);
+        _standIn = null;
         Poll();
     }
 

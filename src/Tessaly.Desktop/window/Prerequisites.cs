@@ -56,7 +56,7 @@ internal static unsafe class Prerequisites
     }
 
     [DoesNotReturn]
-    private static void Fail(string sentence)
+    internal static void Fail(string sentence)
     {
         Console.Error.WriteLine(sentence);
         Environment.Exit(1);

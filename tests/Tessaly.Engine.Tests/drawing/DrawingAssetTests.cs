@@ -30,6 +30,7 @@ public sealed class DrawingAssetTests : EngineTest
         var store = new AssetStore([
             new("Whole.png", "Whole.png", () => png),
             new("Torn.png", "Torn.png", () => png[..(png.Length / 2)]),
+            new("Huge.png", "Huge.png", () => WithSize(png, 40_000, 40_000)),
         ]);
 
         var torn = (Texture)store.Load("Torn", typeof(Texture))!;
@@ -42,6 +43,17 @@ public sealed class DrawingAssetTests : EngineTest
             StringComparison.Ordinal
         );
         Assert.Equal(image.Pixels, ((Texture)store.Load("Whole", typeof(Texture))!).Pixels);
+        // A header the decoder could never fill is refused while loading, not when something first draws it.
+        Assert.Null(store.Load("Huge", typeof(Texture)));
+        Assert.Contains("Huge.png", Assert.Single(TakeErrors()), StringComparison.Ordinal);
+    }
+
+    private static byte[] WithSize(byte[] png, int width, int height)
+    {
+        var resized = png.ToArray();
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(resized.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(resized.AsSpan(20), height);
+        return resized;
     }
 
     [Theory]

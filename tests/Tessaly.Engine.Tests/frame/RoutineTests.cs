@@ -45,6 +45,37 @@ public sealed class RoutineTests : EngineTest
     }
 
     [Fact]
+    public void AChainOfWaitersEndsInOneFrameAndAWaitOnAnEndedRoutineStillTakesAFrame()
+    {
+        _owner.StartRoutine(Nested(3));
+        Step(3);
+        Assert.Equal([1, 1, 1, 1], _frames);
+
+        // Waiting again and again on a routine that has ended goes on once a frame, not round and round in one.
+        _frames.Clear();
+        int now = Clock.Frame;
+        var ended = _owner.StartRoutine(Walk());
+        _owner.StartRoutine(Forever(ended));
+        Step(3);
+        Assert.Equal([now, now, now + 1, now + 2, now + 3], _frames);
+
+        IEnumerator<Wait> Nested(int depth)
+        {
+            yield return depth == 0 ? Wait.Frame : Wait.For(_owner.StartRoutine(Nested(depth - 1)));
+            Note();
+        }
+
+        IEnumerator<Wait> Forever(Routine done)
+        {
+            while (true)
+            {
+                Note();
+                yield return Wait.For(done);
+            }
+        }
+    }
+
+    [Fact]
     public void DeactivationStopsRoutinesButOnlyDestructionStopsDelayedCalls()
     {
         var routine = _owner.StartRoutine(Walk(Wait.Frame));

@@ -24,6 +24,25 @@ public sealed class WindowTests(VirtualScreen screen) : EngineTest
     }
 
     [Fact]
+    public void WhatMustReachTheGraphicsWhileTheWindowOpensWaitsForIt()
+    {
+        const string Broken = "#include unlit\n#fragment\nvoid main() { pixel = nonsense; }";
+        using var window = GameWindow.OpenMeanwhile();
+        var (early, later) = (
+            Shader.Parse($"#shader Early\n{Broken}", "FX/Early"),
+            Shader.Parse($"#shader Later\n{Broken}", "FX/Later")
+        );
+
+        early.WarmUp();
+        Assert.False(later.IsSupported);
+
+        Assert.True(window.IsOpen);
+        var errors = TakeErrors();
+        Assert.Contains(errors, error => error.Contains("FX/Early", StringComparison.Ordinal));
+        Assert.Contains(errors, error => error.Contains("FX/Later", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AClickAndKeysQuickerThanAFrameAllArrive()
     {
         using var window = GameWindow.Open((200, 300));

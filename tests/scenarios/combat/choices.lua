@@ -76,6 +76,33 @@ case("a claim holds while its ally aims at it, lives and stays on the side", fun
   expect(not aim:IsTheSameTarget(hero), "no ally aims at its own hero")
 end)
 
+case("membership follows every change a script makes to a side's list", function()
+  local hero, foe = C.hero(), C.monster(0, 2)
+  local allies = {}
+  for i = 1, 20 do allies[i] = C.monster(-1 - i * 0.1, 0, C.FRIEND) end
+  local roles, side, stranger = RoleGenerator.Instance, RoleGenerator.Instance.JusticeList, C.monster(3, 3)
+  local friend = allies[20]
+  friend.CurTarget = foe
+  local function claimed() return hero.targetting:IsTheSameTarget(foe) end
+  local function on(role) return side:Contains(role) and roles:IsJustce(role) end
+
+  expect(claimed(), "listed")
+  local at = side:IndexOf(friend)
+  side[at] = stranger
+  expect(not claimed() and on(stranger), "replaced by index")
+  side:Insert(0, friend)
+  expect(claimed(), "inserted")
+  side:RemoveAt(0)
+  expect(not claimed(), "removed by index")
+  side:set_Item(at, friend)
+  expect(claimed() and not on(stranger), "set back")
+  side:Remove(friend)
+  expect(not claimed(), "removed")
+  side:Add(friend)
+  side:Clear()
+  expect(not claimed() and not on(stranger), "cleared")
+end)
+
 case("a rotation wraps, a manual skill takes no turn of it, and a broken cast does", function()
   local _, foe = target(), C.monster(0, 2)
   foe.SkillLoop.SkillList = { 9122, 9123, 9124 }

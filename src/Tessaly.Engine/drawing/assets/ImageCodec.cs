@@ -7,6 +7,8 @@ namespace Tessaly.Engine;
 /// <summary>Between textures and image files, whose rows run from the top down.</summary>
 internal static class ImageCodec
 {
+    private const int MaxSide = 1 << 24;
+
     private static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10];
 
     public static Texture Decode(byte[] file, string name)
@@ -25,7 +27,10 @@ internal static class ImageCodec
             return null;
         int width = BinaryPrimitives.ReadInt32BigEndian(file[16..]);
         int height = BinaryPrimitives.ReadInt32BigEndian(file[20..]);
-        return width > 0 && height > 0 && (long)width * height <= Array.MaxLength ? (width, height) : null;
+        // Only a size the general decoder would take, so that one it refuses is refused while loading.
+        return width is > 0 and <= MaxSide && height is > 0 and <= MaxSide && 4L * width * height <= int.MaxValue
+            ? (width, height)
+            : null;
     }
 
     /// <summary>The pixels, bottom row first, of an image whose header gave the size.</summary>

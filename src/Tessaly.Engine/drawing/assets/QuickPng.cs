@@ -23,7 +23,9 @@ internal static class QuickPng
         {
             return Decode(file, width, height);
         }
-        catch (Exception fault) when (fault is InvalidDataException or EndOfStreamException or IndexOutOfRangeException)
+        catch (Exception fault)
+            when (fault is InvalidDataException or EndOfStreamException or IndexOutOfRangeException or OverflowException
+            )
         {
             return null;
         }

@@ -41,7 +41,7 @@ public sealed class Shader : Asset
     }
 
     /// <summary>Compiles it now, so that its first use does not stall a frame.</summary>
-    public void WarmUp() => Graphics.Backend.Compile(this);
+    public void WarmUp() => Graphics.Backend.WarmUp(this);
 
     internal static Shader? FindBuiltIn(string name) => BuiltIn.GetValueOrDefault(name);
 }

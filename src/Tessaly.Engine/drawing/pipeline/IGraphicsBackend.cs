@@ -10,4 +10,7 @@ public interface IGraphicsBackend
 
     /// <summary>Prepares a shader's passes. False, with a logged error, when one does not compile.</summary>
     bool Compile(Shader shader);
+
+    /// <summary>Compiles a shader ahead of its first use; a backend that cannot yet may do it once it can.</summary>
+    void WarmUp(Shader shader) => Compile(shader);
 }
