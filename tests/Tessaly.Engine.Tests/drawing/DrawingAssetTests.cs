@@ -29,23 +29,55 @@ public sealed class DrawingAssetTests : EngineTest
         byte[] png = image.EncodePng();
         var store = new AssetStore([
             new("Whole.png", "Whole.png", () => png),
+            new("Garbled.png", "Garbled.png", () => WithGarbledPixels(png)),
             new("Torn.png", "Torn.png", () => png[..(png.Length / 2)]),
+            new("Flipped.png", "Flipped.png", () => WithByteFlipped(png, png.Length / 2)),
             new("Huge.png", "Huge.png", () => WithSize(png, 40_000, 40_000)),
         ]);
 
-        var torn = (Texture)store.Load("Torn", typeof(Texture))!;
-        Assert.Equal(new Vector2(40, 30), torn.Size);
+        // Chunks that pass their checks over pixel data that does not inflate: only decoding the pixels tells.
+        var garbled = (Texture)store.Load("Garbled", typeof(Texture))!;
+        Assert.Equal(new Vector2(40, 30), garbled.Size);
         Assert.Empty(TakeErrors());
-        Assert.All(torn.Pixels.ToArray(), pixel => Assert.Equal(default, pixel));
+        Assert.All(garbled.Pixels.ToArray(), pixel => Assert.Equal(default, pixel));
         Assert.Contains(
-            "Torn.png: 'Torn' is not a readable image",
+            "Garbled.png: 'Garbled' is not a readable image",
             Assert.Single(TakeErrors()),
             StringComparison.Ordinal
         );
         Assert.Equal(image.Pixels, ((Texture)store.Load("Whole", typeof(Texture))!).Pixels);
-        // A header the decoder could never fill is refused while loading, not when something first draws it.
-        Assert.Null(store.Load("Huge", typeof(Texture)));
-        Assert.Contains("Huge.png", Assert.Single(TakeErrors()), StringComparison.Ordinal);
+        // A file cut short or damaged on its way, and a header the decoder could never fill, are refused while
+        // loading, not when something first draws them.
+        foreach (string name in new[] { "Torn", "Flipped", "Huge" })
+        {
+            Assert.Null(store.Load(name, typeof(Texture)));
+            Assert.Contains($"{name}.png", Assert.Single(TakeErrors()), StringComparison.Ordinal);
+        }
+    }
+
+    private static byte[] WithByteFlipped(byte[] file, int at)
+    {
+        var flipped = file.ToArray();
+        flipped[at] ^= 0xFF;
+        return flipped;
+    }
+
+    // Writes over the image data's zlib stream with bytes that do not inflate, and gives the chunk a CRC that fits.
+    private static byte[] WithGarbledPixels(byte[] png)
+    {
+        var garbled = png.ToArray();
+        for (int at = 8; ; )
+        {
+            int length = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(garbled.AsSpan(at));
+            if (garbled.AsSpan(at + 4, 4).SequenceEqual("IDAT"u8))
+            {
+                garbled.AsSpan(at + 8 + 2, length - 2).Fill(0xFF);
+                uint crc = System.IO.Hashing.Crc32.HashToUInt32(garbled.AsSpan(at + 4, 4 + length));
+                System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(garbled.AsSpan(at + 8 + length), crc);
+                return garbled;
+            }
+            at += 12 + length;
+        }
     }
 
     private static byte[] WithSize(byte[] png, int width, int height)

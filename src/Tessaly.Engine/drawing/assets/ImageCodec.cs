@@ -33,6 +33,30 @@ internal static class ImageCodec
             : null;
     }
 
+    /// <summary>
+    /// Whether every chunk up to the end is there and passes its CRC check: what a file cut short or damaged on its way
+    /// fails, which is told apart without inflating the pixels.
+    /// </summary>
+    public static bool ChunksAreWhole(ReadOnlySpan<byte> file)
+    {
+        for (var rest = file[PngSignature.Length..]; rest.Length >= 12; )
+        {
+            uint length = BinaryPrimitives.ReadUInt32BigEndian(rest);
+            if (length > rest.Length - 12)
+                return false;
+            var typeAndData = rest.Slice(4, 4 + (int)length);
+            if (
+                System.IO.Hashing.Crc32.HashToUInt32(typeAndData)
+                != BinaryPrimitives.ReadUInt32BigEndian(rest[(8 + (int)length)..])
+            )
+                return false;
+            if (typeAndData[..4].SequenceEqual("IEND"u8))
+                return true;
+            rest = rest[(12 + (int)length)..];
+        }
+        return false;
+    }
+
     /// <summary>The pixels, bottom row first, of an image whose header gave the size.</summary>
     /// <exception cref="InvalidDataException">The image is damaged, or its pixels are not of that size.</exception>
     public static ByteColor[] DecodePixels(byte[] file, string name, int width, int height)

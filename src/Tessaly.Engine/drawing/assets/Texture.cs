@@ -57,7 +57,8 @@ public class Texture : Asset
     /// <exception cref="InvalidDataException">The image is damaged.</exception>
     public static Texture DecodeLater(byte[] file, string name, string origin)
     {
-        if (ImageCodec.PngSize(file) is not var (width, height))
+        // A file cut short or damaged on its way is read at once, so that loading it fails as it always did.
+        if (ImageCodec.PngSize(file) is not var (width, height) || !ImageCodec.ChunksAreWhole(file))
             return Decode(file, name);
         // The pixels come with the decoding; until then there are none to allocate.
         var texture = new Texture
