@@ -39,20 +39,12 @@ internal static class ImageCodec
     /// </summary>
     public static bool ChunksAreWhole(ReadOnlySpan<byte> file)
     {
-        for (var rest = file[PngSignature.Length..]; rest.Length >= 12; )
+        for (var chunks = new PngChunks(file); chunks.MoveNext(); )
         {
-            uint length = BinaryPrimitives.ReadUInt32BigEndian(rest);
-            if (length > rest.Length - 12)
+            if (!chunks.IsIntact)
                 return false;
-            var typeAndData = rest.Slice(4, 4 + (int)length);
-            if (
-                System.IO.Hashing.Crc32.HashToUInt32(typeAndData)
-                != BinaryPrimitives.ReadUInt32BigEndian(rest[(8 + (int)length)..])
-            )
-                return false;
-            if (typeAndData[..4].SequenceEqual("IEND"u8))
+            if (chunks.Type.SequenceEqual("IEND"u8))
                 return true;
-            rest = rest[(12 + (int)length)..];
         }
         return false;
     }

@@ -12,7 +12,6 @@ namespace Tessaly.Engine;
 /// </summary>
 internal static class QuickPng
 {
-    private const int SignatureLength = 8;
     private const byte ColourWithAlpha = 6;
     private const byte Colour = 2;
 
@@ -36,20 +35,15 @@ internal static class QuickPng
         if (Header(file) is not { } channels)
             return null;
         var compressed = new MemoryStream();
-        for (int at = SignatureLength; at + 8 <= file.Length; )
+        for (var chunks = new PngChunks(file); chunks.MoveNext(); )
         {
-            int length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at));
-            var kind = file.AsSpan(at + 4, 4);
-            if (length < 0 || at + 12L + length > file.Length)
-                return null;
-            if (kind.SequenceEqual("IEND"u8))
+            if (chunks.Type.SequenceEqual("IEND"u8))
                 return Unfilter(compressed, width, height, channels);
             // A colour key asks for what only the general decoder does.
-            if (kind.SequenceEqual("tRNS"u8))
+            if (chunks.Type.SequenceEqual("tRNS"u8))
                 return null;
-            if (kind.SequenceEqual("IDAT"u8))
-                compressed.Write(file, at + 8, length);
-            at += 12 + length;
+            if (chunks.Type.SequenceEqual("IDAT"u8))
+                compressed.Write(chunks.Data);
         }
         return null;
     }
