@@ -6,12 +6,12 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 play_packages=(
   lua-cjson lua-socket lua-lpeg
+  dpkg-dev gcc make libc6-dev # to build the Lua runtime
   fonts-dejavu-core fonts-wqy-microhei fonts-tlwg-loma-ttf
   libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2
 )
 screen_packages=(xvfb xauth)
 test_packages=(xdotool libxss1 libasound2 ffmpeg espeak-ng imagemagick gcc libc6-dev)
-runtime_packages=(dpkg-dev gcc make libc6-dev)
 
 fail() {
   echo "$*" >&2
@@ -76,7 +76,6 @@ build_runtime() {
 compile_runtime() {
   local into=$1 work apt_options=()
   command -v dpkg-query >/dev/null || fail "The Lua runtime is built from Debian's source package of LuaJIT, and this is no Debian system."
-  need "the Lua runtime" "${runtime_packages[@]}"
   echo "Building the Lua runtime, once." >&2
   work=$(mktemp -d)
   trap 'rm -rf "$work"' EXIT
