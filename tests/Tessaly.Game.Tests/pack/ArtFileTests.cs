@@ -314,26 +314,6 @@ public sealed class ArtFileTests : PackedContentTest
         return notes;
     }
 
-    private static byte[] Piped(string command)
-    {
-        using var shell = Process.Start(
-            new ProcessStartInfo("sh", ["-c", command]) { RedirectStandardOutput = true, RedirectStandardError = true }
-        )!;
-        using var output = new MemoryStream();
-        shell.StandardOutput.BaseStream.CopyTo(output);
-        string errors = shell.StandardError.ReadToEnd();
-        shell.WaitForExit();
-        Assert.True(shell.ExitCode == 0, errors);
-        return output.ToArray();
-    }
-
-    private void WriteBytes(string path, byte[] bytes)
-    {
-        string file = Folder["content/" + path];
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllBytes(file, bytes);
-    }
-
     private byte[] Ffmpeg(string name, string input)
     {
         string output = Folder[name];
@@ -365,13 +345,6 @@ public sealed class ArtFileTests : PackedContentTest
         System.Text.Encoding.UTF8.GetBytes(start + """ "asset": { "version": "2.0" }, "scenes": [{ "nodes": [] }] }""");
 
     private static int LastPage(byte[] ogg) => ogg.AsSpan().LastIndexOf("OggS"u8);
-
-    private static byte[] Patched(byte[] file, Action<byte[]> change)
-    {
-        byte[] copy = [.. file];
-        change(copy);
-        return copy;
-    }
 
     /// <summary>The image data's checksum is wrong, and the chunk's own checksum is right for that.</summary>
     private static byte[] WithBadAdler(byte[] png) =>
