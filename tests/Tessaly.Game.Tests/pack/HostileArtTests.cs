@@ -68,6 +68,58 @@ public sealed class HostileArtTests : PackedContentTest
         Assert.DoesNotContain("Clear.png", faults, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void SoundsWhoseHeadersContradictThemselvesAreRefused()
+    {
+        byte[] stereo = Piped("ffmpeg -loglevel error -f lavfi -i sine=duration=0.2 -ac 2 -f wav -");
+        byte[] speech = Piped("espeak-ng --stdout 'one two'");
+        (string Path, byte[] Bytes, string Fault)[] cases =
+        [
+            (
+                "Crowd.wav",
+                WithFormat(stereo, channels: 65535),
+                "Crowd.wav: 'Crowd' is not a readable sound: its format chunk contradicts itself: 65535 channels of "
+                    + "16-bit samples take 131070 bytes a frame, and it gives frames of 4."
+            ),
+            (
+                "Many.wav",
+                WithFormat(stereo, channels: 16386),
+                "Many.wav: 'Many' is not a readable sound: its format chunk contradicts itself: 16386 channels"
+            ),
+            (
+                "Nothing.wav",
+                WithFormat(speech, block: 0),
+                "Nothing.wav: 'Nothing' is not a readable sound: its format chunk contradicts itself: 1 channel of "
+                    + "16-bit samples take 2 bytes a frame, and it gives frames of 0."
+            ),
+        ];
+        foreach (var (path, bytes, _) in cases)
+            WriteBytes("assets/Audios/Drop/" + path, bytes);
+        WriteBytes("assets/Audios/Drop/Stereo.wav", stereo);
+
+        var faults = Assert.Throws<ContentException>(() => Pack()).Message;
+
+        Assert.All(
+            cases,
+            bad => Assert.Contains($"content/assets/Audios/Drop/{bad.Fault}", faults, StringComparison.Ordinal)
+        );
+        Assert.DoesNotContain("Stereo.wav", faults, StringComparison.Ordinal);
+    }
+
+    /// <summary>A WAV file whose format chunk gives other channels or frames, and nothing else changed.</summary>
+    private static byte[] WithFormat(byte[] wav, ushort? channels = null, ushort? block = null) =>
+        Patched(
+            wav,
+            copy =>
+            {
+                var format = copy.AsSpan(wav.AsSpan().IndexOf("fmt "u8) + 8);
+                if (channels is { } count)
+                    System.Buffers.Binary.BinaryPrimitives.WriteUInt16LittleEndian(format[2..], count);
+                if (block is { } size)
+                    System.Buffers.Binary.BinaryPrimitives.WriteUInt16LittleEndian(format[12..], size);
+            }
+        );
+
     private byte[] LyingPng(int width, int height, int depth = 8, int? rows = null)
     {
         Folder.Write("png.py", PngWriter);
