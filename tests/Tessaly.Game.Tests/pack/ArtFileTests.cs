@@ -89,7 +89,7 @@ public sealed class ArtFileTests : PackedContentTest
             (
                 "Lost.gltf",
                 """{ "asset": { "version": "2.0" }, "scenes": [{ "nodes": [3] }] }"""u8.ToArray(),
-                "Lost.gltf: it is not a glTF 2.0 model that can be read: Scene[0] VisualChildren: .3 exceeds"
+                "Lost.gltf: it is not a glTF 2.0 model that can be read: scene 0, children: it names item 3, and there are 0."
             ),
             ("Loose.glb", loose.Glb(), "Loose.glb: skin 'Rig' has the joint 'Loose', which is not in the scene."),
             (

@@ -69,6 +69,137 @@ public sealed class HostileArtTests : PackedContentTest
     }
 
     [Fact]
+    public void DamagedModelsAreRefusedInOurOwnWordsBeforeTheReaderWalksThem()
+    {
+        var square = new GltfFixture();
+        square.Square(1);
+        square.Animate("Turn", square.Node, (0, 0), (1, 90));
+        byte[] glb = square.Glb();
+        var chain = new System.Text.StringBuilder();
+        for (int node = 0; node < 100_000; node++)
+            chain.Append($$"""{ "children": [{{node + 1}}] },""");
+        chain.Append("{}");
+        (string Path, byte[] Bytes, string Fault)[] cases =
+        [
+            (
+                "Chain.gltf",
+                Utf8($$"""{ "asset": { "version": "2.0" }, "scenes": [{ "nodes": [0] }], "nodes": [{{chain}}] }"""),
+                "Chain.gltf: its nodes are nested more than 1000 deep, below 'node 1000'."
+            ),
+            (
+                "Loop.gltf",
+                Utf8(
+                    """{ "asset": { "version": "2.0" }, "scenes": [{ "nodes": [0] }], "nodes": [{ "children": [1] }, { "children": [2] }, { "children": [1] }] }"""
+                ),
+                "Loop.gltf: node 1 is a child of more than one node, or of itself."
+            ),
+            (
+                "Path.gltf",
+                Edited(glb, "animations.0.channels.0.target.path", "t!anslation"),
+                "Path.gltf: it is not a glTF 2.0 model that can be read: it names 't!anslation', which glTF does not have there."
+            ),
+            (
+                "Count.gltf",
+                Edited(glb, "accessors.0.count", 100_000),
+                "Count.gltf: it is not a glTF 2.0 model that can be read: accessor 0, buffer view 0: it reaches item 1200000, past the 48 there are."
+            ),
+            (
+                "Vec7.gltf",
+                Edited(glb, "accessors.0.type", "VEC7"),
+                "Vec7.gltf: accessor 0 is of the type \"VEC7\", which glTF does not have; it has SCALAR, VEC2, VEC3, VEC4, MAT2, MAT3, MAT4."
+            ),
+            (
+                "Kind.gltf",
+                Edited(glb, "accessors.0.componentType", 5000),
+                "Kind.gltf: accessor 0 has the component type 5000, which glTF does not have; it has 5120, 5121, 5122, 5123, 5125, 5126."
+            ),
+            (
+                "Base64.gltf",
+                Edited(glb, "buffers.0.uri", "data:application/octet-stream;base64,!!!!"),
+                "Base64.gltf: buffer 0 is embedded as Base64 text that is not valid Base64."
+            ),
+            (
+                "Length.gltf",
+                Edited(glb, "buffers.0.byteLength", 1 << 30),
+                "Length.gltf: buffer 0 declares 1073741824 bytes, and the file holds 192 for it: it is cut short."
+            ),
+            (
+                "View.gltf",
+                Edited(glb, "bufferViews.0.byteOffset", 100_000),
+                "View.gltf: buffer view 0 lies at bytes 100000 to 100048, beyond the 192 of buffer 0."
+            ),
+            (
+                "Index.gltf",
+                Edited(glb, "meshes.0.primitives.0.indices", 99),
+                "Index.gltf: it is not a glTF 2.0 model that can be read: primitive 0, indices: it names item 99, and there are 6."
+            ),
+            (
+                "Nested.gltf",
+                Edited(glb, "extras", Nested(100)),
+                "Nested.gltf: its JSON is nested more than 64 deep, at line 1, deeper than glTF readers read."
+            ),
+            ("Four.glb", glb[..4], "Four.glb: it is cut short: its header is incomplete."),
+            (
+                "Huge.glb",
+                WithBinaryChunkLength(glb, 0x80000000),
+                "Huge.glb: it is cut short: its chunk 2 declares 2147483648 bytes, and 192 follow."
+            ),
+        ];
+        foreach (var (path, bytes, _) in cases)
+            WriteBytes("assets/Models/" + path, bytes);
+
+        var faults = Assert.Throws<ContentException>(() => Pack()).Message;
+
+        Assert.All(
+            cases,
+            bad => Assert.Contains($"content/assets/Models/{bad.Fault}", faults, StringComparison.Ordinal)
+        );
+        Assert.DoesNotContain("SharpGLTF", faults, StringComparison.Ordinal);
+        Assert.DoesNotContain("Parameter", faults, StringComparison.Ordinal);
+        Assert.DoesNotContain("http", faults, StringComparison.Ordinal);
+    }
+
+    private static byte[] Utf8(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+
+    private static System.Text.Json.Nodes.JsonNode Nested(int depth)
+    {
+        System.Text.Json.Nodes.JsonNode node = new System.Text.Json.Nodes.JsonObject();
+        for (int level = 1; level < depth; level++)
+            node = new System.Text.Json.Nodes.JsonObject { ["a"] = node };
+        return node;
+    }
+
+    /// <summary>
+    /// A binary model as a text one, its buffer embedded, with one value set at a path of names and indices.
+    /// </summary>
+    private static byte[] Edited(byte[] glb, string path, System.Text.Json.Nodes.JsonNode value)
+    {
+        int jsonLength = System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(glb.AsSpan(12));
+        var json = System.Text.Json.Nodes.JsonNode.Parse(glb.AsSpan(20, jsonLength))!;
+        var binary = glb.AsSpan(28 + jsonLength);
+        json["buffers"]![0]!["uri"] = "data:application/octet-stream;base64," + Convert.ToBase64String(binary);
+        string[] steps = path.Split('.');
+        var holder = json;
+        foreach (string step in steps[..^1])
+            holder = int.TryParse(step, out int index) ? holder[index]! : holder[step]!;
+        if (int.TryParse(steps[^1], out int last))
+            holder[last] = value;
+        else
+            holder[steps[^1]] = value;
+        return Utf8(json.ToJsonString());
+    }
+
+    private static byte[] WithBinaryChunkLength(byte[] glb, uint length) =>
+        Patched(
+            glb,
+            copy =>
+            {
+                int jsonLength = System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(glb.AsSpan(12));
+                System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(copy.AsSpan(20 + jsonLength), length);
+            }
+        );
+
+    [Fact]
     public void SoundsWhoseHeadersContradictThemselvesAreRefused()
     {
         byte[] stereo = Piped("ffmpeg -loglevel error -f lavfi -i sine=duration=0.2 -ac 2 -f wav -");
