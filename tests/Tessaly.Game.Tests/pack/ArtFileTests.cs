@@ -198,10 +198,27 @@ public sealed class ArtFileTests : PackedContentTest
 
         var fault = Assert.Throws<ContentException>(() => Pack()).Message;
         Assert.Equal(
-            "content/assets/Battle/Role/mon_newt.json: the role's figure has no clip \"idle01\", \"run01\", "
+            "content/assets/Battle/Role/mon_newt.json:1: the role's figure has no clip \"idle01\", \"run01\", "
                 + "\"attack01\", \"die01\", which its states play; its clips are \"Armature|Take 001|BaseLayer\". Name "
                 + "them in \"/Model\": { \"ClipPlayer\": { \"names\": { \"idle01\": \"the file's name\" } } }.",
             fault
+        );
+
+        // A mapped name that the file lacks is named, at its line, with the file's own clips.
+        Write(
+            "assets/Battle/Role/mon_newt.json",
+            """
+            { "base": "Battle/Role/Base", "/Model": { "base": "Models/Newt",
+              "ClipPlayer": { "names": {
+                "idle01": "Armature|Take 001|BaseLayer", "run01": "Armature|Take 001|BaseLayer",
+                "attack01": "Armature|Take 001|BaseLayer",
+                "die01": "Armature|Fall" } } } }
+            """
+        );
+        Assert.Equal(
+            "content/assets/Battle/Role/mon_newt.json:5: the role's figure plays \"Armature|Fall\" as \"die01\", and "
+                + "has no clip \"Armature|Fall\"; its clips are \"Armature|Take 001|BaseLayer\".",
+            Assert.Throws<ContentException>(() => Pack()).Message
         );
 
         string[] clips = ["idle01", "run01", "attack01", "die01"];
@@ -212,7 +229,7 @@ public sealed class ArtFileTests : PackedContentTest
         );
         Assert.Equal(
             [
-                "content/assets/Battle/Role/mon_newt.json: the role's figure plays \"idle01\", \"run01\" once, and "
+                "content/assets/Battle/Role/mon_newt.json:1: the role's figure plays \"idle01\", \"run01\" once, and "
                     + "stands still when it ends; loop them in \"/Model\": { \"ClipPlayer\": { \"looping\": "
                     + "[\"idle01\", \"run01\"] } }.",
             ],
