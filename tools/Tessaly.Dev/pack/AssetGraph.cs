@@ -47,6 +47,7 @@ internal sealed class AssetGraph
                         root,
                         text.Origin,
                         System.Text.Encoding.UTF8.GetString(text.Read()),
+                        clips => job.RoleClips[files.Key] = clips,
                         job.Fault,
                         job.Note
                     );

@@ -11,11 +11,13 @@ internal static class RoleCheck
     private const string Base = Folder + "Base";
 
     /// <param name="text">The role's file, to point at the line that maps a clip.</param>
+    /// <param name="clips">Hears the clips that the role's figure plays, under the names the game asks for.</param>
     public static void Check(
         string path,
         SceneObject template,
         string origin,
         string text,
+        Action<HashSet<string>> clips,
         Action<string> fault,
         Action<string> note
     )
@@ -29,6 +31,7 @@ internal static class RoleCheck
             return;
         var player = role.SceneObject.Get<ClipPlayer>();
         HashSet<string> known = [.. player?.ClipNames ?? []];
+        clips(known);
         string[] missing = [.. Needed(role).Where(clip => !known.Contains(clip))];
         if (missing.Length == 0)
         {
