@@ -256,12 +256,20 @@ internal static class ModelCheck
         var span = file.Span;
         if (span.Length < BinaryHeader + ChunkHeader)
             throw new InvalidDataException("it is cut short: its header is incomplete.");
+        uint version = BinaryPrimitives.ReadUInt32LittleEndian(span[4..]);
+        if (version != 2)
+            throw new InvalidDataException($"it is a binary glTF of version {version}, and only version 2 is read.");
         uint declared = BinaryPrimitives.ReadUInt32LittleEndian(span[8..]);
         if (declared > span.Length)
             throw new InvalidDataException($"it is cut short: it declares {declared} bytes but holds {span.Length}.");
         uint length = BinaryPrimitives.ReadUInt32LittleEndian(span[BinaryHeader..]);
         if (length > span.Length - BinaryHeader - ChunkHeader)
             throw new InvalidDataException("it is cut short: its JSON chunk runs past the end.");
+        if (!span[(BinaryHeader + 4)..].StartsWith("JSON"u8))
+            throw new InvalidDataException(
+                $"its first chunk is of the type {ChunkType(span[(BinaryHeader + 4)..])}, where a binary glTF begins "
+                    + "with its JSON."
+            );
         long next = BinaryHeader + ChunkHeader + (long)length;
         for (int chunk = 2; next + ChunkHeader <= span.Length; chunk++)
         {
@@ -270,10 +278,22 @@ internal static class ModelCheck
                 throw new InvalidDataException(
                     $"it is cut short: its chunk {chunk} declares {size} bytes, and {span.Length - next - ChunkHeader} follow."
                 );
+            // Chunks after the buffer are for other readers to read, or to leave.
+            if (chunk == 2 && !span[(int)(next + 4)..].StartsWith("BIN\0"u8))
+                throw new InvalidDataException(
+                    $"its second chunk is of the type {ChunkType(span[(int)(next + 4)..])}, where a binary glTF "
+                        + "holds its buffer in a BIN chunk."
+                );
             next += ChunkHeader + size;
         }
         return file.Slice(BinaryHeader + ChunkHeader, (int)length);
     }
+
+    /// <summary>A chunk's type as the file has it, or in hexadecimal where a byte is not a letter or a digit.</summary>
+    private static string ChunkType(ReadOnlySpan<byte> type) =>
+        type[..4].ToArray().All(letter => char.IsAsciiLetterOrDigit((char)letter))
+            ? $"\"{System.Text.Encoding.ASCII.GetString(type[..4])}\""
+            : $"0x{Convert.ToHexString(type[..4])}";
 
     /// <summary>How many bytes a binary file's second chunk, its buffer, holds; none for a text file.</summary>
     private static long? BinaryChunk(ReadOnlySpan<byte> file)

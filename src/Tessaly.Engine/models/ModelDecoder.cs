@@ -32,10 +32,22 @@ internal sealed class ModelDecoder
         {
             return new ModelDecoder(file).Build(reader.ReadSchema2(new MemoryStream(file.Bytes)));
         }
-        catch (Exception fault) when (fault is not (InvalidDataException or ContentException))
+        catch (Exception fault) when (fault is not ContentException && OursWithin(fault) != fault)
         {
-            throw new InvalidDataException(ReaderFaults.Translate(fault), fault);
+            // Our own words, also where the reader passes them on inside its own; else the reader's, in ours.
+            throw new InvalidDataException(OursWithin(fault)?.Message ?? ReaderFaults.Translate(fault), fault);
         }
+    }
+
+    /// <summary>The fault that this assembly raised, this one or one that it led to, or none.</summary>
+    private static Exception? OursWithin(Exception fault)
+    {
+        for (var cause = fault; cause is not null; cause = cause.InnerException)
+        {
+            if (cause is InvalidDataException && cause.TargetSite?.Module.Assembly == typeof(ModelDecoder).Assembly)
+                return cause;
+        }
+        return null;
     }
 
     private SceneObject Build(Gltf.ModelRoot model)

@@ -140,6 +140,31 @@ public sealed class HostileArtTests : PackedContentTest
             ),
             ("Four.glb", glb[..4], "Four.glb: it is cut short: its header is incomplete."),
             (
+                "Outside.gltf",
+                Edited(glb, "buffers.0.uri", "square.bin"),
+                "Outside.gltf: it refers to 'square.bin', and a model must hold its buffers and images: export one .glb, or embed them."
+            ),
+            (
+                "Json.glb",
+                Patched(glb, copy => copy[19] = (byte)'X'),
+                "Json.glb: its first chunk is of the type \"JSOX\", where a binary glTF begins with its JSON."
+            ),
+            (
+                "Bin.glb",
+                Patched(
+                    glb,
+                    copy =>
+                        copy[28 + System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(glb.AsSpan(12)) - 2] =
+                            (byte)'X'
+                ),
+                "Bin.glb: its second chunk is of the type 0x42495800, where a binary glTF holds its buffer in a BIN chunk."
+            ),
+            (
+                "Version.glb",
+                Patched(glb, copy => copy[4] = 3),
+                "Version.glb: it is a binary glTF of version 3, and only version 2 is read."
+            ),
+            (
                 "Huge.glb",
                 WithBinaryChunkLength(glb, 0x80000000),
                 "Huge.glb: it is cut short: its chunk 2 declares 2147483648 bytes, and 192 follow."
@@ -150,9 +175,9 @@ public sealed class HostileArtTests : PackedContentTest
 
         var faults = Assert.Throws<ContentException>(() => Pack()).Message;
 
-        Assert.All(
-            cases,
-            bad => Assert.Contains($"content/assets/Models/{bad.Fault}", faults, StringComparison.Ordinal)
+        Assert.Equal(
+            cases.Select(bad => $"content/assets/Models/{bad.Fault}").Order(StringComparer.Ordinal),
+            faults.Split('\n').Order(StringComparer.Ordinal)
         );
         Assert.DoesNotContain("SharpGLTF", faults, StringComparison.Ordinal);
         Assert.DoesNotContain("Parameter", faults, StringComparison.Ordinal);
