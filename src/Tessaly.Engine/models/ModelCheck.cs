@@ -133,7 +133,7 @@ internal static class ModelCheck
         var lengths = new long?[buffers.Length];
         foreach (var (index, buffer) in buffers.Index())
         {
-            if (!TryGet(buffer, "byteLength", out var declared) || !declared.TryGetInt64(out long length))
+            if (Number(buffer, "byteLength") is not { } length)
                 continue;
             lengths[index] = length;
             long? held = binaryChunk;
