@@ -91,6 +91,12 @@ public sealed class ArtFileTests : PackedContentTest
                 """{ "asset": { "version": "2.0" }, "scenes": [{ "nodes": [3] }] }"""u8.ToArray(),
                 "Lost.gltf: it is not a glTF 2.0 model that can be read: scene 0, children: it names item 3, and there are 0."
             ),
+            (
+                "Outside.gltf",
+                """{ "asset": { "version": "2.0" }, "buffers": [{ "uri": "square.bin", "byteLength": 4 }] }"""u8.ToArray(),
+                "Outside.gltf: it refers to 'square.bin', and a model must hold its buffers and images: export one "
+                    + ".glb, or embed them."
+            ),
             ("Loose.glb", loose.Glb(), "Loose.glb: skin 'Rig' has the joint 'Loose', which is not in the scene."),
             (
                 "Crowd.glb",

@@ -140,11 +140,6 @@ public sealed class HostileArtTests : PackedContentTest
             ),
             ("Four.glb", glb[..4], "Four.glb: it is cut short: its header is incomplete."),
             (
-                "Outside.gltf",
-                Edited(glb, "buffers.0.uri", "square.bin"),
-                "Outside.gltf: it refers to 'square.bin', and a model must hold its buffers and images: export one .glb, or embed them."
-            ),
-            (
                 "Json.glb",
                 Patched(glb, copy => copy[19] = (byte)'X'),
                 "Json.glb: its first chunk is of the type \"JSOX\", where a binary glTF begins with its JSON."
