@@ -6,7 +6,10 @@ using System.Text.Json.Nodes;
 
 namespace Tessaly.Dev;
 
-/// <summary>Writes "meta.json". Its version follows from the files, so any change is released again.</summary>
+/// <summary>
+/// Writes "meta.json" and its signature, "meta.sig". The version follows from the files, so any change is released
+/// again.
+/// </summary>
 internal sealed class MetaStep : IPackStep
 {
     public void Run(PackJob job)
@@ -21,7 +24,11 @@ internal sealed class MetaStep : IPackStep
             };
         }
         var meta = new JsonObject { ["version"] = VersionOf(files), ["files"] = files };
-        job.Ship("meta.json", Encoding.UTF8.GetBytes(meta.ToJsonString()));
+        byte[] manifest = Encoding.UTF8.GetBytes(meta.ToJsonString());
+        job.Ship("meta.json", manifest);
+        job.Ship(Vorn.ManifestSignature.FileName, UpdateSigning.Sign(manifest));
+        if (UpdateSigning.PublicKey() != AppConst.UPDATE_KEY)
+            job.Note("the package is signed with a key that this build does not trust, so it cannot update it");
     }
 
     // Always above 0, which is the version of a missing manifest.
