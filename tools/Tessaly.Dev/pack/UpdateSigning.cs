@@ -27,6 +27,26 @@ internal static class UpdateSigning
         return key.SignData(manifest, HashAlgorithmName.SHA256, DSASignatureFormat.Rfc3279DerSequence);
     }
 
+    /// <summary>
+    /// The same, but the same as last time for the same bytes and key. A signature takes a random number, and the same
+    /// content must give the same package, so the signatures made are kept beside the key.
+    /// </summary>
+    public static byte[] SignAsBefore(byte[] manifest)
+    {
+        string publicKey = PublicKey();
+        var name = Convert.ToHexStringLower(SHA256.HashData([.. Convert.FromBase64String(publicKey), .. manifest]));
+        string kept = Path.Combine(Path.GetDirectoryName(KeyFile ?? DevelopmentKeyFile)!, "signatures", name);
+        if (File.Exists(kept) && File.ReadAllBytes(kept) is var before && Verifies(publicKey, manifest, before))
+            return before;
+        byte[] signature = Sign(manifest);
+        Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
+        AtomicFile.Write(kept, signature);
+        return signature;
+    }
+
+    private static bool Verifies(string publicKey, byte[] manifest, byte[] signature) =>
+        Vorn.ManifestSignature.Refusal(manifest, signature, publicKey) is null;
+
     /// <summary>The public half of the key in use, as the build property UpdateKey takes it.</summary>
     public static string PublicKey()
     {
