@@ -41,16 +41,21 @@ public static class ManifestSignature
         }
         if (key.KeySize != 256)
             return "the key that this game was built with (UpdateKey) is not of the P-256 curve";
+        bool verifies;
         try
         {
-            return key.VerifyData(manifest, signature, HashAlgorithmName.SHA256, DSASignatureFormat.Rfc3279DerSequence)
-                ? null
-                : "its signature is not the publisher's, or it was changed after signing";
+            verifies = key.VerifyData(
+                manifest,
+                signature,
+                HashAlgorithmName.SHA256,
+                DSASignatureFormat.Rfc3279DerSequence
+            );
         }
         catch (CryptographicException)
         {
-            return "its signature is no signature";
+            verifies = false;
         }
+        return verifies ? null : "its signature is not the publisher's, or it was changed after signing";
     }
 
     private static byte[] ReadAtMost(string path, int maxBytes)
