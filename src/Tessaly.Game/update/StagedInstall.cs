@@ -11,6 +11,8 @@ internal sealed class StagedInstall
     private readonly string _aside;
     private readonly List<(string Target, string? Source)> _steps = [];
     private readonly List<Action> _undo = [];
+    private readonly HashSet<string> _listed = new(StringComparer.OrdinalIgnoreCase);
+    private readonly List<string> _unpacked = [];
 
     private StagedInstall(string data, string aside) => (_data, _aside) = (data, aside);
 
@@ -30,6 +32,7 @@ internal sealed class StagedInstall
 
     private void Plan(string manifest, string downloads, string unpacked)
     {
+        _listed.UnionWith(ResManifest.Load(manifest).AllResMd5().Keys);
         var differences = UpdateCenter.Instance.GetDiffList(manifest);
         foreach (var file in differences.Where(file => file.state == MetaInfo.MetaDiff.Removed))
             _steps.Add((file.url, null));
@@ -38,7 +41,10 @@ internal sealed class StagedInstall
         if (Directory.Exists(unpacked))
         {
             foreach (string path in Directory.EnumerateFiles(unpacked, "*", SearchOption.AllDirectories))
-                _steps.Add((Path.GetRelativePath(unpacked, path).Replace('\\', '/'), path));
+            {
+                _unpacked.Add(Path.GetRelativePath(unpacked, path).Replace('\\', '/'));
+                _steps.Add((_unpacked[^1], path));
+            }
         }
         _steps.Add((MetaInfo.FileName, manifest));
     }
@@ -64,6 +70,9 @@ internal sealed class StagedInstall
         }
         if (ManifestPaths.Clash(written) is { } clash)
             Refuse(clash);
+        // The data folder would no longer be what its manifest lists, and the next start would release it again.
+        if (_unpacked.FirstOrDefault(_listed.Contains) is { } twice)
+            Refuse($"\"{twice}\" comes in a zip, and the manifest lists it too");
     }
 
     private static void Refuse(string reason) =>

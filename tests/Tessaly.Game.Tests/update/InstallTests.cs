@@ -49,7 +49,8 @@ public sealed class InstallTests : DataFolderTest
     [InlineData("an unpacked file under Staging", "staging belongs to the updater")]
     [InlineData("an unpacked file that is listed too", "are one file where case is ignored")]
     [InlineData("an unpacked manifest", "meta.json belongs to the updater")]
-    [InlineData("a download that is missing", "Default/A is missing")]
+    [InlineData("an unpacked file that is listed unchanged", "comes in a zip, and the manifest lists it too")]
+    [InlineData("a download that is missing", "Default/C is missing")]
     public void An_update_that_cannot_lie_in_the_folder_is_refused_before_anything_moves(string fault, string reason)
     {
         Put(Data + "Default/lib.lua", "not listed");
@@ -58,20 +59,23 @@ public sealed class InstallTests : DataFolderTest
         {
             "a listed file inside a file" => "Default/lib.lua/x",
             "a listed file over a folder" => "Default/dir",
-            _ => "Default/c",
+            _ => "Default/d",
         };
-        Stage(Manifest(4, "Default/b=2", listed + "=1", "Default/A=2"));
+        Stage(Manifest(4, "Default/a=1", "Default/b=2", listed + "=1", "Default/C=2"));
         Put(Downloads + "Default/b", "new b");
         Put(Downloads + listed, "new");
         if (fault != "a download that is missing")
-            Put(Downloads + "Default/A", "new A");
+            Put(Downloads + "Default/C", "new C");
         switch (fault)
         {
             case "an unpacked file under Staging":
                 Put(Unpacked + "staging/downloads/x", "");
                 break;
             case "an unpacked file that is listed too":
-                Put(Unpacked + "default/c", "");
+                Put(Unpacked + "default/d", "");
+                break;
+            case "an unpacked file that is listed unchanged":
+                Put(Unpacked + "Default/a", "");
                 break;
             case "an unpacked manifest":
                 Put(Unpacked + "meta.json", "");
