@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using Quib;
@@ -41,6 +42,28 @@ public sealed class PackerTests : PackedContentTest
             "return '火'",
             EncryptHelper.Decrypt3Des(script[4..], Convert.FromBase64String(AppConst.SCRIPT_KEY), CipherMode.ECB, "")
         );
+    }
+
+    [Fact]
+    public void TheManifestIsSignedWithTheKeyThatTheBuildTrustsAndThePrivateKeyStaysOut()
+    {
+        Pack();
+
+        using var package = ZipFile.OpenRead(Host.DataPath);
+        byte[] signature = Read(package, "meta.sig");
+        Assert.Null(Vorn.ManifestSignature.Refusal(Read(package, "assets/meta.json"), signature, AppConst.UPDATE_KEY));
+        using var key = ECDsa.Create();
+        key.ImportFromPem(File.ReadAllText(UpdateSigning.DevelopmentKeyFile));
+        byte[] secret = key.ExportParameters(includePrivateParameters: true).D!;
+        Assert.All(package.Entries, entry => Assert.Equal(-1, Read(package, entry.FullName).AsSpan().IndexOf(secret)));
+    }
+
+    private static byte[] Read(ZipArchive package, string name)
+    {
+        using var stream = package.GetEntry(name)!.Open();
+        using var bytes = new MemoryStream();
+        stream.CopyTo(bytes);
+        return bytes.ToArray();
     }
 
     [Fact]

@@ -26,7 +26,7 @@ internal sealed class MetaStep : IPackStep
         var meta = new JsonObject { ["version"] = VersionOf(files), ["files"] = files };
         byte[] manifest = Encoding.UTF8.GetBytes(meta.ToJsonString());
         job.Ship("meta.json", manifest);
-        job.Ship(Vorn.ManifestSignature.FileName, UpdateSigning.SignAsBefore(manifest));
+        job.Embed(Vorn.ManifestSignature.FileName, UpdateSigning.SignAsBefore(manifest));
         if (UpdateSigning.PublicKey() != AppConst.UPDATE_KEY)
             job.Note("the package is signed with a key that this build does not trust, so it cannot update it");
     }
