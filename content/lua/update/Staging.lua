@@ -53,7 +53,7 @@ end
 
 -- Wholly or not at all: a failure puts back what had been moved.
 function Staging.install()
-  Vorn.UpdateCenter.Instance:Install(Staging.manifest, DOWNLOADS, UNPACKED, ROOT .. "replaced/")
+  Vorn.UpdateCenter.Instance:Install(Staging.manifest, DOWNLOADS, UNPACKED)
 end
 
 function Staging.clear()

@@ -14,6 +14,9 @@ internal sealed class StagedInstall
     private readonly HashSet<string> _listed = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<string> _unpacked = [];
 
+    /// <summary>Where an update is gathered, and where the files it replaces wait until it is over.</summary>
+    public const string StagingFolder = "Staging/";
+
     private StagedInstall(string data, string aside) => (_data, _aside) = (data, aside);
 
     /// <summary>
@@ -22,9 +25,15 @@ internal sealed class StagedInstall
     /// </summary>
     /// <exception cref="InvalidDataException">The update cannot be installed here; nothing was changed.</exception>
     /// <exception cref="IOException">Moving failed half-way; what was moved is back in place.</exception>
-    public static void Run(string manifest, string downloads, string unpacked, string aside)
+    public static void Run(string manifest, string downloads, string unpacked)
     {
-        var install = new StagedInstall(PathsUtil.DataPath, aside);
+        string staging = PathsUtil.DataPath + StagingFolder;
+        if (
+            new[] { manifest, downloads, unpacked }.FirstOrDefault(path => !SafeFiles.IsWithin(staging, path)) is
+            { } stray
+        )
+            Refuse($"{stray} does not lie in {staging}");
+        var install = new StagedInstall(PathsUtil.DataPath, staging + "replaced/");
         install.Plan(manifest, downloads, unpacked);
         install.Check();
         install.Carry();

@@ -77,10 +77,11 @@ public sealed class UpdateCenter
     /// <summary>
     /// Moves a gathered update into the data folder wholly, or raises an error and leaves the folder as it was: the
     /// files that the manifest at <paramref name="manifest"/> lists as new or changed from <paramref name="downloads"/>,
-    /// those below <paramref name="unpacked"/>, and the manifest last. Files that it no longer lists are deleted.
+    /// those below <paramref name="unpacked"/>, and the manifest last. Files that it no longer lists are deleted. All
+    /// three lie in the data folder's "Staging/".
     /// </summary>
-    public void Install(string manifest, string downloads, string unpacked, string aside) =>
-        StagedInstall.Run(manifest, downloads, unpacked, aside);
+    public void Install(string manifest, string downloads, string unpacked) =>
+        StagedInstall.Run(manifest, downloads, unpacked);
 
     /// <summary>Tells start-up that the hot update is over. Callable from any thread.</summary>
     public void PostUpdateFinish() => Runloop.Add(new UpdateEvent(this, UpdateEvent.OperateUpdateFinish));

@@ -51,6 +51,7 @@ public sealed class InstallTests : DataFolderTest
     [InlineData("an unpacked manifest", "meta.json belongs to the updater")]
     [InlineData("an unpacked file that is listed unchanged", "comes in a zip, and the manifest lists it too")]
     [InlineData("a download that is missing", "Default/C is missing")]
+    [InlineData("downloads outside Staging", "does not lie in")]
     public void An_update_that_cannot_lie_in_the_folder_is_refused_before_anything_moves(string fault, string reason)
     {
         Put(Data + "Default/lib.lua", "not listed");
@@ -83,7 +84,13 @@ public sealed class InstallTests : DataFolderTest
         }
         var before = Snapshot();
 
-        var error = Assert.Throws<InvalidDataException>(Install);
+        var error = Assert.Throws<InvalidDataException>(() =>
+            UpdateCenter.Instance.Install(
+                Staging + "meta.json",
+                fault == "downloads outside Staging" ? Data + "Default/" : Downloads,
+                Unpacked
+            )
+        );
 
         Assert.Contains(reason, error.Message, StringComparison.Ordinal);
         Assert.Equal(before, Snapshot());
@@ -153,8 +160,7 @@ public sealed class InstallTests : DataFolderTest
         return Staging + "meta.json";
     }
 
-    private static void Install() =>
-        UpdateCenter.Instance.Install(Staging + "meta.json", Downloads, Unpacked, Staging + "replaced/");
+    private static void Install() => UpdateCenter.Instance.Install(Staging + "meta.json", Downloads, Unpacked);
 
     /// <summary>Every file of the data folder but Staging, with what it holds.</summary>
     private static SortedDictionary<string, string> Snapshot() =>
