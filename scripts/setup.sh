@@ -10,7 +10,7 @@ play_packages=(
   libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2
 )
 screen_packages=(xvfb xauth)
-test_packages=(xdotool libxss1 libasound2 ffmpeg espeak-ng imagemagick gcc libc6-dev nginx)
+test_packages=(xdotool libxss1 libasound2 ffmpeg espeak-ng imagemagick gcc libc6-dev nginx openssl e2fsprogs)
 
 fail() {
   echo "$*" >&2

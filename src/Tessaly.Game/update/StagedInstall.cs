@@ -28,11 +28,10 @@ internal sealed class StagedInstall
     public static void Run(string manifest, string downloads, string unpacked)
     {
         string staging = PathsUtil.DataPath + StagingFolder;
-        if (
-            new[] { manifest, downloads, unpacked }.FirstOrDefault(path => !SafeFiles.IsWithin(staging, path)) is
-            { } stray
+        foreach (
+            string path in new[] { manifest, downloads, unpacked }.Where(path => !SafeFiles.IsWithin(staging, path))
         )
-            Refuse($"{stray} does not lie in {staging}");
+            Refuse($"{path} does not lie in {staging}");
         var install = new StagedInstall(PathsUtil.DataPath, staging + "replaced/");
         install.Plan(manifest, downloads, unpacked);
         install.Check();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
 using Tessaly.Dev;
@@ -67,6 +68,44 @@ public sealed class SignatureTests : DataFolderTest
         Assert.Contains("larger than 1024 bytes", Refusal(manifest, signature), StringComparison.Ordinal);
         File.Delete(signature);
         Assert.Contains("meta.sig is missing", Refusal(manifest, signature), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_manifest_signed_by_another_tool_passes_and_ours_verify_there()
+    {
+        string key = Data + "publisher.pem";
+        string manifest = Put(Data + "meta.json", Encoding.UTF8.GetString(Signed));
+        Directory.CreateDirectory(Data);
+        OpenSsl("genpkey", "-algorithm", "EC", "-pkeyopt", "ec_paramgen_curve:P-256", "-out", key);
+        OpenSsl("pkey", "-in", key, "-pubout", "-outform", "DER", "-out", key + ".der");
+        OpenSsl("dgst", "-sha256", "-sign", key, "-out", Data + "meta.sig", manifest);
+        string publicKey = Convert.ToBase64String(File.ReadAllBytes(key + ".der"));
+
+        Assert.Null(ManifestSignature.Refusal(Signed, File.ReadAllBytes(Data + "meta.sig"), publicKey));
+
+        File.WriteAllBytes(Data + "meta.sig", UpdateSigning.Sign(Signed, key));
+        Assert.Equal(publicKey, UpdateSigning.PublicKey(key));
+        OpenSsl(
+            "dgst",
+            "-sha256",
+            "-verify",
+            key + ".der",
+            "-keyform",
+            "DER",
+            "-signature",
+            Data + "meta.sig",
+            manifest
+        );
+    }
+
+    private static void OpenSsl(params string[] arguments)
+    {
+        using var process = Process.Start(
+            new ProcessStartInfo("openssl", arguments) { RedirectStandardError = true, RedirectStandardOutput = true }
+        )!;
+        string output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, $"openssl {string.Join(' ', arguments)}: {output}");
     }
 
     private static string Refusal(string manifest, string signature) =>

@@ -21,9 +21,9 @@ internal static class UpdateSigning
         );
 
     /// <summary>The signature of these bytes, as the updater checks it.</summary>
-    public static byte[] Sign(byte[] manifest)
+    public static byte[] Sign(byte[] manifest, string? keyFile = null)
     {
-        using var key = Load();
+        using var key = Load(keyFile);
         return key.SignData(manifest, HashAlgorithmName.SHA256, DSASignatureFormat.Rfc3279DerSequence);
     }
 
@@ -48,9 +48,9 @@ internal static class UpdateSigning
         Vorn.ManifestSignature.Refusal(manifest, signature, publicKey) is null;
 
     /// <summary>The public half of the key in use, as the build property UpdateKey takes it.</summary>
-    public static string PublicKey()
+    public static string PublicKey(string? keyFile = null)
     {
-        using var key = Load();
+        using var key = Load(keyFile);
         return Convert.ToBase64String(key.ExportSubjectPublicKeyInfo());
     }
 
@@ -75,10 +75,12 @@ internal static class UpdateSigning
         return Convert.ToBase64String(key.ExportSubjectPublicKeyInfo());
     }
 
-    private static ECDsa Load()
+    /// <param name="keyFile">The key to use in place of <see cref="KeyFile"/>.</param>
+    private static ECDsa Load(string? keyFile)
     {
-        string file = KeyFile ?? DevelopmentKeyFile;
-        if (KeyFile is null && !File.Exists(file))
+        keyFile ??= KeyFile;
+        string file = keyFile ?? DevelopmentKeyFile;
+        if (keyFile is null && !File.Exists(file))
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             string publicKey = Make(file);
