@@ -95,6 +95,7 @@ public sealed class PackerTests : PackedContentTest
             ("assets/Props/Wall.glb", "", "Wall.json gives the path \"Props/Wall\" too"),
             ("assets/Torn.png", "not an image", "Torn.png: "),
             ("scenes/Bare.json", """{ "Holder": {} }""", "Bare.json: a scene holds only objects"),
+            ("files/Bundles/A.txt", "", "\"Bundles/a.txt\" and \"Bundles/A.txt\" are one file"),
         ];
         Array.ForEach(cases, bad => Write(bad.Path, bad.Text));
 

@@ -23,6 +23,14 @@ internal sealed class MetaStep : IPackStep
                 ["size"] = bytes.Length.ToString(CultureInfo.InvariantCulture),
             };
         }
+        // The game refuses a manifest that lists such paths.
+        foreach (var (path, _) in job.Shipped)
+        {
+            if (Vorn.ManifestPaths.Refusal(path) is { } refusal)
+                job.Fault($"{path}: the game cannot release a file of this name: {refusal}.");
+        }
+        if (Vorn.ManifestPaths.Clash([.. job.Shipped.Select(file => file.Path)]) is { } clash)
+            job.Fault($"The game cannot release these files: {clash}.");
         var meta = new JsonObject { ["version"] = VersionOf(files), ["files"] = files };
         byte[] manifest = Encoding.UTF8.GetBytes(meta.ToJsonString());
         job.Ship("meta.json", manifest);
