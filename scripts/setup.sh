@@ -11,7 +11,7 @@ play_packages=(
   libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2
 )
 screen_packages=(xvfb xauth)
-test_packages=(xdotool libxss1 libasound2 ffmpeg espeak-ng imagemagick gcc libc6-dev)
+test_packages=(xdotool libxss1 libasound2 ffmpeg espeak-ng imagemagick gcc libc6-dev nginx openssl e2fsprogs)
 
 fail() {
   echo "$*" >&2
@@ -124,14 +124,14 @@ build() {
 build_tools() {
   build_runtime
   local stamp=$root/artifacts/tools.stamp
-  if [[ -x $dev_tool && -f $stamp && -z ${ScriptKey:-} ]]; then
+  if [[ -x $dev_tool && -f $stamp && -z ${ScriptKey:-}${UpdateKey:-} ]]; then
     [[ -n $(find "$root"/{src,tools,*.props} -newer "$stamp" -print -quit) ]] || return 0
   fi
   mkdir -p "$root/artifacts"
   rm -f "$stamp"
   touch "$stamp.$$"
   build tools/Tessaly.Dev
-  [[ -n ${ScriptKey:-} ]] || mv "$stamp.$$" "$stamp"
+  [[ -n ${ScriptKey:-}${UpdateKey:-} ]] || mv "$stamp.$$" "$stamp"
 }
 
 # The executables that players run, and the start benchmark times, compiled ahead so that the start skips the JIT.
@@ -143,7 +143,7 @@ publish_players() {
     aarch64 | arm64) rid=linux-arm64 ;;
     *) fail "No ahead-of-time build for $(uname -m)." ;;
   esac
-  if [[ -x $player && -f $stamp && -z ${ScriptKey:-} ]]; then
+  if [[ -x $player && -f $stamp && -z ${ScriptKey:-}${UpdateKey:-} ]]; then
     [[ -n $(find "$root"/{src,tools/Tessaly.BareWindow,Directory.*} -newer "$stamp" -print -quit) ]] || return 0
   fi
   rm -f "$stamp"
@@ -152,7 +152,7 @@ publish_players() {
     quietly dotnet publish "$root/$project" -r "$rid" --self-contained false -p:PublishReadyToRun=true \
       -o "$root/artifacts/publish/$(basename "$project")" -v quiet -clp:NoSummary -maxCpuCount:1
   done
-  [[ -n ${ScriptKey:-} ]] || mv "$stamp.$$" "$stamp"
+  [[ -n ${ScriptKey:-}${UpdateKey:-} ]] || mv "$stamp.$$" "$stamp"
 }
 
 # on_screen COMMAND...: under a virtual screen where there is no display.
