@@ -1,0 +1,47 @@
+namespace Vorn;
+
+/// <summary>
+/// One running copy of the game per data folder: a lock of the operating system on a file there, which ends with the
+/// process however it ends, so a killed game leaves nothing behind that keeps the next one out.
+/// </summary>
+internal static class DataFolderLock
+{
+    public const string FileName = "running.lock";
+
+    private static FileStream? s_held;
+    private static string? s_heldPath;
+
+    private static string LockPath => Path.GetFullPath(PathsUtil.DataPath + FileName);
+
+    /// <summary>The sentence that a copy which finds the data folder taken shows.</summary>
+    public static string AlreadyRunning =>
+        $"The game is already running on the data folder {PathsUtil.DataPath}: it starts here once that one has quit.";
+
+    /// <summary>Whether this process holds the data folder, now or from before.</summary>
+    public static bool Take()
+    {
+        string path = LockPath;
+        if (s_held is not null && s_heldPath == path)
+            return true;
+        Release();
+        try
+        {
+            SafeFiles.CreateFolder(PathsUtil.DataPath);
+            SafeFiles.Unlink(path);
+            // Exclusive sharing is an advisory lock of the whole file (flock) on Unix, a sharing mode on Windows.
+            s_held = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            s_heldPath = path;
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    public static void Release()
+    {
+        s_held?.Dispose();
+        (s_held, s_heldPath) = (null, null);
+    }
+}
