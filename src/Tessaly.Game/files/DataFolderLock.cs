@@ -1,17 +1,17 @@
 namespace Vorn;
 
 /// <summary>
-/// One running copy of the game per data folder: a lock of the operating system on a file there, which ends with the
-/// process however it ends, so a killed game leaves nothing behind that keeps the next one out.
+/// One running copy of the game per data folder: a lock of the operating system on a file beside it, which ends with
+/// the process however it ends, so a killed game leaves nothing behind that keeps the next one out. The file lies beside
+/// the folder, so that the folder holds only what the package and the updates put there.
 /// </summary>
 internal static class DataFolderLock
 {
-    public const string FileName = "running.lock";
-
     private static FileStream? s_held;
     private static string? s_heldPath;
 
-    private static string LockPath => Path.GetFullPath(PathsUtil.DataPath + FileName);
+    /// <summary>"tessaly.lock" beside the data folder "tessaly/".</summary>
+    public static string LockPath => Path.GetFullPath(Path.TrimEndingDirectorySeparator(PathsUtil.DataPath) + ".lock");
 
     /// <summary>The sentence that a copy which finds the data folder taken shows.</summary>
     public static string AlreadyRunning =>
@@ -26,7 +26,7 @@ internal static class DataFolderLock
         Release();
         try
         {
-            SafeFiles.CreateFolder(PathsUtil.DataPath);
+            SafeFiles.CreateFolder(Path.GetDirectoryName(path)!);
             SafeFiles.Unlink(path);
             // Exclusive sharing is an advisory lock of the whole file (flock) on Unix, a sharing mode on Windows.
             s_held = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);

@@ -118,6 +118,8 @@ public sealed class ReleaseTests : DataFolderTest
 
         Assert.Equal(isReleased, _progress.Count > 0);
         Assert.Equal(isReleased ? 3 : version, ResManifest.Load(Data + "meta.json").AppVersionCode);
+        UpdateCenter.Instance.InitResManifest(PathsUtil.AppContentPath).StartRelease();
+        Assert.Equal(isReleased ? 1 : 2, _completions);
         Assert.Equal(text, File.ReadAllText(Data + "Default/a"));
         Assert.False(File.Exists(Data + "Default/gone"));
 
