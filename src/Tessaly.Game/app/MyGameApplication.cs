@@ -80,10 +80,10 @@ public sealed class MyGameApplication : GameApplication
         if (!DataFolderLock.Take())
         {
             Log.Warning(DataFolderLock.AlreadyRunning);
-            view.ShowErrorTip(new Error { Domain = ErrorDomain.File, Description = DataFolderLock.AlreadyRunning });
+            view.ShowNotice(DataFolderLock.Heading, DataFolderLock.AlreadyRunning);
             while (!DataFolderLock.Take())
                 yield return Wait.Seconds(SecondsBetweenTries);
-            view.errorTip.SceneObject.Active = false;
+            view.HideNotice();
         }
         var release = UpdateCenter.Instance.InitResManifest(PathsUtil.AppContentPath);
         release.progressDelegate = view.FreshUI;

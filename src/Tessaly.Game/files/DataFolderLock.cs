@@ -13,9 +13,11 @@ internal static class DataFolderLock
     /// <summary>"tessaly.lock" beside the data folder "tessaly/".</summary>
     public static string LockPath => Path.GetFullPath(Path.TrimEndingDirectorySeparator(PathsUtil.DataPath) + ".lock");
 
-    /// <summary>The sentence that a copy which finds the data folder taken shows.</summary>
+    /// <summary>What a copy that finds the data folder taken shows.</summary>
+    public const string Heading = "The game is already running";
+
     public static string AlreadyRunning =>
-        $"The game is already running on the data folder {PathsUtil.DataPath}: it starts here once that one has quit.";
+        $"The game is already running on the data folder {PathsUtil.DataPath}. This window goes on once that one has quit.";
 
     /// <summary>Whether this process holds the data folder, now or from before.</summary>
     public static bool Take()
