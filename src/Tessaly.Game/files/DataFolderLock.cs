@@ -19,11 +19,14 @@ internal static class DataFolderLock
     public static string AlreadyRunning =>
         $"The game is already running on the data folder {PathsUtil.DataPath}. This window goes on once that one has quit.";
 
-    /// <summary>Whether this process holds the data folder, now or from before.</summary>
+    /// <summary>
+    /// False while another copy holds the data folder. True once this process holds it, and also when no lock can be made
+    /// there at all (a folder that cannot be written, say), which the log tells; the start then goes on as it would.
+    /// </summary>
     public static bool Take()
     {
         string path = LockPath;
-        if (s_held is not null && s_heldPath == path)
+        if (s_heldPath == path)
             return true;
         Release();
         try
@@ -32,13 +35,19 @@ internal static class DataFolderLock
             SafeFiles.Unlink(path);
             // Exclusive sharing is an advisory lock of the whole file (flock) on Unix, a sharing mode on Windows.
             s_held = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            s_heldPath = path;
-            return true;
         }
-        catch (IOException)
+        catch (IOException e) when (IsHeldElsewhere(e))
         {
             return false;
         }
+        catch (Exception e) when (e.IsFileFault())
+        {
+            Log.Warning(
+                $"{path} cannot be locked, so nothing keeps a second copy of the game off the data folder: {e.Message}"
+            );
+        }
+        s_heldPath = path;
+        return true;
     }
 
     public static void Release()
@@ -46,4 +55,11 @@ internal static class DataFolderLock
         s_held?.Dispose();
         (s_held, s_heldPath) = (null, null);
     }
+
+    /// <summary>
+    /// A lock that another process holds: EWOULDBLOCK from flock on Linux or macOS, a sharing or lock violation on
+    /// Windows.
+    /// </summary>
+    private static bool IsHeldElsewhere(IOException e) =>
+        e.GetType() == typeof(IOException) && (e.HResult & 0xFFFF) is 11 or 35 or 32 or 33;
 }
