@@ -9,11 +9,14 @@ internal static class SafeFiles
     /// Has <paramref name="write"/> fill a file beside the target, then replaces the target by one rename, so that the
     /// target is never half written and a link or a second name in its place is replaced rather than written through.
     /// </summary>
+    /// <exception cref="IOException">The target is a folder.</exception>
     public static void Replace(string target, Action<string> write)
     {
         string partial = target + PartialSuffix;
         Unlink(target);
         Unlink(partial);
+        if (Directory.Exists(target))
+            throw new IOException($"{target} is a folder, not a file");
         try
         {
             write(partial);

@@ -15,6 +15,7 @@ public sealed class LinkTests : DataFolderTest
     [InlineData("a listed file, released", "Default/Lua/game/Texts.lua", "Default/Lua/game/Texts.lua")]
     [InlineData("a listed file, updated", "Default/Lua/game/Texts.lua", "Default/Lua/game/Texts.lua")]
     [InlineData("a listed file, removed", "Default/Lua/game/Texts.lua", null)]
+    [InlineData("a listed file, written by a script", "Default/Lua/game/Texts.lua", "Default/Lua/game/Texts.lua")]
     [InlineData("a listed folder, released", "Default/Lua", "Default/Lua/game/Texts.lua")]
     [InlineData("a listed folder, copied into", "Default/Lua", "Default/Lua/game/Texts.lua")]
     [InlineData("a zip entry's folder", "Staging/unpacked/Default", "Staging/unpacked/Default/Lua/game/Texts.lua")]
@@ -73,6 +74,9 @@ public sealed class LinkTests : DataFolderTest
             case "a listed file, updated":
                 FileHelper.WriteToFile(Put(Data + "Staging/downloads/t"), "new");
                 Assert.True(FileHelper.MoveFileSync(Data + "Staging/downloads/t", Data + Texts));
+                break;
+            case "a listed file, written by a script":
+                Assert.True(Tessaly.Util.WriteFile("new"u8.ToArray(), Data + Texts));
                 break;
             case "a listed file, removed":
                 Assert.True(FileHelper.DeleteFileSync(Data + Texts));
