@@ -44,8 +44,9 @@ local function clear_only_the_game_folders()
   expect(Tessaly.Util.WriteFile("kept", scratch .. "inner/a"))
   expect(FileUtils.ClearDirectory(scratch))
   expect(not Files.IsFileExist(scratch .. "inner/a"), "emptied")
-  expectError("ClearDirectory refuses /tmp", FileUtils.ClearDirectory, "/tmp")
-  expectError("ClearDirectory refuses ../..", FileUtils.ClearDirectory, "../..")
+  expect(not FileUtils.ClearDirectory("/tmp"), "/tmp is refused")
+  expect(not FileUtils.ClearDirectory("../.."), "../.. is refused")
+  expect(not FileUtils.ClearDirectory(scratch .. "missing/"), "a missing folder is not emptied")
 end
 
 expect(AssetBundles.BaseAsssetBundleManager.s_simulateAssetBundleInEditor, "set as the game starts")

@@ -4,9 +4,10 @@ local SQLite = Vorn.SQLite
 
 --- The text in a column of the row with that id, or nil.
 function Rows.text(tableName, column, id)
-  local db = SQLite.Create("DB/" .. tableName .. ".db") or error("there is no table " .. tableName, 2)
+  local file = "DB/" .. tableName .. ".db"
+  local db = SQLite.Create(file) or error("there is no table " .. tableName .. " (" .. file .. ")", 2)
   local query = ("select %s from %s where id = %d"):format(column, tableName, assert(tonumber(id), "an id"))
-  if db:Prepare(query) ~= SQLite.SQLITE_OK then error("cannot read " .. column .. " of " .. tableName, 2) end
+  if db:Prepare(query) ~= SQLite.SQLITE_OK then error("cannot read " .. column .. " of " .. tableName .. " (" .. file .. ")", 2) end
   local text = db:Step() == SQLite.SQLITE_ROW and db:ColumnText(0) or nil
   db:Finalized()
   return text
@@ -14,8 +15,9 @@ end
 
 --- The ids of a table's rows, in order.
 function Rows.ids(tableName)
-  local db = SQLite.Create("DB/" .. tableName .. ".db") or error("there is no table " .. tableName, 2)
-  if db:Prepare(("select id from %s order by id"):format(tableName)) ~= SQLite.SQLITE_OK then error("cannot read " .. tableName, 2) end
+  local file = "DB/" .. tableName .. ".db"
+  local db = SQLite.Create(file) or error("there is no table " .. tableName .. " (" .. file .. ")", 2)
+  if db:Prepare(("select id from %s order by id"):format(tableName)) ~= SQLite.SQLITE_OK then error("cannot read " .. file, 2) end
   local ids = {}
   while db:Step() == SQLite.SQLITE_ROW do table.insert(ids, tonumber(db:ColumnText(0))) end
   db:Finalized()

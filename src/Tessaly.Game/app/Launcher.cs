@@ -13,13 +13,14 @@ public static class Launcher
     internal static bool CallsGameMain { get; set; } = true;
 
     /// <summary>
-    /// Starts on workers what the first frames will read: the package's index and the data folder's check against it.
-    /// Call it once the host's paths are set, before <see cref="Start"/>.
+    /// Starts on workers what the first frames will read: the package's index and, once this copy holds the data folder,
+    /// its check against the package. Call it once the host's paths are set, before <see cref="Start"/>.
     /// </summary>
     public static void ReadAhead()
     {
         BuiltIn.OpenAhead();
-        ReleaseCheck.Ahead(PathsUtil.AppContentPath);
+        if (DataFolderLock.Take())
+            ReleaseCheck.Ahead(PathsUtil.AppContentPath);
     }
 
     /// <summary>Call it once the host's paths are set; stepping frames does the rest.</summary>

@@ -11,6 +11,7 @@ public sealed class MyGameApplication : GameApplication
     private const int FramesPerSecond = 30;
     private const int WorkerCount = 4;
     private const string LangFile = "DB/lang.db";
+    private const float SecondsBetweenTries = 1;
 
     private static readonly string[] s_updateViews = ["UpdateView(Clone)", "UpdateView(Clone)CloseMaskPanel"];
 
@@ -57,7 +58,7 @@ public sealed class MyGameApplication : GameApplication
             recorder.Clear();
         AssetBundles.BaseAsssetBundleManager.OpenSimulateAssetBundleInEditor();
         AddEvtListener(UpdateEvtEnum.kInitResComplete, InitResComplete);
-        StartRelease(view);
+        StartRoutine(StartRelease(view));
     }
 
     protected override void OnDestroyed()
@@ -66,14 +67,24 @@ public sealed class MyGameApplication : GameApplication
             return;
         RemoveEvtListener(UpdateEvtEnum.kInitResComplete, InitResComplete);
         UpdateCenter.DestroyInstance();
+        DataFolderLock.Release();
         base.OnDestroyed();
     }
 
     private static void RecodeStartGameLog() =>
         SDKCenter.GetGameAnalysis()?.TraceCustomEvent("启动游戏", new() { ["ID"] = "1" });
 
-    private static void StartRelease(ResreleaseView view)
+    /// <summary>Once this copy holds the data folder: another copy that runs on it must never see it released.</summary>
+    private static IEnumerator<Wait> StartRelease(ResreleaseView view)
     {
+        if (!DataFolderLock.Take())
+        {
+            Log.Warning(DataFolderLock.AlreadyRunning);
+            view.ShowNotice(DataFolderLock.Heading, DataFolderLock.AlreadyRunning);
+            while (!DataFolderLock.Take())
+                yield return Wait.Seconds(SecondsBetweenTries);
+            view.HideNotice();
+        }
         var release = UpdateCenter.Instance.InitResManifest(PathsUtil.AppContentPath);
         release.progressDelegate = view.FreshUI;
         release.finishDelegate = error =>

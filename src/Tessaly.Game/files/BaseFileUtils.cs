@@ -50,19 +50,22 @@ public class BaseFileUtils : Component
         || fullpath.Contains(Host.PersistentDataPath, StringComparison.Ordinal);
 
     /// <summary>
-    /// Empties a folder of the data folder or the persistent-data folder; false for one in the package or none at all,
-    /// and for either of those two itself, which hold the game. A relative path is taken below the persistent-data folder.
+    /// Empties a folder of the data folder or the persistent-data folder; a relative path is taken below the latter.
+    /// False, with nothing deleted, for a folder that is not there, one in the package, one outside those two, and
+    /// either of those two itself, which hold the game. A link in the folder's place or on the way to it is replaced by
+    /// a real, empty folder, and links in it go as links: what they point to stays.
     /// </summary>
-    /// <exception cref="UnauthorizedAccessException">The folder lies outside those two.</exception>
     [LuaVisible]
     public static bool ClearDirectory(string path)
     {
-        if (FolderToClear(path) is not { Exists: true } folder)
+        if (FolderToClear(path) is not { } folder)
             return false;
-        foreach (var subFolder in folder.GetDirectories())
-            subFolder.Delete(recursive: true);
-        foreach (var file in folder.GetFiles())
-            file.Delete();
+        bool wasLink = SafeFiles.Unlink(folder.FullName);
+        folder.Refresh();
+        if (!folder.Exists && !wasLink)
+            return false;
+        SafeFiles.CreateFolder(folder.FullName);
+        SafeFiles.Empty(folder);
         return true;
     }
 
@@ -78,8 +81,8 @@ public class BaseFileUtils : Component
         FileHelper.GetFilePath(name) is { Length: > 0 } folder ? $"{folder}/{FileHelper.GetFileName(folder)}" : null;
 
     /// <summary>
-    /// A folder of the persistent-data folder or the data folder, named by a path relative to the first or a full one.
-    /// Neither of those two is ever emptied itself, since they hold the game, and nothing outside them is.
+    /// A folder of the persistent-data folder or the data folder, named by a path relative to the first or a full one;
+    /// null for any other, and for those two themselves.
     /// </summary>
     private static DirectoryInfo? FolderToClear(string path)
     {
@@ -88,9 +91,12 @@ public class BaseFileUtils : Component
             return null;
         string folder = Path.IsPathRooted(path) ? path : $"{Host.PersistentDataPath}/{path}";
         if (!SafeFiles.IsWithin(Host.PersistentDataPath, folder) && !SafeFiles.IsWithin(PathsUtil.DataPath, folder))
-            throw new UnauthorizedAccessException(
-                $"ClearDirectory refuses {path}: only folders of the data folder and the persistent-data folder are emptied."
+        {
+            Log.Warning(
+                $"ClearDirectory refuses {path}: only folders of the data folder and the persistent-data folder are emptied"
             );
+            return null;
+        }
         bool isWhole = IsSameFolder(folder, Host.PersistentDataPath) || IsSameFolder(folder, PathsUtil.DataPath);
         return isWhole ? null : new DirectoryInfo(folder);
     }

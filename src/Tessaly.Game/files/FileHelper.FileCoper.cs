@@ -109,16 +109,19 @@ public sealed partial class FileHelper
         {
             if (_state < 0)
             {
-                File.Delete(source);
+                DeleteFileSync(source);
                 return;
             }
             if (SafeFiles.IsSame(source, _destPath))
                 return;
 
             if (GetFilePath(_destPath) is { Length: > 0 } folder)
-                Directory.CreateDirectory(folder);
+                SafeFiles.CreateFolder(folder);
             if (m_canMove)
-                File.Move(source, _destPath, overwrite: true);
+            {
+                if (!MoveFileSync(source, _destPath))
+                    throw new FileNotFoundException($"{source} is gone", source);
+            }
             else
                 SafeFiles.Replace(_destPath, partial => File.Copy(source, partial, overwrite: true));
         }

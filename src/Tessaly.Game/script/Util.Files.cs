@@ -45,7 +45,9 @@ public sealed partial class Util
     {
         try
         {
-            File.WriteAllBytes(fileName ?? "", array ?? throw new ArgumentNullException(nameof(array)));
+            ArgumentNullException.ThrowIfNull(array);
+            ArgumentException.ThrowIfNullOrEmpty(fileName);
+            SafeFiles.Replace(fileName, partial => File.WriteAllBytes(partial, array));
             return true;
         }
         catch (Exception error) when (error.IsFileFault() || error is ArgumentException)

@@ -18,7 +18,7 @@ public abstract class StaticTable<TRow>(string tableName, bool cachesComboKeys =
 
     public void Parse()
     {
-        if (m_reader.Init($"DB/{tableName}.db") && m_reader.OpenTable(tableName))
+        if (m_reader.Init(FileName) && m_reader.OpenTable(tableName))
             Count = m_reader.GetTableRowCount();
     }
 
@@ -37,7 +37,14 @@ public abstract class StaticTable<TRow>(string tableName, bool cachesComboKeys =
 
     /// <summary>The row with this id, for callers that cannot go on without it.</summary>
     public TRow Require(int key) =>
-        GetByKey(key) ?? throw new KeyNotFoundException($"The table {tableName} has no row {key}.");
+        GetByKey(key)
+        ?? throw new KeyNotFoundException(
+            SQLite.FaultOf(FileName) is { } fault
+                ? $"The table {tableName} has no row {key}: {fault}."
+                : $"The table {tableName} has no row {key}."
+        );
+
+    private string FileName => $"DB/{tableName}.db";
 
     /// <summary>
     /// The rows that have all these values, in file order, as objects of their own whose <c>SelfIndex</c> is 0.

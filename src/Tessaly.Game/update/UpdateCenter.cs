@@ -30,15 +30,15 @@ public sealed class UpdateCenter
 
     /// <summary>
     /// Prepares the release of the package content at <paramref name="oriPath"/>: of everything unless the data folder
-    /// holds that very version, with every file it lists there at its listed size. The data folder's manifest goes
-    /// first and returns last, so a release that is cut short starts over at the next launch.
+    /// holds that very version. The data folder's manifest goes first and returns last, so a release that is cut short
+    /// starts over at the next launch.
     /// </summary>
     public ResRelease InitResManifest(string oriPath)
     {
         var release = m_resRelease = m_resRelease.OrNull() ?? CreateRelease();
         string manifestPath = oriPath + MetaInfo.FileName;
         var check = ReleaseCheck.Of(oriPath);
-        if (IsReleased(check))
+        if (check.IsReleased)
             return release;
 
         Quib.FileHelper.DeleteFileSync(ResManifest.ReleasedPath);
@@ -100,25 +100,4 @@ public sealed class UpdateCenter
     }
 
     private static ResRelease CreateRelease() => new SceneObject(nameof(ResRelease)).Add<ResRelease>();
-
-    private static bool IsReleased(ReleaseCheck check)
-    {
-        if (check.Torn is { } torn)
-        {
-            Logger.Warning(torn.Message);
-            return false;
-        }
-        if (check.Released is not { } released)
-            return false;
-        Logger.Warning($"AppCodeVersion: {check.Package.AppVersionCode}");
-        Logger.Warning($"AppWriteCodeVersion: {released.AppVersionCode}");
-        if (released.AppVersionCode != check.Package.AppVersionCode)
-            return false;
-
-        // A file that was cut short or went away would read as empty for good: release everything again.
-        if (check.Mismatch is not { } damaged)
-            return true;
-        Log.Warning($"{damaged} is not as the data folder's manifest lists it, so the resources are released again");
-        return false;
-    }
 }

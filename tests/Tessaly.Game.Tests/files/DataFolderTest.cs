@@ -14,6 +14,7 @@ public abstract class DataFolderTest : EngineTest
         (Host.DataPath, Host.PersistentDataPath) = ($"{Root}/game.pkg", $"{Root}/home");
         Runloop.Instance();
         FileUtils.Instance.Init(EI18nType.En);
+        ReleasedFiles.Forget();
     }
 
     protected string Root { get; } = Directory.CreateTempSubdirectory("tessaly-files").FullName;
@@ -23,6 +24,7 @@ public abstract class DataFolderTest : EngineTest
     public override void Dispose()
     {
         UpdateCenter.DestroyInstance();
+        SQLite.CloseAll();
         AppConst.I18N_TYPE = EI18nType.En;
         (Host.DataPath, Host.PersistentDataPath) = _formerPaths;
         Directory.Delete(Root, recursive: true);
@@ -37,13 +39,16 @@ public abstract class DataFolderTest : EngineTest
     }
 
     /// <summary>Entries are stored uncompressed, so a test can damage one in place.</summary>
-    protected static string PutZip(string path, params IEnumerable<(string Name, string Text)> entries)
+    protected static string PutZip(string path, params IEnumerable<(string Name, string Text)> entries) =>
+        PutZip(path, entries.Select(entry => (entry.Name, Encoding.UTF8.GetBytes(entry.Text))));
+
+    protected static string PutZip(string path, IEnumerable<(string Name, byte[] Content)> entries)
     {
         using var zip = new ZipArchive(File.Create(Put(path)), ZipArchiveMode.Create);
-        foreach (var (name, text) in entries)
+        foreach (var (name, bytes) in entries)
         {
             using var content = zip.CreateEntry(name, CompressionLevel.NoCompression).Open();
-            content.Write(Encoding.UTF8.GetBytes(text));
+            content.Write(bytes);
         }
         return path;
     }

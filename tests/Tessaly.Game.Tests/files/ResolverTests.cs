@@ -60,8 +60,8 @@ public sealed class ResolverTests : DataFolderTest
 
         foreach (string elsewhere in new[] { "../other", $"{Root}/other", $"{Root}/home/../other", "/" })
         {
-            var refusal = Assert.Throws<UnauthorizedAccessException>(() => BaseFileUtils.ClearDirectory(elsewhere));
-            Assert.Contains($"ClearDirectory refuses {elsewhere}", refusal.Message);
+            Assert.False(BaseFileUtils.ClearDirectory(elsewhere));
+            Assert.StartsWith($"ClearDirectory refuses {elsewhere}", Assert.Single(TakeWarnings()));
         }
         Assert.False(BaseFileUtils.ClearDirectory($"{Root}/game.pkg"));
         Assert.False(BaseFileUtils.ClearDirectory("missing"));

@@ -62,12 +62,12 @@ public class SQLiteTests : StaticDataTest
         Assert.Contains(TakeErrors(), error => error.StartsWith("DB/t.db cannot be read: ", StringComparison.Ordinal));
     }
 
-    // The data folder's manifest vouches for the released files: when one of them no longer matches it, the manifest
-    // goes, and the next start releases everything again.
+    // The data folder's manifest vouches for the released files; one that no longer matches it, and that the package
+    // cannot give back, is named and left, and the manifest stays.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AFileCutShortIsNamedAndReleasedAgainUnlessItIsTheFileThatWasReleased(bool isAsReleased)
+    public void AFileCutShortIsNamedAndLeftWhenThePackageCannotGiveItBack(bool isAsReleased)
     {
         Ship(
             "t",
@@ -86,16 +86,17 @@ public class SQLiteTests : StaticDataTest
 
         var cut = SQLite.Create(Name)!;
         Assert.Equal(SQLite.SQLITE_CORRUPT, cut.Prepare("select count(*), max(v) from t"));
+        Assert.Equal(SQLite.SQLITE_CORRUPT, cut.Prepare("select count(*), max(v) from t"));
 
         string[] expected = ["DB/t.db cannot be read: database disk image is malformed"];
         if (!isAsReleased)
             expected =
             [
+                "Default/DB/t.db is damaged, and the package holds no copy of the file that the manifest lists",
                 .. expected,
-                "Default/DB/t.db is not the file that was released; the next start releases the resources again",
             ];
         Assert.Equal(expected, TakeErrors());
-        Assert.Equal(isAsReleased, File.Exists(manifest));
+        Assert.True(File.Exists(manifest));
     }
 
     [Fact]

@@ -56,41 +56,113 @@ public sealed class ReleaseTests : DataFolderTest
     public void A_check_made_ahead_serves_only_the_package_that_it_was_made_for()
     {
         PutPackage();
-        Put(Data + "meta.json", Manifest(3, "Default/a=shipped"));
+        Put(Data + "meta.json", Manifest(4, "Default/a=shipped"));
         ReleaseCheck.Ahead(Data);
 
         var check = ReleaseCheck.Of(PathsUtil.AppContentPath);
 
-        Assert.Equal((PathsUtil.AppContentPath, "Default/a"), (check.ContentPath, check.Mismatch));
+        Assert.Equal((PathsUtil.AppContentPath, 3), (check.ContentPath, check.Package.AppVersionCode));
     }
 
+    /// <summary>
+    /// The package lists a text, a table and a file that it lacks; the data folder holds an edited text, a table of
+    /// the same size that is another table or no database at all, and a manifest of its own.
+    /// </summary>
     [Theory]
-    [InlineData("cut")]
-    [InlineData(null)]
-    public void The_same_version_releases_again_when_a_listed_file_is_gone_or_not_of_its_size(string? left)
+    [InlineData("another version", "shipped", "shipped table", true)]
+    [InlineData("a torn manifest", "shipped", "shipped table", true)]
+    [InlineData("the same version", "edited", "stale table", false)]
+    [InlineData("the same version, another table", "edited", "shipped table", false)]
+    [InlineData("the same version, no database", "edited", "shipped table", false)]
+    [InlineData("the same version, an updated table", "edited", "updated table", false)]
+    public void The_release_at_start_copies_all_on_another_version_and_else_repairs_only_a_table_that_fails(
+        string dataFolder,
+        string text,
+        string table,
+        bool isReleased
+    )
     {
-        PutPackage();
-        Put(Data + "meta.json", Manifest(3, "Default/a=other"));
-        if (left is not null)
-            Put(Data + "Default/a", left);
+        byte[] shipped = Table("shipped table"),
+            updated = Table("updated table");
+        string listedTable = dataFolder.EndsWith("an updated table") ? Md5(updated) : Md5(shipped);
+        PutZip(
+            Host.DataPath,
+            [
+                (
+                    "assets/meta.json",
+                    Bytes(Manifest(3, "Default/a=x", $"Default/DB/t.db={Md5(shipped)}", "Default/gone=y"))
+                ),
+                ("assets/Default/a", Bytes("shipped")),
+                ("assets/Default/DB/t.db", shipped),
+            ]
+        );
+        int version = dataFolder == "another version" ? 2 : 3;
+        string released = Manifest(version, "Default/a=z", $"Default/DB/t.db={listedTable}", "Default/gone=y");
+        Put(Data + "meta.json", dataFolder == "a torn manifest" ? released[..20] : released);
+        Put(Data + "Default/a", "edited");
+        byte[] held = dataFolder switch
+        {
+            "the same version, another table" => Table("another", tableName: "other"),
+            "the same version, no database" => [.. shipped.Select((b, i) => i < 100 ? (byte)0 : b)],
+            "the same version, an updated table" => updated,
+            _ => Table("stale table"),
+        };
+        Assert.Equal(shipped.Length, held.Length);
+        File.WriteAllBytes(Put(Data + "Default/DB/t.db"), held);
 
-        Assert.Null(Release());
-        Assert.Equal("shipped", File.ReadAllText(Data + "Default/a"));
-        Assert.Contains("Default/a is not as the data folder's manifest lists it", TakeWarnings().Last());
+        var release = UpdateCenter.Instance.InitResManifest(PathsUtil.AppContentPath);
+        release.progressDelegate = (current, _) => _progress.Add(current);
+        release.finishDelegate = _finishes.Add;
+        release.StartRelease();
+        StepUntilBack(() => _finishes.Count > 0 || _completions > 0);
+
+        Assert.Equal(isReleased, _progress.Count > 0);
+        Assert.Equal(isReleased ? 3 : version, ResManifest.Load(Data + "meta.json").AppVersionCode);
+        UpdateCenter.Instance.InitResManifest(PathsUtil.AppContentPath).StartRelease();
+        Assert.Equal(isReleased ? 1 : 2, _completions);
+        Assert.Equal(text, File.ReadAllText(Data + "Default/a"));
+        Assert.False(File.Exists(Data + "Default/gone"));
+
+        // What the table reads once it is asked for, and with it what its file holds.
+        var reader = SQLiteStaticReader.Create("DB/t.db");
+        Assert.True(reader.ReadAtIndex("t", 0));
+        (_, _) = (reader.GetRow(), reader.NextIntColumn());
+        Assert.Equal(table, reader.NextTextColumn());
+        reader.Close();
+        Assert.Equal(
+            table == "updated table" ? updated
+                : table == "shipped table" ? shipped
+                : held,
+            File.ReadAllBytes(Data + "Default/DB/t.db")
+        );
+        bool isRepaired = dataFolder is "the same version, another table" or "the same version, no database";
+        Assert.Equal(
+            isRepaired ? ["Default/DB/t.db was damaged; it alone is copied again from the package"] : [],
+            TakeWarnings().Where(warning => warning.Contains("t.db", StringComparison.Ordinal))
+        );
     }
 
-    [Theory]
-    [InlineData("""{ "version": 4, "files": {} }""")]
-    [InlineData("""{ "version": 3, "fil""")]
-    [InlineData("")]
-    public void Another_version_or_a_torn_manifest_releases_again(string released)
+    [Fact]
+    public void A_damaged_table_that_the_package_cannot_mend_is_named_once_and_left()
     {
-        PutPackage();
-        Put(Data + "meta.json", released);
-        Put(Data + "Default/a", "stale and longer");
+        byte[] shipped = Table("shipped table");
+        string older = Md5(Table("older"));
+        PutZip(Host.DataPath, [("assets/meta.json", Bytes(Manifest(3, $"Default/DB/t.db={older}")))]);
+        Put(Data + "meta.json", Manifest(3, $"Default/DB/t.db={Md5(shipped)}"));
+        File.WriteAllBytes(Put(Data + "Default/DB/t.db"), Table("another", tableName: "other"));
 
-        Assert.Null(Release());
-        Assert.Equal("shipped", File.ReadAllText(Data + "Default/a"));
+        var reader = SQLiteStaticReader.Create("DB/t.db");
+        Assert.False(reader.ReadAtIndex("t", 0));
+        Assert.False(reader.ReadAtIndex("t", 1));
+
+        Assert.Equal(
+            [
+                "Default/DB/t.db is damaged, and the package holds no copy of the file that the manifest lists",
+                "DB/t.db cannot be read: no such table: t",
+            ],
+            TakeErrors().Select(error => error.Split('\n')[0])
+        );
+        reader.Close();
     }
 
     [Theory]
@@ -112,6 +184,28 @@ public sealed class ReleaseTests : DataFolderTest
 
         Assert.Equal((ErrorDomain.APK, code, 0), (error?.Domain, error?.Code, _completions));
         Assert.False(File.Exists(Data + "meta.json"));
+    }
+
+    private static byte[] Bytes(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+
+    private static string Md5(byte[] content) =>
+        Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(content));
+
+    /// <summary>A table file made by the sqlite3 shell, with one row whose name is given.</summary>
+    private byte[] Table(string name, string tableName = "t")
+    {
+        string path = $"{Root}/made/{Guid.NewGuid()}.db";
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using var shell = System.Diagnostics.Process.Start(
+            "sqlite3",
+            [
+                path,
+                $"create table {tableName} (id integer primary key, name text); insert into {tableName} values (1, '{name}');",
+            ]
+        )!;
+        shell.WaitForExit();
+        Assert.Equal(0, shell.ExitCode);
+        return File.ReadAllBytes(path);
     }
 
     private static void PutPackage() =>

@@ -33,6 +33,24 @@ public sealed class ReleaseViewTests : DataFolderTest
         Host.QuitRequested = false;
     }
 
+    [Fact]
+    public void A_start_that_waits_says_why_under_a_heading_of_its_own_until_it_goes_on()
+    {
+        var view = Show();
+        string unpacked = view.errorHeading.Text;
+
+        view.ShowNotice(DataFolderLock.Heading, DataFolderLock.AlreadyRunning);
+
+        Assert.True(view.errorTip.SceneObject.Active);
+        Assert.Equal(
+            (DataFolderLock.Heading, DataFolderLock.AlreadyRunning),
+            (view.errorHeading.Text, view.errorText.Text)
+        );
+        Assert.NotEqual(unpacked, view.errorHeading.Text);
+        view.HideNotice();
+        Assert.False(view.errorTip.SceneObject.Active);
+    }
+
     private static ResreleaseView Show()
     {
         Host.DataPath = Dev.Packer.PackGame();

@@ -38,7 +38,7 @@ public sealed class FirstRunTests : IDisposable
     [Theory]
     [InlineData("cut short")]
     [InlineData("overwritten")]
-    public async Task ADamagedTableIsNamedAndReleasedAgain(string damage)
+    public async Task ADamagedTableIsCopiedAgainAloneOnceItIsRead(string damage)
     {
         const string Table = "Default/DB/hero_edit.db";
         const string ReadsIt =
@@ -51,17 +51,57 @@ public sealed class FirstRunTests : IDisposable
             else
                 file.Write(new byte[100]);
         }
+        var written = Installation.Hashes(_game.Data).Keys.ToDictionary(path => path, WriteTimeOf);
 
-        // A file of its listed size is only found out when it is read, and the start after that releases it again.
-        if (damage == "overwritten")
-            Assert.Contains(
-                "DB/hero_edit.db cannot be read: file is not a database",
-                (await _game.Launch(ReadsIt)).Errors
-            );
-        await _game.Play(ReadsIt);
+        var run = await _game.Play(ReadsIt);
 
+        Assert.Contains($"{Table} was damaged; it alone is copied again from the package", run.Errors);
         Assert.Equal(Installation.Hashes(_game.Shipped), Installation.Hashes(_game.Data));
+        Assert.All(written.Where(file => file.Key != Table), file => Assert.Equal(file.Value, WriteTimeOf(file.Key)));
     }
+
+    [Fact]
+    public async Task ASecondCopyOnTheSameDataFolderWaitsUntilTheFirstHasQuit()
+    {
+        await _game.Play();
+        string go = _game.Data + "../go";
+        string lockFile = _game.Data[..^1] + ".lock";
+        var first = _game.Launch(
+            $"waitInRealTime(function() return Quib.FileHelper.IsFileExist('{go}') end, 'go', 300)"
+        );
+        Assert.True(SpinWait.SpinUntil(() => !CanLock(lockFile), TimeSpan.FromMinutes(2)), "the first copy runs");
+        var written = WriteTimes();
+
+        using var second = _game.Start();
+        string? line;
+        while ((line = await second.StandardError.ReadLineAsync()) is not null && !line.Contains("already running"))
+            continue;
+        Assert.Contains($"The game is already running on the data folder {_game.Data}", line);
+        Assert.False(first.IsCompleted);
+        Assert.Equal(written, WriteTimes());
+
+        File.WriteAllText(go, "");
+        (await first).AssertPassed();
+        await second.StandardError.ReadToEndAsync();
+        await second.WaitForExitAsync();
+        Assert.Equal(0, second.ExitCode);
+        Assert.Equal(written, WriteTimes());
+    }
+
+    private static bool CanLock(string path)
+    {
+        try
+        {
+            using var held = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    private DateTime WriteTimeOf(string path) => File.GetLastWriteTimeUtc(_game.Data + path);
 
     private DateTime[] WriteTimes() =>
         [.. Installation.Hashes(_game.Data).Keys.Select(path => File.GetLastWriteTimeUtc(_game.Data + path))];

@@ -42,10 +42,13 @@ internal sealed class Installation : IDisposable
         return run with { Output = run.Output.Trim() };
     }
 
+    /// <summary>Starts the game with an empty scenario, for a test that watches the process itself.</summary>
+    public Process Start() => Process.Start(ScriptRun.StartInfo(Scenario(""), "--data", _folder["home"]))!;
+
     /// <summary>Starts the game and kills it as soon as the moment has come.</summary>
     public void KillWhen(Func<bool> moment)
     {
-        using var game = Process.Start(ScriptRun.StartInfo(Scenario(""), "--data", _folder["home"]))!;
+        using var game = Start();
         bool hasCome = SpinWait.SpinUntil(moment, Patience);
         game.Kill();
         game.WaitForExit();
@@ -54,5 +57,6 @@ internal sealed class Installation : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private string Scenario(string text) => _folder.Write("scenario.lua", text);
+    /// <summary>A file of its own for each launch, since launches may overlap.</summary>
+    private string Scenario(string text) => _folder.Write($"scenario-{Guid.NewGuid()}.lua", text);
 }

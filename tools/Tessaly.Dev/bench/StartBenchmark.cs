@@ -61,7 +61,7 @@ internal sealed class StartBenchmark : Benchmark
         ListAsReleased(main);
     }
 
-    /// <summary>The game releases everything again at a start that finds a file unlike the manifest's.</summary>
+    /// <summary>Keeps the data folder's manifest true to its files, as the updater would.</summary>
     private static void ListAsReleased(string file)
     {
         string manifestPath = Path.Combine(PathsUtil.DataPath, MetaInfo.FileName);

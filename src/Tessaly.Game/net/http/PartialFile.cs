@@ -23,6 +23,7 @@ internal sealed class PartialFile
     {
         m_destination = destination;
         m_path = destination + ".download";
+        SafeFiles.Unlink(m_path);
         if (!ReadTail())
             Discard();
     }
@@ -56,6 +57,7 @@ internal sealed class PartialFile
     {
         RandomAccess.SetLength(Open(), Total);
         Close();
+        SafeFiles.Unlink(m_destination);
         File.Move(m_path, m_destination, overwrite: true);
     }
 

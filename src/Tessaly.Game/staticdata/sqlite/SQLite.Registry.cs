@@ -42,6 +42,7 @@ public sealed partial class SQLite
             connection.Dispose();
         s_allSQLite.Clear();
         s_allMapSQLite.Clear();
+        s_faults.Clear();
     }
 
     /// <summary>Stops sharing a connection without closing it.</summary>

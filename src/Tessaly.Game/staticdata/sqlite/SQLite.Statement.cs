@@ -12,7 +12,9 @@ public sealed partial class SQLite
         if (m_sqlite is null)
             return SQLITE_MISUSE;
 
-        int result = Checked(raw.sqlite3_prepare_v2(m_sqlite, szSQL, out m_stmt, out string remainder));
+        int result = raw.sqlite3_prepare_v2(m_sqlite, szSQL, out m_stmt, out string remainder);
+        if (result != SQLITE_OK && IsRepaired(result))
+            result = Checked(raw.sqlite3_prepare_v2(m_sqlite, szSQL, out m_stmt, out remainder));
         if (m_stmt.IsInvalid)
             Finalized();
         WarnAbout(remainder);

@@ -18,8 +18,14 @@ public sealed partial class SQLite
     private string m_pathOrName = "";
     private string m_fullPath = "";
     private bool m_isDamageReported;
+    private bool m_isRepaired;
 
     static SQLite() => Batteries_V2.Init();
+
+    private static readonly Dictionary<string, string> s_faults = [];
+
+    /// <summary>Why the file of that name cannot be read, naming it; null while nothing has said so.</summary>
+    internal static string? FaultOf(string pathOrName) => s_faults.GetValueOrDefault(pathOrName);
 
     /// <summary>Opens a shipped file read-only. A name that resolves to no file fails in silence.</summary>
     public bool Init(string pathOrName)
@@ -78,42 +84,76 @@ public sealed partial class SQLite
 
     private bool Open(string path)
     {
+        int result = OpenFile(path);
+        if (m_openFlag != SQLITE_OPEN_READONLY)
+            return result == SQLITE_OK;
+
+        // The library takes an empty file for an empty database, but a shipped file that a copy left empty is damaged.
+        bool isEmpty = result == SQLITE_OK && new FileInfo(path) is { Exists: true, Length: 0 };
+        if ((result != SQLITE_OK || isEmpty) && Damaged(isEmpty ? SQLITE_NOTADB : result, isCertain: true))
+            result = OpenFile(path);
+        return result == SQLITE_OK;
+    }
+
+    private int OpenFile(string path)
+    {
         Dispose();
         m_fullPath = path;
         int result = raw.sqlite3_open_v2(path, out m_sqlite, m_openFlag, null);
-        if (result == SQLITE_OK)
-        {
-            // The library takes an empty file for an empty database, but a shipped file that a copy left empty is
-            // damaged; it opens, so that it reads as before, and is named.
-            if (m_openFlag == SQLITE_OPEN_READONLY && new FileInfo(path) is { Exists: true, Length: 0 })
-                ReportDamage(SQLITE_NOTADB);
-            return true;
-        }
-
         // A failed open still hands out a handle.
-        Dispose();
-        if (m_openFlag == SQLITE_OPEN_READONLY)
-            ReportDamage(result);
-        return false;
-    }
-
-    /// <summary>Names the file whose content the library cannot read, once per connection.</summary>
-    private int Checked(int result)
-    {
-        if ((result & 0xFF) is SQLITE_CORRUPT or SQLITE_NOTADB or SQLITE_IOERR or SQLITE_CANTOPEN)
-            ReportDamage(result);
+        if (result != SQLITE_OK)
+            Dispose();
         return result;
     }
 
-    private void ReportDamage(int result)
+    /// <summary>Whether a failure says that the file is not a database the library can read.</summary>
+    private static bool IsDamage(int result) =>
+        (result & 0xFF) is SQLITE_CORRUPT or SQLITE_NOTADB or SQLITE_IOERR or SQLITE_CANTOPEN;
+
+    /// <summary>Names the file whose content the library cannot read, and reopens a shipped one that was repaired.</summary>
+    private int Checked(int result)
     {
-        if (m_isDamageReported)
-            return;
-        m_isDamageReported = true;
-        Log.Error($"{m_pathOrName} cannot be read: {raw.sqlite3_errstr(result).utf8_to_string()}");
-        if (m_openFlag == SQLITE_OPEN_READONLY)
-            ReleasedFiles.Suspect(m_fullPath);
+        if (IsDamage(result) && Damaged(result, isCertain: true))
+            OpenFile(m_fullPath);
+        return result;
     }
+
+    /// <summary>
+    /// Whether a statement that failed may be tried again, on the file copied afresh. A shipped file that cannot run the
+    /// statement may be another table in the place of the shipped one, which is not known until its content is checked.
+    /// </summary>
+    private bool IsRepaired(int result) =>
+        (IsDamage(result) || (result & 0xFF) == SQLITE_ERROR)
+        && Damaged(result, isCertain: IsDamage(result))
+        && OpenFile(m_fullPath) == SQLITE_OK;
+
+    /// <summary>
+    /// A file that failed to open or to read. A shipped one that is no longer the file released is copied again from
+    /// the package, once a run: true then, and it may be opened again. Otherwise the file is named, once a connection,
+    /// unless the failure is uncertain (a statement that the file as released cannot run either).
+    /// </summary>
+    private bool Damaged(int result, bool isCertain)
+    {
+        var verdict =
+            m_openFlag == SQLITE_OPEN_READONLY ? ReleasedFiles.Repair(m_fullPath) : ReleasedFiles.Verdict.Unlisted;
+        if (verdict == ReleasedFiles.Verdict.Repaired && !m_isRepaired)
+        {
+            m_isRepaired = true;
+            return true;
+        }
+        if ((isCertain || verdict == ReleasedFiles.Verdict.Damaged) && !m_isDamageReported)
+        {
+            m_isDamageReported = true;
+            string fault = s_faults[m_pathOrName] = $"{m_pathOrName} cannot be read: {Describe(result)}";
+            Log.Error(fault);
+        }
+        return false;
+    }
+
+    private string Describe(int result) =>
+        m_sqlite is not null && (result & 0xFF) == SQLITE_ERROR
+            ? raw.sqlite3_errmsg(m_sqlite).utf8_to_string()
+            : raw.sqlite3_errstr(result).utf8_to_string();
 
     private void Pause()
     {

@@ -30,7 +30,7 @@ public sealed partial class ApkReader
             var progress = new PercentSteps();
             foreach (var (index, path) in task.files.Index())
             {
-                Directory.CreateDirectory(task.dataPath + FileHelper.GetFilePath(path));
+                SafeFiles.CreateFolder(task.dataPath + FileHelper.GetFilePath(path));
                 CopyFile(path, task.dataPath + path, out var error);
                 if (error is not null)
                     return error;

@@ -15,8 +15,12 @@ public sealed partial class ApkReader
     private string m_streamingAssetsPath = "";
     private string m_persistentDataPath = "";
     private ZipArchive? m_zipFile;
+    private string? m_packagePath;
 
     public static ApkReader Instance => field ??= new ApkReader();
+
+    /// <summary>Whether the package at that path is the one open.</summary>
+    internal bool IsSetUpFor(string dataPath) => m_zipFile is not null && m_packagePath == dataPath;
 
     /// <summary>Opens and indexes the package at <paramref name="dataPath"/>, which then stays open.</summary>
     public void Setup(string streamingAssetsPath, string dataPath, string persistentDataPath)
@@ -26,6 +30,7 @@ public sealed partial class ApkReader
         m_nameIndex.Clear();
         m_zipFile?.Dispose();
         m_zipFile = ZipFile.OpenRead(dataPath);
+        m_packagePath = dataPath;
         foreach (var entry in m_zipFile.Entries)
         {
             if (entry.FullName.Contains(AssetsFolder, StringComparison.Ordinal))
@@ -83,17 +88,28 @@ public sealed partial class ApkReader
         using var content = TryOpen(entry.Open);
         if (content is null)
             return RecordError(CannotRead, $"{entry.FullName}Can not read");
+        if (Directory.Exists(dest))
+            return RecordError(CannotWrite, $"{dest}Can not write");
+        Error? error = null;
         try
         {
-            using var file = TryOpen(() => File.Create(dest));
-            if (file is null)
-                return RecordError(CannotWrite, $"{dest}Can not write");
-            entry.CopyChecked(content, file);
-            return null;
+            // Written beside the file and renamed over it: a release cut short never leaves half a file in its place.
+            SafeFiles.Replace(
+                dest,
+                partial =>
+                {
+                    using var file = TryOpen(() => File.Create(partial));
+                    if (file is null)
+                        error = RecordError(CannotWrite, $"{dest}Can not write");
+                    else
+                        entry.CopyChecked(content, file);
+                }
+            );
+            return error;
         }
         catch (Exception e) when (e.IsFileFault())
         {
-            return RecordError(CopyFailed, e.Message);
+            return error ?? RecordError(CopyFailed, e.Message);
         }
     }
 

@@ -10,6 +10,7 @@ public sealed class ResreleaseView : Component
     public Label curPercent = null!;
     public Label tlTipText = null!;
     public Image errorTip = null!;
+    public Label errorHeading = null!;
     public Label errorText = null!;
     public Button exitBtn = null!;
     public SceneObject textRoot = null!;
@@ -25,12 +26,23 @@ public sealed class ResreleaseView : Component
 
     public void ShowErrorTip(Error? error)
     {
-        if (error is null)
+        if (error is not null)
+            ShowNotice(null, error.ToString());
+    }
+
+    /// <summary>The error panel with another heading than its own, for a start that cannot go on yet.</summary>
+    internal void ShowNotice(string? heading, string text)
+    {
+        if (heading is not null)
+            errorHeading.Text = heading;
+        errorText.Text = text;
+        if (errorTip.SceneObject.Active)
             return;
         errorTip.SceneObject.Active = true;
-        errorText.Text = error.ToString();
         exitBtn.Clicked.Add(() => Host.QuitRequested = true);
     }
+
+    internal void HideNotice() => errorTip.SceneObject.Active = false;
 
     public static string GetLanguageTip() =>
         ChosenLanguage() switch

@@ -156,7 +156,7 @@ public sealed class Unzip
 
         if (entry.IsFolder)
         {
-            Directory.CreateDirectory(target);
+            SafeFiles.CreateFolder(target);
             return;
         }
         SafeFiles.Replace(
