@@ -166,7 +166,7 @@ end
 
 function BattleView:offerRevival()
   local dialog = View.open("UI/Game/PauseDialog", self.object, {
-    title = "battle.fallen", text = "battle.fallen_text", yes = "battle.revive", no = "battle.give_up",
+    title = "battle.fallen", text = "battle.fallen_text", yes = "battle.revive", no = "battle.give_up", back = false,
   })
   dialog.onAnswer = function(revive)
     if revive then

@@ -4,7 +4,7 @@ local Screen = require("game.Screen")
 local Question = Screen:extend()
 
 --- `keys` names the texts: title, text, yes and no; `keys.back`, when given, is the answer that the back key gives.
---- Without it the back key leaves the question open, for an answer that must be chosen.
+--- Without it the back key leaves the question open, for an answer that must be chosen. Enter answers yes.
 function Question:onOpen(keys)
   self.back = keys.back
   self:say("Title", keys.title)
@@ -18,6 +18,9 @@ end
 function Question:onBack()
   if self.back ~= nil then self:answer(self.back) end
 end
+
+-- Enter presses the default button, the first answer.
+function Question:onConfirm() self:answer(true) end
 
 function Question:answer(yes)
   self:close()
