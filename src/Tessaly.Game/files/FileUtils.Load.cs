@@ -21,6 +21,10 @@ public sealed partial class FileUtils
     public static void LoadAsync(string path, Action<SceneObject>? callback) =>
         ArchiveChain.Of(path).LoadAsync(callback);
 
+    /// <summary>The same, and <paramref name="missing"/> in place of the callback when there is no such template.</summary>
+    internal static void LoadAsync(string path, Action<SceneObject>? callback, Action missing) =>
+        ArchiveChain.Of(path).LoadAsync(callback, missing);
+
     public static void LoadTexture2DAsync(string path, Action<Texture>? callback) =>
         ArchiveChain.Of(path).LoadAsync(callback);
 
