@@ -20,3 +20,15 @@ Game.screen("CityView")
 waitSeconds(1)
 expectEqual(Engine.Stage.Current.Name, "City")
 expect(R().SpawnFault == nil, "the square's own roles are whole")
+
+-- As when another copy of the game has taken the data folder's files away under this one: the foes' archives are gone.
+allowLogged("battle/role/")
+allowLogged("Battle/Role/")
+local archives = Engine.Host.PersistentDataPath .. "/tessaly/Default/Bundle/Android/battle/role/"
+for _, name in ipairs({ "base", "mon_goblin", "mon_slime", "mon_wolf", "mon_wisp", "prop_barrel", "prop_crystal" }) do
+  os.remove(archives .. name)
+end
+Game.leaveFor("campaign")
+Game.screen("PauseDialog")
+expectEqual(Game.text("PauseDialog", "Panel/Ribbon/Text"), "Cannot go on")
+expect(Game.text("PauseDialog", "Panel/Text"):match("^Battle/Role/%S+ could not be made%."), "the role named")
