@@ -123,8 +123,24 @@ function BattleView:startXp()
 end
 
 function BattleView:onTick(delta)
+  self:watchRoles()
   if self.paused then return end
   self:showTick(delta)
+end
+
+-- A role that cannot be made, such as a foe whose template is gone, would keep the battle waiting for it for good: the
+-- screen says so and leads back to the square.
+function BattleView:watchRoles()
+  local roles = self.battle.R
+  local fault = not self.broken and not self.battle.over and roles and roles.SpawnFault
+  if not fault then return end
+  self.broken, self.paused = true, true
+  self.battle:pause(true)
+  print("game: battle cannot go on")
+  local dialog = View.open("UI/Game/PauseDialog", self.object, {
+    title = "battle.broken", text = "battle.broken_text", textArgs = { fault }, yes = "result.continue", back = true,
+  })
+  dialog.onAnswer = function() self.battle:quit() end
 end
 
 function BattleView:showTick(delta)
@@ -166,7 +182,7 @@ end
 
 function BattleView:offerRevival()
   local dialog = View.open("UI/Game/PauseDialog", self.object, {
-    title = "battle.fallen", text = "battle.fallen_text", yes = "battle.revive", no = "battle.give_up",
+    title = "battle.fallen", text = "battle.fallen_text", yes = "battle.revive", no = "battle.give_up", back = false,
   })
   dialog.onAnswer = function(revive)
     if revive then

@@ -46,10 +46,11 @@ function CityView:buildModes(leave)
   self:onRetell()
 end
 
--- The hint waits for the guide to end. On a window wider than the whole menu, the party and the modes stand together in
--- its middle.
+-- The hint waits for the guide to end, and goes for good once the player has walked. On a window wider than the whole
+-- menu, the party and the modes stand together in its middle.
 function CityView:onTick()
-  self.ui.HintPlate.Active = not (self.guide and self.guide:isOpen())
+  self:followHint()
+  self.ui.HintPlate.Active = not CityView.walked() and not (self.guide and self.guide:isOpen())
   local spare = math.max(0, (self.ui.Menu:Get(Engine.UiRect).Bounds.Width - self.menuWidth) / 2)
   if spare == self.spare then return end
   self.spare = spare
@@ -58,6 +59,31 @@ function CityView:onTick()
   local strip = self.ui.Strip:Get(Engine.UiRect)
   strip.OffsetMin = Engine.Vector2(STRIP_LEFT + spare, strip.OffsetMin.Y)
   strip.OffsetMax = Engine.Vector2(-STRIP_RIGHT - spare, strip.OffsetMax.Y)
+end
+
+-- The preference that says the player has walked, as the hint asks, in this run or an earlier one.
+local WALKED, YES = "CITY_WALKED", "yes"
+-- How far the hero must go from where it stood when the screen opened.
+local A_WALK = 1
+
+local walked
+
+function CityView.walked()
+  if walked == nil then walked = Engine.Preferences.GetString(WALKED) == YES end
+  return walked
+end
+
+function CityView:followHint()
+  if CityView.walked() then return end
+  local hero = RoleGenerator.Instance:GetHero()
+  if not hero then return end
+  local at = hero.Transform.Position
+  self.stood = self.stood or at
+  if (at - self.stood):Length() > A_WALK then
+    walked = true
+    Engine.Preferences.SetString(WALKED, YES)
+    Engine.Preferences.Save()
+  end
 end
 
 function CityView:pressed(path)

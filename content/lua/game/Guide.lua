@@ -1,8 +1,11 @@
 -- The tutorial of a first visit to the square: steps of the guide_step table, each pointing at an element of a
--- screen with a few words. It is shown once in a run; tapping through it, skipping it or pressing what a step points at
--- all count.
+-- screen with a few words. It is shown until the player has tapped through it or skipped it, as the language is kept,
+-- for later starts too; tapping through it, skipping it or pressing what a step points at all count.
 local View = require("view.View")
 local Rows = require("game.Rows")
+
+-- The preference that says the guide is over.
+local PREFERENCE, OVER = "GUIDE_CITY", "over"
 
 local Guide = {
   -- The square's steps, in order.
@@ -11,6 +14,12 @@ local Guide = {
   step = 1,
 }
 local POINTS_AT_ELEMENT = 1
+
+local function over()
+  Guide.done = true
+  Engine.Preferences.SetString(PREFERENCE, OVER)
+  Engine.Preferences.Save()
+end
 
 --- A step's row: the screen and the path of the element that it points at, and the key of its words.
 function Guide.row(id)
@@ -27,6 +36,7 @@ end
 
 --- Shows the steps not yet seen over `screen`, a view; the guide closes with it.
 function Guide.show(screen)
+  Guide.done = Guide.done or Engine.Preferences.GetString(PREFERENCE) == OVER
   if Guide.done then return end
   local view = View.open("UI/Game/GuideView", "high", screen)
   screen:defer(function() if view:isOpen() then view:close() end end)
@@ -42,9 +52,9 @@ end
 --- Goes on to the next step; after the last, the guide is over.
 function Guide.advance()
   Guide.step = Guide.step + 1
-  if Guide.step > #Guide.CITY then Guide.done = true end
+  if Guide.step > #Guide.CITY then over() end
 end
 
-function Guide.skip() Guide.done = true end
+function Guide.skip() over() end
 
 return Guide

@@ -15,11 +15,13 @@ function GuideView:onOpen(screen)
   self:showStep()
 end
 
--- The back key skips the guide, as its button does.
+-- The back key skips the guide, as its button does; Enter goes on, as the bubble's button does.
 function GuideView:onBack()
   Guide.skip()
   self:close()
 end
+
+function GuideView:onConfirm() self:advance() end
 
 --- Called by the screen when the player presses an element: pressing the one that the step points at counts as a tap.
 function GuideView:pressed(path)

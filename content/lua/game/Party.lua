@@ -5,14 +5,17 @@ local Party = {}
 local FRIEND = CommonEnum.EnumRoleFaction.kFriend
 local BATTLE_BEGINS, HERO_DIED = 1, 3
 
---- Answers the hero and the pet.
+--- Answers the hero and the pet. Either is nil when it cannot be made; the registry's SpawnFault then says which, and
+--- the battle screen offers the way home.
 function Party.spawn(petHurtRate)
   local R, P = RoleGenerator.Instance, PVPController.Instance
   local hero = R:DoSpawnHero(Player.hero)
+  if not hero then return nil end
   hero.Info.attr.final_hurt_num1 = 10000
   hero.Info.curDisHealth = hero.Info.CurHealth
 
   local pet = R:DoSpawnPet(Player.pet, Player.petStar, FRIEND)
+  if not pet then return hero end
   pet.Info.attr.hurt_rate = petHurtRate
   R:SetMainSelfPetDic(1, pet)
   P:AddPetTalent(FRIEND, Player.pet, Player.petStar)

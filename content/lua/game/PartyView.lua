@@ -94,10 +94,16 @@ function PartyView:choosePet(id)
   self:focus("pet", id)
 end
 
+-- The arrow keys turn the carousel, as its arrows do.
+local TURNS = { [Engine.Key.Left] = "OnBtnLeftClick", [Engine.Key.Right] = "OnBtnRightClick" }
+
 -- The carousel says which card is centred only by its state: follow it.
 function PartyView:onTick()
   self:fitColumns()
   self:fitPicture()
+  for key, turn in pairs(TURNS) do
+    if Engine.Input.WasPressed(key) then self.carousel[turn](self.carousel) end
+  end
   local centred = self.carousel:GetCurItem()
   if centred == self.centred then return end
   self.centred = centred

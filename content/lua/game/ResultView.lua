@@ -25,8 +25,10 @@ function ResultView:onOpen(result, onContinue)
   require("game.Music").play(result.won and "bgm_win" or "bgm_lose", true)
 end
 
--- The back key leads home, as the button does.
+-- The back key and Enter lead home, as the button does.
 function ResultView:onBack() self.continue() end
+
+ResultView.onConfirm = ResultView.onBack
 
 -- The purse counts up as the coins arrive, in a few waves from the medal.
 local WAVES, BETWEEN = 3, 0.2

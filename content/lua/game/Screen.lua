@@ -4,20 +4,25 @@ local Texts = require("game.Texts")
 
 local Screen = View:extend()
 
--- The screens that answer the back key, oldest first. On the desktop the key is Escape; a phone's back key reaches the
--- engine as Escape too. Only the newest of them hears it.
+-- The screens that answer the back key or Enter, oldest first. On the desktop the back key is Escape; a phone's back key
+-- reaches the engine as Escape too. Only the newest of them hears either: Escape calls its `onBack()`, Enter its
+-- `onConfirm()`, the press of its default button.
 local answering = {}
 
 UpdateBeat:Add(function()
-  if not Engine.Input.WasPressed(Engine.Key.Escape) then return end
   local newest = answering[#answering]
-  if newest then newest:onBack() end
+  if not newest then return end
+  if Engine.Input.WasPressed(Engine.Key.Escape) then
+    if newest.onBack then newest:onBack() end
+  elseif Engine.Input.WasPressed(Engine.Key.Enter) then
+    if newest.onConfirm then newest:onConfirm() end
+  end
 end)
 
 function Screen:onCreate()
   self.said = {}
   self:defer(Texts.follow(function() self:retell() end))
-  if self.onBack then
+  if self.onBack or self.onConfirm then
     table.insert(answering, self)
     self:defer(function()
       for i = #answering, 1, -1 do
@@ -41,6 +46,7 @@ end
 --- For the texts of a screen that do not come from keys alone, such as the tables' names.
 function Screen:onRetell() end
 
---- A screen that defines `onBack()` answers the back key while it is the newest that does; the others ignore it.
+--- A screen that defines `onBack()` or `onConfirm()` answers the back key and Enter while it is the newest that does;
+--- the others ignore them.
 
 return Screen

@@ -127,6 +127,38 @@ public sealed class LayoutTests : CanvasTest
         }
     }
 
+    [Fact]
+    public void ABackdropCoversItsParentAtItsImagesProportionsWhateverTheParentsShape()
+    {
+        UiRect parent = Add(new UiRect { SizeDelta = new(750, 1334) });
+        var backdrop = Add(new Picture(), parent.Transform);
+        backdrop.Rect.Anchor = Anchor.Fill;
+        backdrop.SceneObject.Add<CoverParent>();
+        foreach (
+            var (room, covered) in new (Vector2, Vector2)[]
+            {
+                (new(750, 1334), new(2400, 1334)),
+                (new(400, 667), new(1200, 667)),
+                (new(4800, 1334), new(4800, 2668)),
+                (new(2400, 1334), new(2400, 1334)),
+            }
+        )
+        {
+            parent.SizeDelta = room;
+            Step();
+            Assert.Equal(covered, backdrop.Rect.Size);
+            Assert.Equal(parent.Bounds.Center, backdrop.Transform.LocalPosition.XY() + backdrop.Rect.Bounds.Center);
+        }
+    }
+
+    // An image of 2400 by 1334 units, with no texture to load.
+    private sealed class Picture : Graphic, IContentSize
+    {
+        public float PreferredWidth => 2400;
+
+        public float PreferredHeight => 1334;
+    }
+
     private sealed class Sized : Graphic
     {
         public int Resizes { get; private set; }

@@ -21,8 +21,36 @@ public sealed class SceneSwitchTests : ArchiveTest
             (
                 "builtin/Scenes/Forest.json",
                 $$"""{ "/Wood": { "/Tree": [{{string.Join(", ", Enumerable.Repeat("{}", 4000))}}] } }"""
-            )
+            ),
+            ("builtin/Scenes/One.json", """{ "/Only": {} }"""),
+            ("builtin/Scenes/ThirtyThree.json", SceneOf(33)),
+            ("builtin/Scenes/HundredFourteen.json", SceneOf(114))
         );
+    }
+
+    /// <summary>A scene of that many objects in all: a root and its children.</summary>
+    private static string SceneOf(int objects) =>
+        $$"""{ "/Root": { "/Child": [{{string.Join(", ", Enumerable.Repeat("{}", objects - 1))}}] } }""";
+
+    [Theory]
+    [InlineData("One", false)]
+    [InlineData("ThirtyThree", false)]
+    [InlineData("HundredFourteen", false)]
+    [InlineData("One", true)]
+    [InlineData("ThirtyThree", true)]
+    [InlineData("HundredFourteen", true)]
+    public void The_scripts_hear_one_value_a_frame_whatever_the_size_of_the_scene(string scene, bool throughTheClearing)
+    {
+        var loader = throughTheClearing ? _loading : App.Add<BaseLoading>();
+        List<(int Frame, int Value)> heard = [];
+        int completed = -1;
+        loader.LoadSceneByName(scene, value => heard.Add((Clock.Frame, value)), _ => completed = Clock.Frame);
+        Step(SwitchFrames);
+
+        Assert.Equal(Enumerable.Range(heard[0].Value, 101 - heard[0].Value), heard.Select(h => h.Value));
+        Assert.All(heard.Zip(heard.Skip(1)), pair => Assert.Equal(pair.First.Frame + 1, pair.Second.Frame));
+        Assert.Equal(heard[^1].Frame + 1, completed);
+        Assert.Equal(scene, Stage.Current.Name);
     }
 
     [Fact]

@@ -45,6 +45,8 @@ public class BaseLoading : Component
         }
         load.Held = true;
 
+        // Whether the routine was last resumed at a frame's start, before that frame's end has come.
+        bool inFrame = false;
         while (!load.IsDone && load.Progress < SceneLoad.ReadyProgress)
         {
             _destProgress = (int)(load.Progress * Full);
@@ -52,9 +54,14 @@ public class BaseLoading : Component
             {
                 if (_displayProgress < _destProgress)
                     _displayProgress++;
-                yield return _destProgress == 0 ? Wait.FrameEnd : Wait.Frame;
+                inFrame = _destProgress != 0;
+                yield return inFrame ? Wait.Frame : Wait.FrameEnd;
             } while (_displayProgress < _destProgress);
         }
+
+        // The values come at frames' ends. Resumed at a frame's start, the first would share its frame with the second.
+        if (inFrame)
+            yield return Wait.FrameEnd;
 
         // A failing callback must not leave the scene held back.
         _destProgress = Full;

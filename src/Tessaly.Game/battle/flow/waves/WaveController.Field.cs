@@ -62,14 +62,23 @@ public sealed partial class WaveController
         });
 
     /// <summary>The enemies go up in smoke, which counts as no kill. Energy balls are credited where they lie.</summary>
-    public void KillAllMonster()
+    public void KillAllMonster() => Sweep(sparesBosses: false);
+
+    /// <summary>
+    /// XP mode's sweep: as <see cref="KillAllMonster"/>, but a boss stays. Only its fall ends its fight, and the monsters
+    /// of its floor are gone, so that a boss swept away would leave the field empty for good.
+    /// </summary>
+    internal void KillAllButBosses() => Sweep(sparesBosses: true);
+
+    private void Sweep(bool sparesBosses)
     {
         if (!isPause)
             m_energy.CreditAtOnce();
+        Func<BattleRole, bool> stays = sparesBosses ? role => role.Info.roleType == EnumRoleType.kBoss : _ => false;
         using var enemies = Scratch.Copy(Battle.Roles.EvilList);
-        foreach (var enemy in enemies.Items.Where(enemy => enemy.IsAlive()))
+        foreach (var enemy in enemies.Items.Where(enemy => enemy.IsAlive() && !stays(enemy)))
             enemy.SpawnEffect("diesmoke01", EnumFXPosType.kUnFollow);
-        Dismiss(EnumRoleFaction.kEvil);
+        Dismiss(EnumRoleFaction.kEvil, stays);
     }
 
     /// <summary>Stops the spawning and clears the field of enemies and destructibles.</summary>
@@ -86,12 +95,14 @@ public sealed partial class WaveController
     private static void Spawn(Item group, MapBlockPoint point, Action<BattleRole>? onArrival) =>
         SpawnPlace.Around(point).Spawn(group.id, group.level, onArrival);
 
-    private static void Dismiss(EnumRoleFaction faction)
+    private static void Dismiss(EnumRoleFaction faction, Func<BattleRole, bool>? stays = null)
     {
         var roles = Battle.Roles;
         using var leaving = Scratch.Copy(roles.GetSelfList(faction) ?? []);
         foreach (var role in leaving)
         {
+            if (stays?.Invoke(role) == true)
+                continue;
             role.RemoveSelf(0);
             roles.RemoveRoleFromList(role, faction);
         }

@@ -60,9 +60,13 @@ public sealed partial class WaveController : Component
     /// <summary>An elite will come at this kill of the current floor.</summary>
     public void AddKillingEliteCnt(int cnt) => m_killingEliteCnts.Add(cnt);
 
-    /// <summary>Replaces the enemies with the floor's boss, at the next waypoint.</summary>
+    /// <summary>
+    /// Replaces the enemies with the floor's boss, at the next waypoint. The energy of the foes slain so far is the
+    /// hero's: balls left lying would fly only once the boss's wave is over, with the fight.
+    /// </summary>
     public void StartSpawnBoss()
     {
+        m_energy.CreditAtOnce();
         isPause = true;
         if (Battle.AdvanceToNextBlock() is { } block)
         {

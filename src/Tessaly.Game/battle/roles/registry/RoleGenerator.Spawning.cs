@@ -1,11 +1,17 @@
 using static BattleEventDispatcher;
 
 // From a template to a registered role. An asynchronous request answers inside the call when its template is cached,
-// and never when the template is missing.
+// and never when the template is missing: that is noted in SpawnFault instead.
 public sealed partial class RoleGenerator
 {
     private const string RoleFolder = "Battle/Role/";
     private const string EliteSound = "aud_elitemonster";
+
+    /// <summary>
+    /// The first role template that could not be had since this registry was made, or null. A battle that waits for a
+    /// role which never comes would otherwise stand still for good; the scripts read this to say so.
+    /// </summary>
+    public string? SpawnFault { get; private set; }
 
     public SceneObject? Spawn(string name) => FileUtils.LoadAndNewRes(RoleFolder + name);
 
@@ -21,7 +27,13 @@ public sealed partial class RoleGenerator
                 instance.Name = RoleFolder + name;
                 callback?.Invoke(instance);
             },
-            missing: () => Log.Error($"There is no role {RoleFolder}{name}: it cannot be spawned.")
+            missing: () =>
+            {
+                if (IsDestroyed)
+                    return;
+                Log.Error($"The role {RoleFolder + name} cannot be made: there is no such template.");
+                SpawnFault ??= RoleFolder + name;
+            }
         );
 
     public BattleRole? SpawnRole(
@@ -35,6 +47,7 @@ public sealed partial class RoleGenerator
         if (Spawn(name) is { } instance)
             return CreateRole(instance, position, rotation, faction, roleType);
         Logger.Warning($"The Name of monster cannot be spawn :{name}");
+        SpawnFault ??= RoleFolder + name;
         return null;
     }
 

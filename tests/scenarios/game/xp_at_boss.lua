@@ -1,0 +1,61 @@
+-- seeds: 5 32
+-- The XP meter at a campaign's boss: the energy of the foes slain before the challenge is the player's, and a full
+-- meter tapped in the boss's fight starts XP mode against the boss, which stays to be beaten.
+local Game = require("lib.game")
+local R = function() return RoleGenerator.Instance end
+
+Game.signIn()
+Game.press("GuideView", "Bubble/Skip")
+Game.leaveFor("campaign")
+local ready = false
+local stop = require("game.Events").screen(8, function() ready = true end)
+-- A fallen hero is revived on the way; the challenge waits.
+waitUntil(function()
+  local fallen = Engine.Stage.Find("PauseDialog(Clone)")
+  if fallen and fallen.IsActive then tap(fallen.Transform:Find("Panel/Yes"):Get(Engine.Button)) end
+  return ready
+end, "the boss ready", 600)
+stop()
+local E = Entrance.Instance
+local xp = E.xpMgr
+
+-- The energy balls that lie on the floor, not yet flown to the hero.
+local function lying()
+  local parent, count = FXManager.Instance:GetFxObjectParent(), 0
+  for i = 0, parent.ChildCount - 1 do
+    local child = parent:Child(i)
+    if child.SceneObject.IsActive and child.SceneObject.Name:find("fx_energyball", 1, true) then count = count + 1 end
+  end
+  return count
+end
+
+-- A foe slain while others of its wave stand leaves its ball lying.
+local foes = waitUntil(function() return R().EvilList.Count >= 2 and R().EvilList end, "a wave of two", 60)
+local challenge = Game.element("BattleView", "Challenge"):Get(Engine.Button)
+foes[0]:Death()
+waitUntil(function() return lying() > 0 end, "a ball on the floor", 5)
+expect(R().EvilList.Count > 0, "the wave still on")
+local before = xp:GetCurXpValue()
+tap(challenge)
+waitUntil(function() return xp:GetCurXpValue() > before end, "the lying energy credited at the challenge", 5)
+
+local boss = waitUntil(function()
+  for _, role in each(R().EvilList) do
+    if role.Info.roleType == CommonEnum.EnumRoleType.kBoss then return role end
+  end
+end, "the boss", 20)
+Game.element("BattleView", "Boss")
+xp:AddXpValue(xp.xpMax)
+waitFrames(1)
+expectEqual(Game.text("BattleView", "Xp/Text"), "XP full: tap to unleash")
+Game.press("BattleView", "Xp")
+waitFrames(1)
+expect(XPManager.isXpMode, "XP mode in the boss's fight")
+waitSeconds(1.5)
+expect(Game.text("BattleView", "Xp/Text") ~= "XP full: tap to unleash", "the meter drains")
+expect(boss:IsAlive() and R().EvilList:Contains(boss), "the boss stays to be beaten")
+waitUntil(function() return not XPManager.isXpMode end, "the meter drained", 20)
+expect(boss:IsAlive() and R().EvilList:Contains(boss), "the boss stays after XP mode")
+boss:Death()
+Game.screen("ResultView")
+expectEqual(Game.text("ResultView", "Panel/Ribbon/Text"), "Victory")
