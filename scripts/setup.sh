@@ -68,7 +68,8 @@ build_runtime() {
   mkdir -p "$(dirname "$runtime")"
   ln -f "$cache/libluajit-5.1.so.2" "$runtime" 2>/dev/null || cp "$cache/libluajit-5.1.so.2" "$runtime"
   echo "$key" >"$runtime.key"
-  # The programs built before carry the old runtime.
+  # The programs built before carry another runtime, which the build replaces only with a newer file.
+  touch "$runtime"
   rm -f "$root/artifacts/tools.stamp" "$root/artifacts/publish.stamp"
 }
 
