@@ -49,11 +49,11 @@ quietly() {
 }
 
 # The Lua runtime is Debian's LuaJIT built from its source package with one mend of the trace recorder
-# (docs/architecture.md says why). It is built once for each mend and kept in a cache that every checkout shares;
-# each checkout links it into artifacts/runtime, whence the build copies it beside every program that hosts Lua.
+# (docs/architecture.md says why). It is built once for each mend and recipe, and kept in a cache that every checkout
+# shares; each checkout links it into artifacts/runtime, whence the build copies it beside every program that hosts Lua.
 runtime=$root/artifacts/runtime/libluajit-5.1.so.2
 runtime_mend=$root/scripts/recorder.patch
-runtime_recipe=1
+runtime_recipe=1 # raise it when compile_runtime changes
 
 build_runtime() {
   local key
@@ -68,7 +68,8 @@ build_runtime() {
   mkdir -p "$(dirname "$runtime")"
   ln -f "$cache/libluajit-5.1.so.2" "$runtime" 2>/dev/null || cp "$cache/libluajit-5.1.so.2" "$runtime"
   echo "$key" >"$runtime.key"
-  # The programs built before carry the old runtime.
+  # The programs built before carry another runtime, which the build replaces only with a newer file.
+  touch "$runtime"
   rm -f "$root/artifacts/tools.stamp" "$root/artifacts/publish.stamp"
 }
 

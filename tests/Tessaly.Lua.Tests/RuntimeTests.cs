@@ -64,6 +64,24 @@ public sealed class RuntimeTests
         Assert.True(exitCode == 0 && output == "done\n", $"{name}: exit code {exitCode}\n{output}\n{errors}");
     }
 
+    [Fact]
+    public void TheRuntimeIsTheOneBesideTheProgram()
+    {
+        using var lua = new LuaState(LuaBinder.Bindings);
+
+        string[] mapped =
+        [
+            .. File.ReadLines("/proc/self/maps")
+                .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Skip(5).FirstOrDefault())
+                .OfType<string>()
+                .Where(file => Path.GetFileName(file).StartsWith("libluajit", StringComparison.Ordinal))
+                .Distinct(),
+        ];
+
+        Assert.Equal([Path.Combine(AppContext.BaseDirectory, "libluajit-5.1.so.2")], mapped);
+        Assert.Equal("true", lua.Results("return (jit.status())"));
+    }
+
     /// <summary>Runs the chunk in a new state of a process of its own, through <see cref="Program.Main"/>.</summary>
     private static (int ExitCode, string Output, string Errors) RunAlone(string chunk)
     {
