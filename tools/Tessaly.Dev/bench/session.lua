@@ -11,12 +11,6 @@ Session.measure("early")
 local played = 0
 while Session.seconds() < Session.length do
   played = played + 1
-  local id, seed = unpack(BATTLES[(played - 1) % #BATTLES + 1])
-  Engine.Rng.Seed(seed)
-  Game.leaveFor(id)
-  Game.screen("BattleView")
-  Player.playUntil(function() return Engine.Stage.Find("ResultView(Clone)") end, id .. "'s result", 300, true)
-  Game.press("ResultView", "Panel/Continue")
-  Game.screen("CityView")
+  Player.battle(unpack(BATTLES[(played - 1) % #BATTLES + 1]))
 end
 Session.measure("late")
