@@ -5,12 +5,13 @@ dev_tool=$root/artifacts/bin/Tessaly.Dev/release/Tessaly.Dev
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 play_packages=(
-  libluajit-5.1-2 lua-cjson lua-socket lua-lpeg
+  lua-cjson lua-socket lua-lpeg
+  dpkg-dev gcc make libc6-dev # to build the Lua runtime
   fonts-dejavu-core fonts-wqy-microhei fonts-tlwg-loma-ttf
   libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2
 )
 screen_packages=(xvfb xauth)
-test_packages=(xdotool libxss1 libasound2 ffmpeg espeak-ng imagemagick gcc libc6-dev)
+test_packages=(xdotool libxss1 libasound2 ffmpeg espeak-ng imagemagick gcc libc6-dev nginx openssl e2fsprogs)
 
 fail() {
   echo "$*" >&2
@@ -47,22 +48,90 @@ quietly() {
   output=$("$@" 2>&1) || fail "$output"
 }
 
+# The Lua runtime is Debian's LuaJIT built from its source package with one mend of the trace recorder
+# (docs/architecture.md says why). It is built once for each mend and kept in a cache that every checkout shares;
+# each checkout links it into artifacts/runtime, whence the build copies it beside every program that hosts Lua.
+runtime=$root/artifacts/runtime/libluajit-5.1.so.2
+runtime_mend=$root/scripts/recorder.patch
+runtime_recipe=1
+
+build_runtime() {
+  local key
+  key=$(cat "$runtime_mend" <(echo "$runtime_recipe") | sha256sum | cut -c 1-16)
+  [[ -f $runtime && $(cat "$runtime.key" 2>/dev/null) == "$key" ]] && return 0
+  local cache=${XDG_CACHE_HOME:-${HOME:-$root/artifacts}/.cache}/tessaly/runtime/$key
+  mkdir -p "$cache"
+  (
+    flock 9
+    [[ -f $cache/libluajit-5.1.so.2 ]] || compile_runtime "$cache"
+  ) 9>"$cache.lock"
+  mkdir -p "$(dirname "$runtime")"
+  ln -f "$cache/libluajit-5.1.so.2" "$runtime" 2>/dev/null || cp "$cache/libluajit-5.1.so.2" "$runtime"
+  echo "$key" >"$runtime.key"
+  # The programs built before carry the old runtime.
+  rm -f "$root/artifacts/tools.stamp" "$root/artifacts/publish.stamp"
+}
+
+# compile_runtime FOLDER: fetches, mends and builds the runtime, and leaves the library and its version in FOLDER.
+compile_runtime() {
+  local into=$1 work apt_options=()
+  command -v dpkg-query >/dev/null || fail "The Lua runtime is built from Debian's source package of LuaJIT, and this is no Debian system."
+  echo "Building the Lua runtime, once." >&2
+  work=$(mktemp -d)
+  trap 'rm -rf "$work"' EXIT
+  # The machine's own archives, as source entries of a list of our own: the system's sources stay as they are.
+  mkdir -p "$work/apt/lists/partial" "$work/apt/cache/archives/partial"
+  list_sources() { apt-get indextargets --format '$(REPO_URI) $(RELEASE) $(COMPONENT)' 'Created-By: Packages' | sort -u; }
+  if [[ -z $(list_sources) ]]; then
+    local as_root=()
+    ((EUID == 0)) || as_root=(sudo)
+    "${as_root[@]}" apt-get update -qq >&2
+  fi
+  list_sources | sed 's/^/deb-src /' >"$work/apt/sources.list"
+  apt_options=(-o "Dir::Etc::SourceList=$work/apt/sources.list" -o Dir::Etc::SourceParts=/nonexistent
+    -o "Dir::State::Lists=$work/apt/lists" -o "Dir::Cache=$work/apt/cache" -o "APT::Sandbox::User=$(id -un)")
+  apt-get "${apt_options[@]}" update -qq >/dev/null 2>&1 || true
+  (cd "$work" && quietly apt-get "${apt_options[@]}" source luajit)
+  local source
+  source=$(find "$work" -mindepth 1 -maxdepth 1 -type d -name 'luajit-*' -print -quit)
+  [[ -n $source ]] || fail "Debian's source package of LuaJIT could not be fetched."
+  if ! patch -d "$source" -p1 -s --dry-run <"$runtime_mend" >/dev/null; then
+    grep -q 'J->cur.root && check_downrec_unroll' "$source/src/lj_record.c" ||
+      fail "The mend of the Lua runtime does not fit $(basename "$source"): scripts/recorder.patch needs a look."
+  else
+    patch -d "$source" -p1 -s <"$runtime_mend"
+  fi
+  # Built as Debian builds its own, with its flags, and for the same places.
+  (
+    cd "$source"
+    eval "$(dpkg-buildflags --export=sh)"
+    quietly make -j4 amalg BUILDMODE=dynamic PREFIX=/usr MULTILIB="lib/$(dpkg-architecture -qDEB_HOST_MULTIARCH)"
+  )
+  cp "$source/src/libluajit.so" "$into/libluajit-5.1.so.2.part"
+  dpkg-parsechangelog -l "$source/debian/changelog" -S Version >"$into/version"
+  mv "$into/libluajit-5.1.so.2.part" "$into/libluajit-5.1.so.2"
+  rm -rf "$work"
+  trap - EXIT
+}
+
 # The projects form a chain, so more than one build process only adds start-up time.
 build() {
+  build_runtime
   quietly dotnet build "$root/$1" -v quiet -clp:NoSummary -maxCpuCount:1
 }
 
 # Asking the build system takes seconds even when nothing changed; comparing dates does not.
 build_tools() {
+  build_runtime
   local stamp=$root/artifacts/tools.stamp
-  if [[ -x $dev_tool && -f $stamp && -z ${ScriptKey:-} ]]; then
+  if [[ -x $dev_tool && -f $stamp && -z ${ScriptKey:-}${UpdateKey:-} ]]; then
     [[ -n $(find "$root"/{src,tools,*.props} -newer "$stamp" -print -quit) ]] || return 0
   fi
   mkdir -p "$root/artifacts"
   rm -f "$stamp"
   touch "$stamp.$$"
   build tools/Tessaly.Dev
-  [[ -n ${ScriptKey:-} ]] || mv "$stamp.$$" "$stamp"
+  [[ -n ${ScriptKey:-}${UpdateKey:-} ]] || mv "$stamp.$$" "$stamp"
 }
 
 # The executables that players run, and the start benchmark times, compiled ahead so that the start skips the JIT.
@@ -74,7 +143,7 @@ publish_players() {
     aarch64 | arm64) rid=linux-arm64 ;;
     *) fail "No ahead-of-time build for $(uname -m)." ;;
   esac
-  if [[ -x $player && -f $stamp && -z ${ScriptKey:-} ]]; then
+  if [[ -x $player && -f $stamp && -z ${ScriptKey:-}${UpdateKey:-} ]]; then
     [[ -n $(find "$root"/{src,tools/Tessaly.BareWindow,Directory.*} -newer "$stamp" -print -quit) ]] || return 0
   fi
   rm -f "$stamp"
@@ -83,7 +152,7 @@ publish_players() {
     quietly dotnet publish "$root/$project" -r "$rid" --self-contained false -p:PublishReadyToRun=true \
       -o "$root/artifacts/publish/$(basename "$project")" -v quiet -clp:NoSummary -maxCpuCount:1
   done
-  [[ -n ${ScriptKey:-} ]] || mv "$stamp.$$" "$stamp"
+  [[ -n ${ScriptKey:-}${UpdateKey:-} ]] || mv "$stamp.$$" "$stamp"
 }
 
 # on_screen COMMAND...: under a virtual screen where there is no display.

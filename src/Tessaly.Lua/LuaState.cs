@@ -25,6 +25,9 @@ public sealed class LuaState : IDisposable
         frame.Push(string.Join('\n', bindings.Paths)).Run(results: 0);
     }
 
+    /// <summary>The Lua runtime that every state runs on: the build puts it beside the program.</summary>
+    public static string RuntimePath => LuaApi.RuntimePath;
+
     public bool IsClosed { get; private set; }
 
     /// <summary>Takes the lines that the scripts <c>print</c>.</summary>

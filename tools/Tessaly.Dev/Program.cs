@@ -4,6 +4,8 @@ using Tessaly.Dev;
 var root = new RootCommand("Tools for working on Tessaly.")
 {
     PackCommand.Create(),
+    SignCommand.CreateKey(),
+    SignCommand.CreateSign(),
     ScriptCommand.Create(),
     FuzzCommand.Create(),
     SceneCommand.Create(),

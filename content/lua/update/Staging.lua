@@ -7,7 +7,7 @@ local ROOT = DATA .. "Staging/"
 local DOWNLOADS = ROOT .. "downloads/"
 local UNPACKED = ROOT .. "unpacked/"
 
-local Staging = { manifest = ROOT .. "meta.json" }
+local Staging = { manifest = ROOT .. "meta.json", signature = ROOT .. "meta.sig" }
 
 local function escape(path)
   return (path:gsub("[^%w%-._~/]", function(character)
@@ -20,25 +20,14 @@ local function isIntact(file)
   return Files.IsFileExist(path) and Tessaly.Util.Md5file(path) == file.hash
 end
 
-local function move(from, to)
-  Files.CreateNewFolder(Files.GetFilePath(to))
-  assert(Files.MoveFileSync(from, to), from .. " is gone")
-end
-
-local function moveTree(from, to)
-  local files, folders = Files.GetAllFileNames(from), Files.GetFolders(from)
-  for i = 0, files.Count - 1 do
-    move(from .. files[i], to .. files[i])
-  end
-  for i = 0, folders.Count - 1 do
-    moveTree(from .. folders[i] .. "/", to .. folders[i] .. "/")
-  end
-end
-
+-- Nothing that the manifest lists is asked for before its signature is found to be the publisher's.
 function Staging.fetchManifest(server)
   -- A resume compares sizes only, so it could join the halves of two manifests.
   Files.DeleteFileSync(Staging.manifest .. ".download")
+  Files.DeleteFileSync(Staging.signature .. ".download")
   Jobs.download(server .. "meta.json", Staging.manifest, { maxSize = Vorn.ResManifest.MaxBytes })
+  Jobs.download(server .. "meta.sig", Staging.signature, { maxSize = Vorn.ManifestSignature.MaxBytes })
+  Vorn.ManifestSignature.Verify(Staging.manifest, Staging.signature)
   Files.CreateNewFolder(UNPACKED)
   Vorn.FileUtils.ClearDirectory(UNPACKED)
 end
@@ -62,20 +51,9 @@ function Staging.fetch(server, file, onProgress)
   end
 end
 
--- The data folder has no manifest while its files are mixed. If the game dies meanwhile, the next start releases the
--- package again, and updates from there.
-function Staging.install(fetched, removed)
-  Files.DeleteFileSync(DATA .. "meta.json")
-  for _, file in ipairs(removed) do
-    Files.DeleteFileSync(DATA .. file.url)
-  end
-  for _, file in ipairs(fetched) do
-    if not file.isZip then
-      move(DOWNLOADS .. file.url, DATA .. file.url)
-    end
-  end
-  moveTree(UNPACKED, DATA)
-  move(Staging.manifest, DATA .. "meta.json")
+-- Wholly or not at all: a failure puts back what had been moved.
+function Staging.install()
+  Vorn.UpdateCenter.Instance:Install(Staging.manifest, DOWNLOADS, UNPACKED)
 end
 
 function Staging.clear()

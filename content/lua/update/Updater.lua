@@ -48,9 +48,9 @@ local function fetchAll(server, files, view)
 end
 
 -- An open database would go on reading the file that was replaced.
-local function install(fetched, removed)
+local function install()
   Vorn.SQLite.PauseAll()
-  local installed, failure = pcall(Staging.install, fetched, removed)
+  local installed, failure = pcall(Staging.install)
   Vorn.FileUtils.Instance:PurgeCachedEntries()
   Vorn.SQLite.ResumAll()
   assert(installed, failure)
@@ -63,8 +63,9 @@ local function update(server, view)
   requirePackageVersion()
   local wanted, removed = listChanges()
   if #wanted + #removed > 0 then
+    Vorn.UpdateCenter.Instance:RequireRoom(Staging.manifest)
     fetchAll(server, wanted, view)
-    install(wanted, removed)
+    install()
   end
   Staging.clear()
 end
@@ -78,6 +79,8 @@ function Updater.run(server, view, done)
     local updated, failure = pcall(update, server:gsub("/$", "") .. "/", view)
     if not updated then
       Engine.Log.Warning("The update failed: " .. tostring(failure))
+      -- What was refused or cut short is not kept to fill the disk; only a game that was killed resumes.
+      pcall(Staging.clear)
     end
     done()
   end)()

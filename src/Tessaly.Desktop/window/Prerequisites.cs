@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Tessaly.Lua;
 
 namespace Tessaly.Desktop;
 
@@ -26,7 +27,6 @@ internal static unsafe class Prerequisites
     [
         (X11Buttons.Library, "libx11-6"),
         (Glx.Library, "libgl1"),
-        ("libluajit-5.1.so.2", "libluajit-5.1-2"),
     ];
 
     public static void Check()
@@ -36,6 +36,8 @@ internal static unsafe class Prerequisites
             if (!NativeLibrary.TryLoad(library, out _))
                 Fail($"Tessaly needs {library}: install the package {package}, or let ./play do it.");
         }
+        if (!File.Exists(LuaState.RuntimePath))
+            Fail($"Tessaly's Lua runtime {LuaState.RuntimePath} is missing: rebuild the game with ./play.");
         if (!NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out _))
             Fail("Tessaly's window library is missing or made for another machine: rebuild the game with ./play.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

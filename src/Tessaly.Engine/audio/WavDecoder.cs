@@ -26,6 +26,7 @@ internal static class WavDecoder
             encoding = format.Length >= ExtensibleFormatSize ? ReadUInt16LittleEndian(format[24..]) : (ushort)0;
         int channels = ReadUInt16LittleEndian(format[2..]);
         int rate = ReadInt32LittleEndian(format[4..]);
+        int block = ReadUInt16LittleEndian(format[12..]);
         int bits = ReadUInt16LittleEndian(format[14..]);
         int size = bits / 8;
         if (channels == 0 || rate <= 0)
@@ -33,6 +34,12 @@ internal static class WavDecoder
         if ((encoding, bits) is not ((Integers, 8 or 16 or 24 or 32) or (Floats, 32 or 64)))
             throw new InvalidDataException(
                 $"its samples are {KindOf(encoding, bits)}, which is not read; save it as 16-bit PCM."
+            );
+        // Samples are read one after another; a frame of another size than its samples' would be read as noise.
+        if (block != channels * size)
+            throw new InvalidDataException(
+                $"its format chunk contradicts itself: {channels} channel{(channels == 1 ? "" : "s")} of {bits}-bit samples take "
+                    + $"{channels * size} bytes a frame, and it gives frames of {block}."
             );
 
         var samples = new short[data.Length / size];

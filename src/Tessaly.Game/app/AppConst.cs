@@ -18,6 +18,12 @@ public static class AppConst
     /// <summary>The Triple-DES key of the script files as Base64: the build property ScriptKey.</summary>
     public static string SCRIPT_KEY => field ??= BuildSetting("ScriptKey");
 
+    /// <summary>
+    /// The public key that an update's manifest must be signed with, as Base64 of its SubjectPublicKeyInfo: the build
+    /// property UpdateKey.
+    /// </summary>
+    public static string UPDATE_KEY => field ??= BuildSetting("UpdateKey");
+
     /// <summary>The language in use.</summary>
     public static EI18nType I18N_TYPE { get; set; } = EI18nType.En;
 

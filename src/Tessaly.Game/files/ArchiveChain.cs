@@ -40,11 +40,11 @@ internal sealed class ArchiveChain
         return null;
     }
 
-    /// <summary>When no archive has the asset, nothing is called.</summary>
-    public void LoadAsync<T>(Action<T>? callback)
-        where T : EngineObject => Ask(0, callback);
+    /// <summary>When no archive has the asset, nothing is called but <paramref name="missing"/>.</summary>
+    public void LoadAsync<T>(Action<T>? callback, Action? missing = null)
+        where T : EngineObject => Ask(0, callback, missing);
 
-    private void Ask<T>(int index, Action<T>? callback)
+    private void Ask<T>(int index, Action<T>? callback, Action? missing)
         where T : EngineObject
     {
         var loader =
@@ -57,7 +57,9 @@ internal sealed class ArchiveChain
                 if (asset is not null)
                     callback?.Invoke(asset);
                 else if (index + 1 < m_archives.Length)
-                    Ask(index + 1, callback);
+                    Ask(index + 1, callback, missing);
+                else
+                    missing?.Invoke();
             }
         );
     }

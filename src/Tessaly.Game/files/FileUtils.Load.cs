@@ -21,6 +21,10 @@ public sealed partial class FileUtils
     public static void LoadAsync(string path, Action<SceneObject>? callback) =>
         ArchiveChain.Of(path).LoadAsync(callback);
 
+    /// <summary>As <see cref="LoadAsync(string, Action{SceneObject})"/>, and hears when the template is nowhere.</summary>
+    internal static void LoadAsync(string path, Action<SceneObject>? callback, Action missing) =>
+        ArchiveChain.Of(path).LoadAsync(callback, missing);
+
     public static void LoadTexture2DAsync(string path, Action<Texture>? callback) =>
         ArchiveChain.Of(path).LoadAsync(callback);
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vorn;
 
 /// <summary>Decides on the first-run release, and serves the scripts' hot update.</summary>
@@ -49,6 +51,37 @@ public sealed class UpdateCenter
     /// <summary>What the cloud manifest in that file changes about the resources in use.</summary>
     public List<MetaInfo.MetaDiff> GetDiffList(string path) =>
         ResManifest.CloudDiffWithLocal(ResManifest.Load(path), ResManifest.Load(ResManifest.LocalPath));
+
+    /// <summary>
+    /// Raises an error unless the disk that holds the data folder has room for what the cloud manifest in that file
+    /// would have downloaded.
+    /// </summary>
+    /// <exception cref="InvalidDataException">It has not, or the sizes add up to more than any disk holds.</exception>
+    public void RequireRoom(string path)
+    {
+        long needed = 0;
+        try
+        {
+            foreach (var file in GetDiffList(path).Where(file => file.state != MetaInfo.MetaDiff.Removed))
+                needed = checked(needed + long.Parse(file.size, CultureInfo.InvariantCulture));
+        }
+        catch (OverflowException)
+        {
+            throw new InvalidDataException($"{path} lists files that add up to more bytes than any disk holds");
+        }
+        long free = new DriveInfo(Path.GetFullPath(PathsUtil.DataPath)).AvailableFreeSpace;
+        if (needed >= free)
+            throw new InvalidDataException($"{path} lists {needed} bytes to download, with {free} free on the disk");
+    }
+
+    /// <summary>
+    /// Moves a gathered update into the data folder wholly, or raises an error and leaves the folder as it was: the
+    /// files that the manifest at <paramref name="manifest"/> lists as new or changed from <paramref name="downloads"/>,
+    /// those below <paramref name="unpacked"/>, and the manifest last. Files that it no longer lists are deleted. All
+    /// three lie in the data folder's "Staging/".
+    /// </summary>
+    public void Install(string manifest, string downloads, string unpacked) =>
+        StagedInstall.Run(manifest, downloads, unpacked);
 
     /// <summary>Tells start-up that the hot update is over. Callable from any thread.</summary>
     public void PostUpdateFinish() => Runloop.Add(new UpdateEvent(this, UpdateEvent.OperateUpdateFinish));

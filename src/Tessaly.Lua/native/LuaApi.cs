@@ -17,12 +17,26 @@ internal static unsafe partial class LuaApi
     private const int ResolveNow = 0x2;
     private const int ShareSymbols = 0x100;
 
-    /// <summary>Native Lua modules look for the interface among the global symbols of the process.</summary>
-    public static void LoadLibrary()
+    /// <summary>
+    /// The runtime that the build puts beside the program: LuaJIT with a mend of its trace recorder, never the one that
+    /// the system may have installed.
+    /// </summary>
+    public static string RuntimePath { get; } = Path.Combine(AppContext.BaseDirectory, Library);
+
+    private static readonly Lazy<nint> Runtime = new(() =>
     {
-        if (dlopen(Library, ResolveNow | ShareSymbols) == 0)
-            throw new DllNotFoundException($"{Library} was not found: install LuaJIT.");
-    }
+        // Native Lua modules look for the interface among the global symbols of the process.
+        nint handle = dlopen(RuntimePath, ResolveNow | ShareSymbols);
+        if (handle == 0)
+            throw new DllNotFoundException(
+                $"The Lua runtime {RuntimePath} could not be loaded ({Marshal.PtrToStringUTF8((nint)dlerror())}): ./play, ./test and ./dev build it."
+            );
+        NativeLibrary.SetDllImportResolver(typeof(LuaApi).Assembly, (name, _, _) => name == Library ? handle : 0);
+        return handle;
+    });
+
+    /// <summary>Loads the runtime once, before any call into it.</summary>
+    public static void LoadLibrary() => _ = Runtime.Value;
 
     public static void lua_pop(nint l, int count) => lua_settop(l, -count - 1);
 
@@ -127,4 +141,7 @@ internal static unsafe partial class LuaApi
 
     [LibraryImport("libdl.so.2", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint dlopen(string file, int flags);
+
+    [LibraryImport("libdl.so.2")]
+    private static partial byte* dlerror();
 }

@@ -147,17 +147,6 @@ debug.setlocal = seal(function(thread, level, n, value)
   end
 end)
 
--- A trace that is stitched across a call into the host can wreck the interpreter's stack, which later ends the process
--- where a script mixes values of many kinds at one call. So a trace ends at such a call, as it always did before
--- stitching, and what a script asks of the compiler never turns stitching back on.
-local optStart = jit.opt.start
-local NO_STITCHING = "minstitch=1000000"
-optStart(NO_STITCHING)
-jit.opt.start = seal(function(...)
-  optStart(...)
-  optStart(NO_STITCHING)
-end)
-
 local ffi = require("ffi")
 local plainGc, plainMetatype = ffi.gc, ffi.metatype
 

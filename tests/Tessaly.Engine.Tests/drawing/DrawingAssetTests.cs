@@ -32,7 +32,9 @@ public sealed class DrawingAssetTests : EngineTest
             new("Garbled.png", "Garbled.png", () => WithGarbledPixels(png)),
             new("Torn.png", "Torn.png", () => png[..(png.Length / 2)]),
             new("Flipped.png", "Flipped.png", () => WithByteFlipped(png, png.Length / 2)),
-            new("Huge.png", "Huge.png", () => WithSize(png, 40_000, 40_000)),
+            new("Huge.png", "Huge.png", () => WithHeader(png, header => header.Size = (20_000, 20_000))),
+            new("Lying.png", "Lying.png", () => WithHeader(png, header => header.Size = (8000, 8000))),
+            new("Odd.png", "Odd.png", () => WithHeader(png, header => header.Depth = 7)),
         ]);
 
         // Chunks that pass their checks over pixel data that does not inflate: only decoding the pixels tells.
@@ -46,12 +48,23 @@ public sealed class DrawingAssetTests : EngineTest
             StringComparison.Ordinal
         );
         Assert.Equal(image.Pixels, ((Texture)store.Load("Whole", typeof(Texture))!).Pixels);
-        // A file cut short or damaged on its way, and a header the decoder could never fill, are refused while
-        // loading, not when something first draws them.
-        foreach (string name in new[] { "Torn", "Flipped", "Huge" })
+        // A file cut short or damaged on its way, and a header that costs more than an image may, that names a
+        // kind of pixel PNG lacks or that its data could not fill, with checksums that are right: refused while
+        // loading, before anything is allocated for them, not when something first draws them.
+        (string Name, string Fault)[] refused =
+        [
+            ("Torn", "not a readable image"),
+            ("Flipped", "not a readable image"),
+            ("Huge", "it is 20000 x 20000 pixels, and an image may be at most 16384 on a side"),
+            ("Lying", "its header gives 8000 x 8000 pixels, which take 256008000 bytes, and its "),
+            ("Odd", "its header gives 7 bits a sample in colour type 6, which PNG does not have."),
+        ];
+        foreach (var (name, fault) in refused)
         {
             Assert.Null(store.Load(name, typeof(Texture)));
-            Assert.Contains($"{name}.png", Assert.Single(TakeErrors()), StringComparison.Ordinal);
+            string error = Assert.Single(TakeErrors());
+            Assert.Contains($"{name}.png", error, StringComparison.Ordinal);
+            Assert.Contains(fault, error, StringComparison.Ordinal);
         }
     }
 
@@ -80,12 +93,31 @@ public sealed class DrawingAssetTests : EngineTest
         }
     }
 
-    private static byte[] WithSize(byte[] png, int width, int height)
+    /// <summary>A copy whose header is changed, with a checksum that is right for the change.</summary>
+    private static byte[] WithHeader(byte[] png, Action<Header> change)
     {
-        var resized = png.ToArray();
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(resized.AsSpan(16), width);
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(resized.AsSpan(20), height);
-        return resized;
+        var changed = png.ToArray();
+        change(new Header(changed));
+        uint crc = System.IO.Hashing.Crc32.HashToUInt32(changed.AsSpan(12, 17));
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(changed.AsSpan(29), crc);
+        return changed;
+    }
+
+    private sealed class Header(byte[] png)
+    {
+        public (int Width, int Height) Size
+        {
+            set
+            {
+                System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), value.Width);
+                System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), value.Height);
+            }
+        }
+
+        public byte Depth
+        {
+            set => png[24] = value;
+        }
     }
 
     [Theory]

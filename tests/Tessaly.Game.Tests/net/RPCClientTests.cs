@@ -20,6 +20,14 @@ public sealed class RPCClientTests : NetTest
             OnOneRPCDataFinishCallback = frame => _events.Add(Describe(frame.Cmd, frame.LuaByteBuffer())),
         };
 
+    // A connection left open would report its server's end as a warning in whichever test runs next.
+    public override void Dispose()
+    {
+        _client.Destory();
+        FrameLoop.Step(0);
+        base.Dispose();
+    }
+
     [Fact]
     public void FramesOfAllSizesComeBackInOrder()
     {

@@ -89,7 +89,13 @@ public sealed class ArtFileTests : PackedContentTest
             (
                 "Lost.gltf",
                 """{ "asset": { "version": "2.0" }, "scenes": [{ "nodes": [3] }] }"""u8.ToArray(),
-                "Lost.gltf: it is not a glTF 2.0 model that can be read: Scene[0] VisualChildren: .3 exceeds"
+                "Lost.gltf: it is not a glTF 2.0 model that can be read: scene 0, children: it names item 3, and there are 0."
+            ),
+            (
+                "Outside.gltf",
+                """{ "asset": { "version": "2.0" }, "buffers": [{ "uri": "square.bin", "byteLength": 4 }] }"""u8.ToArray(),
+                "Outside.gltf: it refers to 'square.bin', and a model must hold its buffers and images: export one "
+                    + ".glb, or embed them."
             ),
             ("Loose.glb", loose.Glb(), "Loose.glb: skin 'Rig' has the joint 'Loose', which is not in the scene."),
             (
@@ -198,10 +204,27 @@ public sealed class ArtFileTests : PackedContentTest
 
         var fault = Assert.Throws<ContentException>(() => Pack()).Message;
         Assert.Equal(
-            "content/assets/Battle/Role/mon_newt.json: the role's figure has no clip \"idle01\", \"run01\", "
+            "content/assets/Battle/Role/mon_newt.json:1: the role's figure has no clip \"idle01\", \"run01\", "
                 + "\"attack01\", \"die01\", which its states play; its clips are \"Armature|Take 001|BaseLayer\". Name "
                 + "them in \"/Model\": { \"ClipPlayer\": { \"names\": { \"idle01\": \"the file's name\" } } }.",
             fault
+        );
+
+        // A mapped name that the file lacks is named, at its line, with the file's own clips.
+        Write(
+            "assets/Battle/Role/mon_newt.json",
+            """
+            { "base": "Battle/Role/Base", "/Model": { "base": "Models/Newt",
+              "ClipPlayer": { "names": {
+                "idle01": "Armature|Take 001|BaseLayer", "run01": "Armature|Take 001|BaseLayer",
+                "attack01": "Armature|Take 001|BaseLayer",
+                "die01": "Armature|Fall" } } } }
+            """
+        );
+        Assert.Equal(
+            "content/assets/Battle/Role/mon_newt.json:5: the role's figure plays \"Armature|Fall\" as \"die01\", and "
+                + "has no clip \"Armature|Fall\"; its clips are \"Armature|Take 001|BaseLayer\".",
+            Assert.Throws<ContentException>(() => Pack()).Message
         );
 
         string[] clips = ["idle01", "run01", "attack01", "die01"];
@@ -212,7 +235,7 @@ public sealed class ArtFileTests : PackedContentTest
         );
         Assert.Equal(
             [
-                "content/assets/Battle/Role/mon_newt.json: the role's figure plays \"idle01\", \"run01\" once, and "
+                "content/assets/Battle/Role/mon_newt.json:1: the role's figure plays \"idle01\", \"run01\" once, and "
                     + "stands still when it ends; loop them in \"/Model\": { \"ClipPlayer\": { \"looping\": "
                     + "[\"idle01\", \"run01\"] } }.",
             ],
@@ -314,26 +337,6 @@ public sealed class ArtFileTests : PackedContentTest
         return notes;
     }
 
-    private static byte[] Piped(string command)
-    {
-        using var shell = Process.Start(
-            new ProcessStartInfo("sh", ["-c", command]) { RedirectStandardOutput = true, RedirectStandardError = true }
-        )!;
-        using var output = new MemoryStream();
-        shell.StandardOutput.BaseStream.CopyTo(output);
-        string errors = shell.StandardError.ReadToEnd();
-        shell.WaitForExit();
-        Assert.True(shell.ExitCode == 0, errors);
-        return output.ToArray();
-    }
-
-    private void WriteBytes(string path, byte[] bytes)
-    {
-        string file = Folder["content/" + path];
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllBytes(file, bytes);
-    }
-
     private byte[] Ffmpeg(string name, string input)
     {
         string output = Folder[name];
@@ -365,13 +368,6 @@ public sealed class ArtFileTests : PackedContentTest
         System.Text.Encoding.UTF8.GetBytes(start + """ "asset": { "version": "2.0" }, "scenes": [{ "nodes": [] }] }""");
 
     private static int LastPage(byte[] ogg) => ogg.AsSpan().LastIndexOf("OggS"u8);
-
-    private static byte[] Patched(byte[] file, Action<byte[]> change)
-    {
-        byte[] copy = [.. file];
-        change(copy);
-        return copy;
-    }
 
     /// <summary>The image data's checksum is wrong, and the chunk's own checksum is right for that.</summary>
     private static byte[] WithBadAdler(byte[] png) =>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tessaly.Dev;
 
 namespace Tessaly.Game.Tests;
@@ -38,6 +39,34 @@ public abstract class PackedContentTest : EngineTest
     protected static AssetArchive Open(string name) => AssetArchive.Open(ArchiveUrl(name))!;
 
     protected void Write(string path, string text) => Folder.Write("content/" + path, text);
+
+    /// <summary>What a shell command writes to its output, where it succeeds.</summary>
+    protected static byte[] Piped(string command)
+    {
+        using var shell = Process.Start(
+            new ProcessStartInfo("sh", ["-c", command]) { RedirectStandardOutput = true, RedirectStandardError = true }
+        )!;
+        using var output = new MemoryStream();
+        shell.StandardOutput.BaseStream.CopyTo(output);
+        string errors = shell.StandardError.ReadToEnd();
+        shell.WaitForExit();
+        Assert.True(shell.ExitCode == 0, errors);
+        return output.ToArray();
+    }
+
+    protected void WriteBytes(string path, byte[] bytes)
+    {
+        string file = Folder["content/" + path];
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, bytes);
+    }
+
+    protected static byte[] Patched(byte[] file, Action<byte[]> change)
+    {
+        byte[] copy = [.. file];
+        change(copy);
+        return copy;
+    }
 
     protected bool Pack() => Packer.Pack(Folder["content"], Host.DataPath);
 

@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using Quib;
@@ -44,6 +45,28 @@ public sealed class PackerTests : PackedContentTest
     }
 
     [Fact]
+    public void TheManifestIsSignedWithTheKeyThatTheBuildTrustsAndThePrivateKeyStaysOut()
+    {
+        Pack();
+
+        using var package = ZipFile.OpenRead(Host.DataPath);
+        byte[] signature = Read(package, "meta.sig");
+        Assert.Null(Vorn.ManifestSignature.Refusal(Read(package, "assets/meta.json"), signature, AppConst.UPDATE_KEY));
+        using var key = ECDsa.Create();
+        key.ImportFromPem(File.ReadAllText(UpdateSigning.DevelopmentKeyFile));
+        byte[] secret = key.ExportParameters(includePrivateParameters: true).D!;
+        Assert.All(package.Entries, entry => Assert.Equal(-1, Read(package, entry.FullName).AsSpan().IndexOf(secret)));
+    }
+
+    private static byte[] Read(ZipArchive package, string name)
+    {
+        using var stream = package.GetEntry(name)!.Open();
+        using var bytes = new MemoryStream();
+        stream.CopyTo(bytes);
+        return bytes.ToArray();
+    }
+
+    [Fact]
     public void TheManifestAnswersTransitiveDependencies()
     {
         Pack();
@@ -72,6 +95,7 @@ public sealed class PackerTests : PackedContentTest
             ("assets/Props/Wall.glb", "", "Wall.json gives the path \"Props/Wall\" too"),
             ("assets/Torn.png", "not an image", "Torn.png: "),
             ("scenes/Bare.json", """{ "Holder": {} }""", "Bare.json: a scene holds only objects"),
+            ("files/Bundles/A.txt", "", "\"Bundles/a.txt\" and \"Bundles/A.txt\" are one file"),
         ];
         Array.ForEach(cases, bad => Write(bad.Path, bad.Text));
 

@@ -22,6 +22,8 @@ public class TablePackingTests : StaticDataTest
             """
         );
         Write("tables/monster_edit.json", """[{ "id": 20 }]""");
+        // The skills that the loops name.
+        Write("tables/skill_edit.json", """[{ "id": 7 }, { "id": 8 }, { "id": 9 }]""");
         PackAndRelease();
 
         var table = StaticPool.Get<MonsterEditStatic>();

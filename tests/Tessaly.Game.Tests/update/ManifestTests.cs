@@ -25,6 +25,20 @@ public sealed class ManifestTests : DataFolderTest
     [InlineData("""{ "version": 2, "files": { "a": { "size": "1" } } }""")]
     [InlineData("""{ "version": 2, "files": { "a": { "hash": "1", "size": "-1" } } }""")]
     [InlineData("""{ "version": 2, "files": { "a": { "hash": "1", "size": "1e9" } } }""")]
+    [InlineData("""{ "version": 2, "files": { "a//b": { "hash": "1", "size": "1" } } }""")]
+    [InlineData("""{ "version": 2, "files": { "a/./b": { "hash": "1", "size": "1" } } }""")]
+    [InlineData("""{ "version": 2, "files": { "a/": { "hash": "1", "size": "1" } } }""")]
+    [InlineData("""{ "version": 2, "files": { "staging/x": { "hash": "1", "size": "1" } } }""")]
+    [InlineData("""{ "version": 2, "files": { "Meta.json": { "hash": "1", "size": "1" } } }""")]
+    [InlineData("""{ "version": 2, "files": { "a\u0000b": { "hash": "1", "size": "1" } } }""")]
+    [InlineData("""{ "version": 2, "files": { "c:a": { "hash": "1", "size": "1" } } }""")]
+    [InlineData(
+        """{ "version": 2, "files": { "Default/A.lua": { "hash": "1", "size": "1" }, "Default/a.lua": { "hash": "1", "size": "1" } } }"""
+    )]
+    [InlineData(
+        """{ "version": 2, "files": { "Default/a.lua/x": { "hash": "1", "size": "1" }, "default/a.lua": { "hash": "1", "size": "1" } } }"""
+    )]
+    [InlineData("long")]
     [InlineData("""{ "version": 2, "fi""")]
     [InlineData("[]")]
     [InlineData("oversized")]
@@ -34,6 +48,8 @@ public sealed class ManifestTests : DataFolderTest
         manifest.Parse(Data + "missing.json");
         if (json == "oversized")
             json = Manifest(2, "a") + new string(' ', ResManifest.MaxBytes);
+        if (json == "long")
+            json = Manifest(2, string.Join('/', Enumerable.Repeat(new string('x', 99), 40)));
 
         var error = Assert.Throws<InvalidDataException>(() => manifest.Parse(Put(Data + "bad.json", json)));
 

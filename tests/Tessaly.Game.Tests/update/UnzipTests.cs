@@ -120,6 +120,79 @@ public sealed class UnzipTests : DataFolderTest
         Assert.Empty(Directory.GetFileSystemEntries(Out));
     }
 
+    [Fact]
+    public void Sizes_that_add_up_past_what_a_number_holds_are_refused_and_not_taken_as_negative()
+    {
+        string bomb = Put($"{Root}/zip64.zip");
+        File.WriteAllBytes(bomb, Zip64(("a", 1L << 62), ("b", 1L << 62)));
+        var unzip = Unzip.Create(bomb, Out);
+
+        Assert.False(unzip.Open());
+        Assert.Equal(
+            $"{bomb} declares entries that add up to more bytes than any disk holds",
+            unzip.Error?.Description
+        );
+        Assert.Empty(Directory.GetFileSystemEntries(Out));
+    }
+
+    // Stored entries of one byte each whose Zip64 headers declare the given unpacked sizes.
+    private static byte[] Zip64(params (string Name, long Size)[] entries)
+    {
+        using var output = new MemoryStream();
+        using var writer = new BinaryWriter(output);
+        List<long> offsets = [];
+        foreach (var (name, size) in entries)
+        {
+            offsets.Add(output.Position);
+            writer.Write(0x04034b50);
+            Header(name, size);
+            writer.Write((byte)0);
+        }
+        long directory = output.Position;
+        foreach (var ((name, size), offset) in entries.Zip(offsets))
+        {
+            writer.Write(0x02014b50);
+            writer.Write((ushort)45);
+            Header(name, size, offset);
+        }
+        long end = output.Position;
+        writer.Write(0x06054b50);
+        writer.Write(0);
+        writer.Write((ushort)entries.Length);
+        writer.Write((ushort)entries.Length);
+        writer.Write((uint)(end - directory));
+        writer.Write((uint)directory);
+        writer.Write((ushort)0);
+        writer.Flush();
+        return output.ToArray();
+
+        void Header(string name, long size, long? offset = null)
+        {
+            writer.Write((ushort)45);
+            writer.Write((ushort)0);
+            writer.Write((ushort)0);
+            writer.Write(0);
+            writer.Write(0);
+            writer.Write(uint.MaxValue);
+            writer.Write(uint.MaxValue);
+            writer.Write((ushort)name.Length);
+            writer.Write((ushort)20);
+            if (offset is { } at)
+            {
+                writer.Write((ushort)0);
+                writer.Write((ushort)0);
+                writer.Write((ushort)0);
+                writer.Write(0);
+                writer.Write((uint)at);
+            }
+            writer.Write(System.Text.Encoding.ASCII.GetBytes(name));
+            writer.Write((ushort)1);
+            writer.Write((ushort)16);
+            writer.Write(size);
+            writer.Write(1L);
+        }
+    }
+
     // Gives the archive's only entry more names in the central directory, all pointing at its one local header.
     private static void Repeat(string zipPath, int copies)
     {

@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.IO.Compression;
+using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using Quib;
 using SQLitePCL;
@@ -79,7 +81,7 @@ public sealed class HotUpdateTests : IDisposable
 
         int calls = _server.Calls.Count;
         Assert.Equal(New, (await _game.Play(Versions)).Output);
-        Assert.Equal("/meta.json", Assert.Single(_server.Calls.Skip(calls)).Target);
+        Assert.Equal(["/meta.json", "/meta.sig"], _server.Calls.Skip(calls).Select(call => call.Target));
     }
 
     [Fact]
@@ -107,6 +109,14 @@ public sealed class HotUpdateTests : IDisposable
     [InlineData("a size that the manifest does not give", "not the 5 bytes expected")]
     [InlineData("an endless manifest", "more than the 8388608 bytes allowed")]
     [InlineData("a zip bomb", "patch.zip would unpack to 1073741824 bytes")]
+    [InlineData("no signature", "meta.sig: The server answered 404")]
+    [InlineData("a signature by another key", "its signature is not the publisher's")]
+    [InlineData("a manifest changed after signing", "its signature is not the publisher's")]
+    [InlineData("a listed file under Staging", "Staging belongs to the updater")]
+    [InlineData("a listed file inside a listed file", "which is listed as a file")]
+    [InlineData("a listed file inside a file", "which is a file of the data folder")]
+    [InlineData("more than the disk holds", "bytes to download, with ")]
+    [InlineData("sizes that add up to more than any disk", "more bytes than any disk holds")]
     public async Task AFailedUpdateLeavesTheOldVersionUnharmed(string fault, string reason)
     {
         Arrange(fault);
@@ -118,7 +128,7 @@ public sealed class HotUpdateTests : IDisposable
         Assert.Contains(reason, log);
         Assert.Equal(before, Installation.Hashes(_game.Data).Where(file => !file.Key.Contains("Staging/")));
         Assert.Empty(_elsewhere.Calls);
-        Assert.InRange(FolderSize(_game.Data + "Staging"), 0, 16 << 20);
+        Assert.Equal(0, FolderSize(_game.Data + "Staging"));
     }
 
     [Fact]
@@ -139,22 +149,49 @@ public sealed class HotUpdateTests : IDisposable
     }
 
     [Fact]
-    public async Task AnInstallationThatWasKilledHalfWayIsUndoneWithoutTheServer()
+    public async Task AnInstallationThatFailsHalfWayIsUndoneAndTheOldVersionPlays()
     {
-        Configure(
-            _server.Url,
-            """
-            local move = Quib.FileHelper.MoveFileSync
-            rawset(Quib.FileHelper, "MoveFileSync", function(from, to)
-              if to:find("GameMain") then os.execute("kill -9 $PPID") end
-              return move(from, to)
-            end)
-            """
-        );
-        Assert.NotEqual(0, (await _game.Launch()).ExitCode);
-        Assert.Equal(File.ReadAllBytes(_cloud[Table]), File.ReadAllBytes(_game.Data + Table));
+        // Not even the superuser may move a file that is marked immutable, and the update changes this one.
+        string pinned = _game.Data + "Default/Lua/game/GameMain.lua";
+        var before = Installation.Hashes(_game.Data);
+        Chattr("+i", pinned);
+        try
+        {
+            var (_, output, log) = await _game.Play(Versions);
+            Assert.Equal(Old, output);
+            Assert.Contains("stopped half-way and was undone", log);
+        }
+        finally
+        {
+            Chattr("-i", pinned);
+        }
+        Assert.Equal(before, Installation.Hashes(_game.Data).Where(file => !file.Key.Contains("Staging/")));
+        Assert.Equal(New, (await _game.Play(Versions)).Output);
+    }
 
-        Assert.Equal(Old, (await _game.Play(Versions)).Output);
+    [Fact]
+    public async Task ASignedUpdateIsInstalledFromNginxAndOneWithAScriptChangedAfterSigningIsRefused()
+    {
+        using var nginx = new Nginx(_cloud.Root);
+        Configure(nginx.Url);
+        // Of the same size, so that only its hash tells.
+        _cloud.Write("Default/Lua/game/GameMain.lua", "function GameMain() GameMainIsNew = 1==2 end");
+
+        var (_, output, log) = await _game.Play(Versions);
+        Assert.Equal(Old, output);
+        Assert.Contains("GameMain.lua does not have the hash", log);
+
+        _cloud.Write("Default/Lua/game/GameMain.lua", "function GameMain() GameMainIsNew = 1==1 end");
+        WriteManifest(_cloud.Root);
+        Assert.Equal(New, (await _game.Play(Versions)).Output);
+        Assert.Empty(Directory.GetFileSystemEntries(_game.Data + "Staging"));
+    }
+
+    private static void Chattr(string change, string path)
+    {
+        using var process = Process.Start("chattr", [change, path]);
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
     }
 
     private static bool IsTable(HttpCall call) => call.Target == "/" + Table;
@@ -218,6 +255,52 @@ public sealed class HotUpdateTests : IDisposable
             case "a path that climbs out":
                 EditManifest(manifest => manifest["files"]!["../escaped"] = manifest["files"]![Table]!.DeepClone());
                 break;
+            case "no signature":
+                File.Delete(_cloud["meta.sig"]);
+                break;
+            case "a signature by another key":
+                using (var other = ECDsa.Create(ECCurve.NamedCurves.nistP256))
+                {
+                    byte[] manifest = File.ReadAllBytes(_cloud["meta.json"]);
+                    File.WriteAllBytes(
+                        _cloud["meta.sig"],
+                        other.SignData(manifest, HashAlgorithmName.SHA256, DSASignatureFormat.Rfc3279DerSequence)
+                    );
+                }
+                break;
+            case "a manifest changed after signing":
+                File.WriteAllText(_cloud["meta.json"], File.ReadAllText(_cloud["meta.json"]).Replace(" ", "  "));
+                File.AppendAllText(_cloud["meta.json"], " ");
+                break;
+            case "a listed file under Staging":
+                EditManifest(manifest => manifest["files"]!["Staging/x"] = manifest["files"]![Table]!.DeepClone());
+                break;
+            case "a listed file inside a listed file":
+                EditManifest(manifest =>
+                    manifest["files"]!["Default/Lua/game/GameMain.lua/x"] = manifest["files"]![Table]!.DeepClone()
+                );
+                break;
+            case "a listed file inside a file":
+                File.WriteAllText(_game.Data + "Default/unlisted", "");
+                _cloud.Write("Default/unlisted/x", "x");
+                WriteManifest(_cloud.Root);
+                EditManifest(manifest => manifest["files"]!.AsObject().Remove("Default/unlisted"));
+                break;
+            case "more than the disk holds":
+                EditManifest(manifest =>
+                    manifest["files"]![Table]!["size"] = (1L << 60).ToString(CultureInfo.InvariantCulture)
+                );
+                break;
+            case "sizes that add up to more than any disk":
+                EditManifest(manifest =>
+                {
+                    manifest["files"]![Table]!["size"] = (1L << 62).ToString(CultureInfo.InvariantCulture);
+                    manifest["files"]!["patch.zip"]!["size"] = (1L << 62).ToString(CultureInfo.InvariantCulture);
+                    manifest["files"]!["Default/Lua/game/GameMain.lua"]!["size"] = (1L << 62).ToString(
+                        CultureInfo.InvariantCulture
+                    );
+                });
+                break;
             case "an empty manifest":
                 EditManifest(manifest => manifest["files"] = new JsonObject());
                 break;
@@ -278,7 +361,9 @@ public sealed class HotUpdateTests : IDisposable
     private static void WriteManifest(string folder)
     {
         var files = new JsonObject();
-        foreach (var (path, hash) in Installation.Hashes(folder).Where(file => file.Key != "meta.json"))
+        foreach (
+            var (path, hash) in Installation.Hashes(folder).Where(file => file.Key is not ("meta.json" or "meta.sig"))
+        )
         {
             string size = new FileInfo(Path.Join(folder, path)).Length.ToString(CultureInfo.InvariantCulture);
             files[path] = new JsonObject { ["hash"] = hash, ["size"] = size };
@@ -288,11 +373,13 @@ public sealed class HotUpdateTests : IDisposable
 
     private void EditManifest(Action<JsonNode> edit) => EditManifest(_cloud.Root, edit);
 
+    /// <summary>Edits the manifest, and signs it again as the publisher would.</summary>
     private static void EditManifest(string folder, Action<JsonNode> edit)
     {
         string path = Path.Join(folder, "meta.json");
         var manifest = JsonNode.Parse(File.ReadAllText(path))!;
         edit(manifest);
         File.WriteAllText(path, manifest.ToJsonString());
+        File.WriteAllBytes(Path.Join(folder, "meta.sig"), UpdateSigning.Sign(File.ReadAllBytes(path)));
     }
 }

@@ -42,7 +42,15 @@ internal sealed class AssetGraph
                 if (asset is SceneObject root && files.FirstOrDefault(file => file.Suffix == ".json") is { } text)
                 {
                     graph._completed[text] = MapSurvey.Complete(text, root, job.Fault);
-                    RoleCheck.Check(files.Key, root, text.Origin, job.Fault, job.Note);
+                    RoleCheck.Check(
+                        files.Key,
+                        root,
+                        text.Origin,
+                        System.Text.Encoding.UTF8.GetString(text.Read()),
+                        clips => job.RoleClips[files.Key] = clips,
+                        job.Fault,
+                        job.Note
+                    );
                 }
             }
         }

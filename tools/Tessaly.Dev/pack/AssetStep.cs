@@ -12,6 +12,7 @@ internal sealed class AssetStep : IPackStep
     {
         AssetSource[] builtIn = [.. Gather(job, "scenes", SceneLoader.Folder), .. Gather(job, "resources")];
         AssetSource[] archived = [.. Gather(job, "assets")];
+        job.Assets.UnionWith(from source in (AssetSource[])[.. builtIn, .. archived] select source.Path);
         var graph = AssetGraph.Load([.. builtIn, .. archived], job);
         foreach (var source in graph.WithAllNeeded(builtIn))
             job.Embed(BuiltIn.Folder + source.FilePath, graph.BytesOf(source));

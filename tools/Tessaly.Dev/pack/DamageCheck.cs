@@ -43,7 +43,7 @@ internal static class DamageCheck
                 break;
             rest = rest[(12 + (int)length)..];
         }
-        return Zlib(compressed.ToArray());
+        return ImageCodec.PngFault(file, out var header) ?? Zlib(compressed.ToArray(), header);
     }
 
     /// <summary>A chunk's type as the file has it, or in hexadecimal where a byte is not a letter, digit or space.</summary>
@@ -57,39 +57,50 @@ internal static class DamageCheck
         return System.Text.Encoding.ASCII.GetString(type);
     }
 
-    private static string? Zlib(byte[] stream)
+    /// <summary>What is wrong with the image data: damage, or more or fewer bytes than the header's pixels need.</summary>
+    private static string? Zlib(byte[] stream, PngHeader header)
     {
         if (stream.Length < 6 || (stream[0] & 0x0F) != 8 || (stream[0] << 8 | stream[1]) % 31 != 0)
             return "its image data does not begin as zlib data should: the file is damaged.";
-        using var pixels = new MemoryStream();
+        long needed = header.DataLength;
+        long inflated = 0;
+        (uint a, uint b) adler = (1, 0);
+        var buffer = new byte[1 << 16];
         try
         {
             using var inflater = new DeflateStream(
                 new MemoryStream(stream, 2, stream.Length - 6),
                 CompressionMode.Decompress
             );
-            inflater.CopyTo(pixels);
+            // No further than one byte past what the pixels need, however far the data would inflate.
+            for (int read; inflated <= needed && (read = inflater.Read(buffer)) > 0; inflated += read)
+                adler = Adler32(buffer.AsSpan(0, read), adler);
         }
         catch (InvalidDataException)
         {
             return "its image data cannot be inflated: the file is damaged.";
         }
+        string pixels = $"its header's {header.Width} x {header.Height} pixels";
+        if (inflated < needed)
+            return $"its image data ends after {inflated} bytes, where {pixels} need {needed}: the file is damaged.";
+        if (inflated > needed)
+            return $"its image data holds more than the {needed} bytes that {pixels} need: the file is damaged.";
         uint expected = BinaryPrimitives.ReadUInt32BigEndian(stream.AsSpan(stream.Length - 4));
-        return Adler32(pixels.GetBuffer().AsSpan(0, (int)pixels.Length)) == expected
+        return (adler.b << 16 | adler.a) == expected
             ? null
             : "its image data fails its zlib checksum: the file is damaged.";
     }
 
-    private static uint Adler32(ReadOnlySpan<byte> data)
+    private static (uint A, uint B) Adler32(ReadOnlySpan<byte> data, (uint A, uint B) sums)
     {
         const uint Modulus = 65521;
-        (uint a, uint b) = (1, 0);
+        var (a, b) = sums;
         foreach (byte value in data)
         {
             a = (a + value) % Modulus;
             b = (b + a) % Modulus;
         }
-        return b << 16 | a;
+        return (a, b);
     }
 
     private static string? Ogg(ReadOnlySpan<byte> file)

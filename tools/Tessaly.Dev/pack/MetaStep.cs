@@ -6,7 +6,10 @@ using System.Text.Json.Nodes;
 
 namespace Tessaly.Dev;
 
-/// <summary>Writes "meta.json". Its version follows from the files, so any change is released again.</summary>
+/// <summary>
+/// Writes "meta.json" and its signature, "meta.sig". The version follows from the files, so any change is released
+/// again.
+/// </summary>
 internal sealed class MetaStep : IPackStep
 {
     public void Run(PackJob job)
@@ -20,8 +23,20 @@ internal sealed class MetaStep : IPackStep
                 ["size"] = bytes.Length.ToString(CultureInfo.InvariantCulture),
             };
         }
+        // The game refuses a manifest that lists such paths.
+        foreach (var (path, _) in job.Shipped)
+        {
+            if (Vorn.ManifestPaths.Refusal(path) is { } refusal)
+                job.Fault($"{path}: the game cannot release a file of this name: {refusal}.");
+        }
+        if (Vorn.ManifestPaths.Clash([.. job.Shipped.Select(file => file.Path)]) is { } clash)
+            job.Fault($"The game cannot release these files: {clash}.");
         var meta = new JsonObject { ["version"] = VersionOf(files), ["files"] = files };
-        job.Ship("meta.json", Encoding.UTF8.GetBytes(meta.ToJsonString()));
+        byte[] manifest = Encoding.UTF8.GetBytes(meta.ToJsonString());
+        job.Ship("meta.json", manifest);
+        job.Embed(Vorn.ManifestSignature.FileName, UpdateSigning.SignAsBefore(manifest));
+        if (UpdateSigning.PublicKey() != AppConst.UPDATE_KEY)
+            job.Note("the package is signed with a key that this build does not trust, so it cannot update it");
     }
 
     // Always above 0, which is the version of a missing manifest.

@@ -15,6 +15,12 @@ internal sealed class PackJob(ContentTree content, PackCache cache)
 
     public IReadOnlyDictionary<string, byte[]> Entries => _entries;
 
+    /// <summary>The path of every asset that the content holds, in any case, for the tables to refer to.</summary>
+    public HashSet<string> Assets { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>The clips that each role's figure plays, by the role's path, in any case.</summary>
+    public Dictionary<string, HashSet<string>> RoleClips { get; } = new(StringComparer.OrdinalIgnoreCase);
+
     public IReadOnlyList<string> Faults => _faults;
 
     /// <summary>What was left out of files that are packed all the same, one line each.</summary>

@@ -54,7 +54,10 @@ internal static class Packer
         var work = Directory.CreateDirectory(package + ".work");
         using var turn = WaitForTurn(Path.Combine(work.FullName, "lock"));
         var content = new ContentTree(contentFolder, overlay);
-        var (stampPath, stamp) = (Path.Combine(work.FullName, "stamp"), content.Fingerprint());
+        var (stampPath, stamp) = (
+            Path.Combine(work.FullName, "stamp"),
+            content.Fingerprint() + UpdateSigning.PublicKey()
+        );
         if (File.Exists(package) && File.Exists(stampPath) && File.ReadAllText(stampPath) == stamp)
             return false;
 

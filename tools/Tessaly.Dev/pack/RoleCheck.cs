@@ -10,10 +10,14 @@ internal static class RoleCheck
     private const string Folder = "Battle/Role/";
     private const string Base = Folder + "Base";
 
+    /// <param name="text">The role's file, to point at the line that maps a clip.</param>
+    /// <param name="clips">Hears the clips that the role's figure plays, under the names the game asks for.</param>
     public static void Check(
         string path,
         SceneObject template,
         string origin,
+        string text,
+        Action<HashSet<string>> clips,
         Action<string> fault,
         Action<string> note
     )
@@ -27,21 +31,44 @@ internal static class RoleCheck
             return;
         var player = role.SceneObject.Get<ClipPlayer>();
         HashSet<string> known = [.. player?.ClipNames ?? []];
+        clips(known);
         string[] missing = [.. Needed(role).Where(clip => !known.Contains(clip))];
         if (missing.Length == 0)
         {
-            NoteStandingStill(role, player!, origin, note);
+            NoteStandingStill(role, player!, $"{origin}:{LineOf(text, "looping", "ClipPlayer", "/Model")}", note);
             return;
         }
-        string has = known.Count == 0 ? "none" : string.Join(", ", known.Order(StringComparer.Ordinal).Select(Quoted));
-        fault(
-            $"{origin}: the role's figure has no clip {string.Join(", ", missing.Select(Quoted))}, which its states "
-                + $"play; its clips are {has}. Name them in \"/Model\": "
-                + "{ \"ClipPlayer\": { \"names\": { \"idle01\": \"the file's name\" } } }."
-        );
+        string[] own = [.. player?.Clips.Where(Liveness.IsAlive).Select(clip => clip.Name) ?? []];
+        string has = own.Length == 0 ? "none" : string.Join(", ", own.Order(StringComparer.Ordinal).Select(Quoted));
+        var names = player?.Names ?? [];
+        foreach (string clip in missing.Where(names.ContainsKey))
+            fault(
+                $"{origin}:{LineOf(text, clip, "names", "ClipPlayer", "/Model")}: the role's figure plays "
+                    + $"{Quoted(names[clip])} as {Quoted(clip)}, and has no clip {Quoted(names[clip])}; its clips "
+                    + $"are {has}."
+            );
+        string[] unnamed = [.. missing.Where(clip => !names.ContainsKey(clip))];
+        if (unnamed.Length > 0)
+            fault(
+                $"{origin}:{LineOf(text, "names", "ClipPlayer", "/Model")}: the role's figure has no clip "
+                    + $"{string.Join(", ", unnamed.Select(Quoted))}, which its states play; its clips are {has}. "
+                    + "Name them in \"/Model\": { \"ClipPlayer\": { \"names\": { \"idle01\": \"the file's name\" } } }."
+            );
     }
 
-    private static void NoteStandingStill(BattleRole role, ClipPlayer player, string origin, Action<string> note)
+    /// <summary>The line from 1 of the first of these keys that the text has, or 1.</summary>
+    private static int LineOf(string text, params string[] keys)
+    {
+        foreach (string key in keys)
+        {
+            int at = text.IndexOf($"\"{key}\"", StringComparison.Ordinal);
+            if (at >= 0)
+                return text.AsSpan(0, at).Count('\n') + 1;
+        }
+        return 1;
+    }
+
+    private static void NoteStandingStill(BattleRole role, ClipPlayer player, string place, Action<string> note)
     {
         string once = string.Join(
             ", ",
@@ -49,7 +76,7 @@ internal static class RoleCheck
         );
         if (once.Length > 0)
             note(
-                $"{origin}: the role's figure plays {once} once, and stands still when it ends; loop them in "
+                $"{place}: the role's figure plays {once} once, and stands still when it ends; loop them in "
                     + $"\"/Model\": {{ \"ClipPlayer\": {{ \"looping\": [{once}] }} }}."
             );
     }

@@ -7,31 +7,89 @@ namespace Tessaly.Engine;
 /// <summary>Between textures and image files, whose rows run from the top down.</summary>
 internal static class ImageCodec
 {
-    private const int MaxSide = 1 << 24;
+    /// <summary>The longest side that the graphics cards we draw on all take.</summary>
+    public const int MaxSide = 16384;
+
+    /// <summary>What an image may hold, 256 MiB of pixels: more is a mistake, or meant to harm.</summary>
+    public const int MaxPixels = 1 << 26;
+
+    /// <summary>The most that deflate can shrink data by: 258 repeated bytes take two bits at the least.</summary>
+    private const int MostInflation = 1032;
 
     private static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10];
 
+    public static bool IsPng(ReadOnlySpan<byte> file) => file.StartsWith(PngSignature);
+
     public static Texture Decode(byte[] file, string name)
     {
+        Measure(file, name);
         var image = Read(file, name);
         var texture = new Texture(image.Width, image.Height) { Name = name };
         Flip(MemoryMarshal.Cast<byte, ByteColor>(image.Data), texture.EditPixels(), image.Width);
         return texture;
     }
 
-    /// <summary>The size that a PNG file's header gives, or none where it is not a PNG header.</summary>
-    public static (int Width, int Height)? PngSize(ReadOnlySpan<byte> file)
+    /// <summary>
+    /// The size of an image from its header alone, where its pixels may be decoded: nothing is allocated for a file
+    /// that no decoding could fill, or whose pixels would cost more than an image may.
+    /// </summary>
+    /// <returns>None where the header is not one that the decoder knows; decoding tells why.</returns>
+    /// <exception cref="InvalidDataException">The header is one that no decoding would fill.</exception>
+    public static (int Width, int Height)? Measure(byte[] file, string name)
     {
-        const int HeaderEnd = 24;
-        if (file.Length < HeaderEnd || !file.StartsWith(PngSignature) || !file[12..16].SequenceEqual("IHDR"u8))
+        string? fault;
+        (int Width, int Height) size;
+        if (IsPng(file))
+        {
+            fault = PngFault(file, out var header);
+            size = (header.Width, header.Height);
+        }
+        else if (ImageInfo.FromStream(new MemoryStream(file)) is { } info)
+        {
+            fault = SizeFault(info.Width, info.Height);
+            size = (info.Width, info.Height);
+        }
+        else
             return null;
-        int width = BinaryPrimitives.ReadInt32BigEndian(file[16..]);
-        int height = BinaryPrimitives.ReadInt32BigEndian(file[20..]);
-        // Only a size the general decoder would take, so that one it refuses is refused while loading.
-        return width is > 0 and <= MaxSide && height is > 0 and <= MaxSide && 4L * width * height <= int.MaxValue
-            ? (width, height)
+        return fault is null ? size : throw new InvalidDataException($"'{name}' is not a readable image: {fault}");
+    }
+
+    /// <summary>
+    /// What is wrong with a PNG file's header, told before anything is inflated: a kind of pixel that PNG does not
+    /// have, a size beyond what an image may cost, or more pixels than its image data could inflate to. None where it
+    /// may be decoded; whether its data fills it, only inflating tells.
+    /// </summary>
+    public static string? PngFault(ReadOnlySpan<byte> file, out PngHeader header)
+    {
+        header = default;
+        var chunks = new PngChunks(file);
+        if (!file.StartsWith(PngSignature) || !chunks.MoveNext() || !chunks.Type.SequenceEqual("IHDR"u8))
+            return "it does not begin with a PNG header.";
+        if (chunks.Data.Length != PngHeader.Length)
+            return $"its header holds {chunks.Data.Length} bytes, where a PNG header holds {PngHeader.Length}.";
+        header = new PngHeader(chunks.Data);
+        if ((header.Fault() ?? SizeFault(header.Width, header.Height)) is { } fault)
+            return fault;
+        long compressed = 0;
+        while (chunks.MoveNext())
+        {
+            if (chunks.Type.SequenceEqual("IDAT"u8))
+                compressed += chunks.Data.Length;
+        }
+        long needed = header.DataLength;
+        // Besides the data itself, a zlib stream has a header and a checksum, and each block of deflate a few bytes.
+        return needed > (compressed + 64) * MostInflation
+            ? $"its header gives {header.Width} x {header.Height} pixels, which take {needed} bytes, and its "
+                + $"{compressed} bytes of image data cannot inflate to so many: the file is damaged."
             : null;
     }
+
+    private static string? SizeFault(long width, long height) =>
+        width <= 0 || height <= 0 ? $"its header gives a size of {width} x {height} pixels."
+        : width > MaxSide || height > MaxSide || width * height > MaxPixels
+            ? $"it is {width} x {height} pixels, and an image may be at most {MaxSide} on a side and "
+                + $"{MaxPixels} pixels in all; scale it down."
+        : null;
 
     /// <summary>
     /// Whether every chunk up to the end is there and passes its CRC check: what a file cut short or damaged on its way
@@ -49,20 +107,30 @@ internal static class ImageCodec
         return false;
     }
 
-    /// <summary>The pixels, bottom row first, of an image whose header gave the size.</summary>
+    /// <summary>
+    /// The pixels, bottom row first, of an image whose header gave the size. Every fault of decoding ends here, as the
+    /// one kind of error.
+    /// </summary>
     /// <exception cref="InvalidDataException">The image is damaged, or its pixels are not of that size.</exception>
     public static ByteColor[] DecodePixels(byte[] file, string name, int width, int height)
     {
-        if (QuickPng.TryDecode(file, width, height) is { } quick)
-            return quick;
-        var image = Read(file, name);
-        if ((image.Width, image.Height) != (width, height))
-            throw new InvalidDataException(
-                $"'{name}' is not a readable image: its header and its pixels differ in size."
-            );
-        var pixels = new ByteColor[width * height];
-        Flip(MemoryMarshal.Cast<byte, ByteColor>(image.Data), pixels, width);
-        return pixels;
+        try
+        {
+            if (QuickPng.TryDecode(file, width, height) is { } quick)
+                return quick;
+            var image = Read(file, name);
+            if ((image.Width, image.Height) != (width, height))
+                throw new InvalidDataException(
+                    $"'{name}' is not a readable image: its header and its pixels differ in size."
+                );
+            var pixels = new ByteColor[width * height];
+            Flip(MemoryMarshal.Cast<byte, ByteColor>(image.Data), pixels, width);
+            return pixels;
+        }
+        catch (Exception fault) when (fault is not InvalidDataException)
+        {
+            throw new InvalidDataException($"'{name}' is not a readable image: {fault.Message}", fault);
+        }
     }
 
     public static byte[] EncodePng(Texture texture)

@@ -58,7 +58,12 @@ public class Texture : Asset
     public static Texture DecodeLater(byte[] file, string name, string origin)
     {
         // A file cut short or damaged on its way is read at once, so that loading it fails as it always did.
-        if (ImageCodec.PngSize(file) is not var (width, height) || !ImageCodec.ChunksAreWhole(file))
+        // So is a header that no decoding could fill, before anything is allocated for it.
+        if (
+            ImageCodec.Measure(file, name) is not var (width, height)
+            || !ImageCodec.IsPng(file)
+            || !ImageCodec.ChunksAreWhole(file)
+        )
             return Decode(file, name);
         // The pixels come with the decoding; until then there are none to allocate.
         var texture = new Texture

@@ -26,6 +26,8 @@ public sealed class MetaInfo
                 var info = new Info { version = Member(document.RootElement, nameof(version)).GetInt32() };
                 foreach (var file in Member(document.RootElement, nameof(files)).EnumerateObject())
                     info.files.Add(Contained(file.Name), ReadHeader(file.Value));
+                if (ManifestPaths.Clash(info.files.Keys) is { } clash)
+                    throw new FormatException(clash + ".");
                 return info;
             }
             catch (Exception e)
@@ -51,11 +53,14 @@ public sealed class MetaInfo
         private static JsonElement Member(JsonElement parent, string name) =>
             parent.TryGetProperty(name, out var member) ? member : throw new FormatException($"\"{name}\" is missing.");
 
-        // The updater writes and deletes whatever a manifest lists.
         private static string Contained(string path) =>
-            SafeFiles.StaysBelow(path)
-                ? path
-                : throw new FormatException($"\"{path}\" does not lie below the data folder.");
+            ManifestPaths.Refusal(path) is { } refusal
+                ? throw new FormatException($"\"{Shown(path)}\" cannot be listed: {refusal}.")
+                : path;
+
+        private static string Shown(string path) =>
+            string.Concat(path.Take(100).Select(c => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString()))
+            + (path.Length > 100 ? "…" : "");
     }
 
     [LuaVisible]

@@ -20,11 +20,18 @@ internal static class UnpackedSize
     {
         long declared = 0,
             packed = 0;
-        foreach (var entry in archive.Entries)
-            (declared, packed) = (declared + entry.Length, packed + entry.CompressedLength);
+        try
+        {
+            foreach (var entry in archive.Entries)
+                (declared, packed) = checked((declared + entry.Length, packed + entry.CompressedLength));
+        }
+        catch (OverflowException)
+        {
+            throw new InvalidDataException($"{source} declares entries that add up to more bytes than any disk holds");
+        }
         packed = Math.Min(packed, archiveLength);
 
-        long allowed = Math.Min(MaxBytes, Allowance + MaxRatio * packed);
+        long allowed = Math.Min(MaxBytes, Allowance + MaxRatio * Math.Min(packed, MaxBytes));
         if (declared > allowed)
             throw new InvalidDataException(
                 $"{source} would unpack to {declared} bytes, more than the {allowed} allowed"

@@ -10,6 +10,34 @@ internal sealed class TableRows(TableSchema table, TextStore texts, PackJob job)
 
     private readonly Column[] _columns = [.. table.Columns];
     private readonly SortedDictionary<int, (object[] Cells, ContentValue Source, bool IsOverlay)> _rows = [];
+    private readonly Dictionary<int, ContentValue> _written = [];
+
+    public string Name => table.Name;
+
+    public bool Has(int id) => _rows.ContainsKey(id);
+
+    /// <summary>
+    /// A column's values in each row that has it, one for each element of a list, with where it is written: the row's
+    /// own cell, or its id where the value came from the defaults. Empty cells are left out.
+    /// </summary>
+    public IEnumerable<(int Row, string Value, ContentValue Place)> ValuesOf(string column)
+    {
+        int position = Array.FindIndex(_columns, known => known.Name == column);
+        if (position < 0)
+            yield break;
+        bool isList = _columns[position].Kind is ColumnKind.IntList or ColumnKind.TextList;
+        foreach (var (id, row) in _rows)
+        {
+            var written = _written[id];
+            var place = written.Members.FirstOrDefault(member => member.Key == column) ?? row.Source;
+            string cell = Convert.ToString(row.Cells[position], System.Globalization.CultureInfo.InvariantCulture)!;
+            foreach (string value in isList ? cell.Split('#') : [cell])
+            {
+                if (value.Length > 0)
+                    yield return (id, value, place);
+            }
+        }
+    }
 
     /// <summary>Reads an array of rows. An element { "defaults": row } sets the defaults of the rows after it.</summary>
     public void Add(SourceFile file)
@@ -43,7 +71,7 @@ internal sealed class TableRows(TableSchema table, TextStore texts, PackJob job)
         Fill(cells, row, $"row {id}");
         if (_rows.TryGetValue(id, out var first) && first.IsOverlay == isOverlay)
             throw idValue.Fault($"\"id\" {id} is already used at {first.Source.File}:{first.Source.Line}.");
-        _rows[id] = (cells, idValue, isOverlay);
+        (_rows[id], _written[id]) = ((cells, idValue, isOverlay), row);
     }
 
     private void Fill(object[] cells, ContentValue row, string rowName)

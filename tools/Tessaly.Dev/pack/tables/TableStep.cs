@@ -1,6 +1,9 @@
 namespace Tessaly.Dev;
 
-/// <summary>Ships the two string stores from content/texts, and every table of the schema from content/tables.</summary>
+/// <summary>
+/// Ships the two string stores from content/texts, and every table of the schema from content/tables, once what their
+/// rows name is known to be there.
+/// </summary>
 internal sealed class TableStep : IPackStep
 {
     public static string PathOf(string table, EI18nType language = EI18nType.Default) =>
@@ -24,6 +27,7 @@ internal sealed class TableStep : IPackStep
                 job.Fault($"{file.Origin}: No table has this file's name.");
         }
 
+        ContentReferences.Check(tables, job);
         foreach (var (name, rows) in tables)
             job.Ship(PathOf(name), rows.ToFile());
     }

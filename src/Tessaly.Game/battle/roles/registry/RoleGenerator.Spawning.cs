@@ -20,7 +20,8 @@ public sealed partial class RoleGenerator
                 var instance = FileUtils.NewGameObject(template);
                 instance.Name = RoleFolder + name;
                 callback?.Invoke(instance);
-            }
+            },
+            missing: () => Log.Error($"There is no role {RoleFolder}{name}: it cannot be spawned.")
         );
 
     public BattleRole? SpawnRole(
@@ -90,7 +91,10 @@ public sealed partial class RoleGenerator
     )
     {
         if (StaticPool.Get<MonsterEditStatic>().GetByKey(monsterId) is not { } row)
+        {
+            Log.Error($"There is no monster {monsterId} in monster_edit: it cannot be spawned.");
             return;
+        }
         if (faction == EnumRoleFaction.kUnknown)
             faction = (EnumRoleFaction)row.Faction;
         SpawnRoleAsync(

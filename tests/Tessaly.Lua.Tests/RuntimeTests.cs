@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using Samples;
+
+namespace Tessaly.Lua.Tests;
+
+/// <summary>
+/// Plain Lua that once ended the process: a recursion that returns a list of values of random kinds, as the fuzzer
+/// builds its argument lists, made the compiler close a side trace as down-recursion, whose every turn moved the native
+/// stack until a later exit from compiled code read a wrong frame. Each case runs in a process of its own, which must
+/// end normally.
+/// </summary>
+public sealed class RuntimeTests
+{
+    private const string Few = "true, 0, 0.5, '', {}, print";
+
+    private const string EveryKind = """
+        true, false, 0, -0.0, 0.5, 2^53, 1/0, 0/0, '', 'text', ('x'):rep(300), {}, setmetatable({}, {}), print,
+        function() end, coroutine.create(function() end), newproxy(true), require('ffi').new('int[1]'),
+        require('ffi').cast('void *', 0), 1LL, Hero.New('Ann'), Hero, Math.Vector3.New(1, 2, 3)
+        """;
+
+    private const string Bare = "arguments(random(7) - 1)";
+
+    private const string Shape = """
+        local state, values = ...
+        local function random(n) state = state * 48271 % 2147483647; return state % n + 1 end
+        local function argument()
+          if random(10) == 3 then return nil end
+          return values[random(#values)]
+        end
+        local function arguments(count)
+          if count > 0 then return argument(), arguments(count - 1) end
+        end
+        for _ = 1, TURNS do CALL end
+        """;
+
+    [Theory]
+    [InlineData("as it was found", 1, 200000, "", Few, Bare)]
+    [InlineData("loaded afresh", 30, 200000, "", Few, Bare)]
+    [InlineData("traces ending at host calls", 30, 200000, "jit.opt.start('minstitch=1000000')", Few, Bare)]
+    [InlineData("values of every kind", 30, 200000, "", EveryKind, Bare)]
+    [InlineData("into a host call", 10, 20000, "", EveryKind, "pcall(Hero.Count, 'x', arguments(random(7) - 1))")]
+    [InlineData("into an overload choice", 10, 10000, "", EveryKind, "pcall(Hero.Pick, arguments(random(3)))")]
+    public void ARecursiveListOfValuesEndsNormally(
+        string name,
+        int loads,
+        int turns,
+        string options,
+        string values,
+        string call
+    )
+    {
+        string chunk = $$"""
+            Hero = Samples.Hero
+            {{options}}
+            local body = [=[{{Shape.Replace("TURNS", $"{turns}").Replace("CALL", call)}}]=]
+            local values = { {{values}} }
+            for i = 1, {{loads}} do assert(loadstring(body))(i, values) end
+            print('done')
+            """;
+
+        var (exitCode, output, errors) = RunAlone(chunk);
+
+        Assert.True(exitCode == 0 && output == "done\n", $"{name}: exit code {exitCode}\n{output}\n{errors}");
+    }
+
+    /// <summary>Runs the chunk in a new state of a process of its own, through <see cref="Program.Main"/>.</summary>
+    private static (int ExitCode, string Output, string Errors) RunAlone(string chunk)
+    {
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var start = new ProcessStartInfo(dotnet, [typeof(RuntimeTests).Assembly.Location, chunk])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        string output = process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+            process.Kill();
+        process.WaitForExit();
+        return (process.ExitCode, output, errors.Result);
+    }
+}
+
+/// <summary>The test project run as a program: runs the chunk that it is given in a state with the sample classes.</summary>
+internal static class Program
+{
+    public static void Main(string[] arguments)
+    {
+        using var lua = new LuaState(LuaBinder.Bindings);
+        lua.DoString(arguments[0]);
+    }
+}
