@@ -48,9 +48,11 @@ internal sealed class SessionBenchmark : Benchmark
         var (early, late) = (ratios["early"], ratios["late"]);
         return
         [
+            ("early_call_ratio", early.Ratio),
             ("call_ratio", late.Ratio),
             ("call_nanoseconds", late.Nanoseconds),
-            ("late_against_early", late.Nanoseconds / early.Nanoseconds),
+            // Against the bare callback of the same moment, so that the machine's load counts less.
+            ("late_against_early", late.Ratio / early.Ratio),
         ];
     }
 
