@@ -140,11 +140,22 @@ public sealed class LuaState : IDisposable
     }
 
     /// <summary>Pushes a Lua function that runs <paramref name="body"/> and raises its failure under that name.</summary>
-    internal void PushFunction(LuaStack stack, string name, LuaBody body, int results = LuaMember.AnyResults)
+    /// <summary>
+    /// Pushes a host function in its wrapper. The wrapper of one that declares its count of results may also take a
+    /// fixed count of parameters, -1 for any; <paramref name="checks"/> is the overload that the arguments must fit.
+    /// </summary>
+    internal void PushFunction(
+        LuaStack stack,
+        string name,
+        LuaBody body,
+        int results = LuaMember.AnyResults,
+        int parameters = -1,
+        OverloadSet? checks = null
+    )
     {
         var frame = new LuaFrame(this, Helpers.Guard);
-        _hostFunctions.Add(new HostFunction(this, name, body, results).Push(stack));
-        frame.Push(results).RunAndKeepResult();
+        _hostFunctions.Add(new HostFunction(this, name, body, results, checks).Push(stack));
+        frame.Push(results).Push(parameters).RunAndKeepResult();
     }
 
     private object?[] Run(byte[] source, string name)

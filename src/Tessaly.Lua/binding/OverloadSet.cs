@@ -5,17 +5,33 @@ internal sealed class OverloadSet(LuaMember[] overloads)
 {
     private readonly Converter[]?[] _converters = new Converter[]?[overloads.Length];
 
-    public int Invoke(LuaCall call)
+    /// <summary>
+    /// The body that a call runs: a choice among the overloads, or the only one's own, which
+    /// <see cref="CheckSurplus"/> and <see cref="Misfit"/> guard.
+    /// </summary>
+    public LuaBody Body => overloads is [var only] ? only.Body : Invoke;
+
+    /// <summary>Refuses more arguments than the only overload takes, before it runs.</summary>
+    public void CheckSurplus(LuaStack stack, int given)
     {
-        if (overloads is [var only])
-            return Takes(only, call.Stack) ? only.Body(call) : throw NoneFits(call.Stack);
-        return Choose(call.Stack).Body(call);
+        var only = overloads[0];
+        if (given > only.Parameters.Length && !Takes(only, stack, given))
+            throw NoneFits(stack, given);
     }
 
+    /// <summary>
+    /// Too few arguments for the only overload: its body refuses what stands in place of its last required
+    /// parameter before the member runs, and this gives that failure the message of a call that fits no overload.
+    /// </summary>
+    public LuaException? Misfit(LuaStack stack, int given) =>
+        Takes(overloads[0], stack, given) ? null : NoneFits(stack, given);
+
+    private int Invoke(LuaCall call) => Choose(call.Stack).Body(call);
+
     // Surplus nils are harmless: they stand for out parameters, or come from a forwarding function.
-    private static bool Takes(LuaMember overload, LuaStack stack)
+    private static bool Takes(LuaMember overload, LuaStack stack, int given)
     {
-        int count = stack.Top;
+        int count = given;
         while (count > overload.Parameters.Length && stack.IsNil(count))
             count--;
         return count >= overload.Required && (count <= overload.Parameters.Length || overload.IsVariadic);
@@ -27,10 +43,10 @@ internal sealed class OverloadSet(LuaMember[] overloads)
         int lowest = (int)Fit.None;
         for (int i = 0; i < overloads.Length; i++)
         {
-            if (Takes(overloads[i], stack) && Cost(i, stack) is var cost && cost < lowest)
+            if (Takes(overloads[i], stack, stack.Top) && Cost(i, stack) is var cost && cost < lowest)
                 (best, lowest) = (overloads[i], cost);
         }
-        return best ?? throw NoneFits(stack);
+        return best ?? throw NoneFits(stack, stack.Top);
     }
 
     private int Cost(int number, LuaStack stack)
@@ -49,9 +65,9 @@ internal sealed class OverloadSet(LuaMember[] overloads)
         return cost;
     }
 
-    private LuaException NoneFits(LuaStack stack)
+    private LuaException NoneFits(LuaStack stack, int count)
     {
-        var given = Enumerable.Range(1, stack.Top).Select(stack.Describe);
+        var given = Enumerable.Range(1, count).Select(stack.Describe);
         var forms = overloads.Select(overload =>
             $"({string.Join(", ", overload.Parameters.Select(type => type.Name))})"
         );

@@ -26,8 +26,18 @@ internal static class ClassLibrary
         var members = call.Stack.State.Bindings.Find(type, name, kind);
         if (members.Length == 0)
             return call.Return(false);
-        var body = kind == LuaMemberKind.Method ? new OverloadSet(members).Invoke : members[0].Body;
-        call.Stack.State.PushFunction(call.Stack, $"{type.Name}.{name}", body, CommonResults(members));
+        string path = $"{type.Name}.{name}";
+        int results = CommonResults(members);
+        if (kind != LuaMemberKind.Method)
+        {
+            // The class's accessors call a getter with the object alone and a setter with the object and the value.
+            int parameters = kind == LuaMemberKind.Getter ? 1 : 2;
+            call.Stack.State.PushFunction(call.Stack, path, members[0].Body, results, parameters);
+            return 1;
+        }
+        var overloads = new OverloadSet(members);
+        var checks = members.Length == 1 ? overloads : null;
+        call.Stack.State.PushFunction(call.Stack, path, overloads.Body, results, checks: checks);
         return 1;
     }
 

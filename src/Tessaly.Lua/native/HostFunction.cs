@@ -4,14 +4,16 @@ using System.Runtime.InteropServices;
 namespace Tessaly.Lua;
 
 /// <summary>
-/// C# code that Lua can call. It never raises: it answers true and its results, or false and a message, and the Lua
-/// wrapper that the scripts see raises the error once the managed frames are gone.
+/// C# code that Lua can call. It never raises: the Lua wrapper that the scripts see raises the error once the managed
+/// frames are gone. A body that may answer any number of results answers true and them, or false and a message; one
+/// that declares its count answers just those, or as many nils followed by the message.
 /// </summary>
 internal sealed unsafe class HostFunction(
     LuaState state,
     string name,
     LuaBody body,
-    int declared = LuaMember.AnyResults
+    int declared = LuaMember.AnyResults,
+    OverloadSet? checks = null
 )
 {
     /// <summary>Pushes the bare function. The handle keeps it alive until the state is freed.</summary>
@@ -31,14 +33,17 @@ internal sealed unsafe class HostFunction(
     {
         nint outer = state.Thread;
         state.Thread = l;
+        // The arguments as given, since the body pushes results on top of them.
+        int given = checks is null ? 0 : lua_gettop(l);
         int results;
         try
         {
-            results = Succeed(new LuaStack(state, l));
+            results = Succeed(new LuaStack(state, l), given);
         }
         catch (Exception error)
         {
-            results = Fail(new LuaStack(state, l), error);
+            var stack = new LuaStack(state, l);
+            results = Fail(stack, checks?.Misfit(stack, given) ?? error);
         }
         state.Thread = outer;
         return results;
@@ -46,12 +51,17 @@ internal sealed unsafe class HostFunction(
 
     // The runtime does not inline native calls that stand inside a try block.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private int Succeed(LuaStack stack)
+    private int Succeed(LuaStack stack, int given)
     {
+        checks?.CheckSurplus(stack, given);
         int results = body(new LuaCall(stack));
-        // Its wrapper keeps exactly that many, so any other count would lose results or make some up.
-        if (declared != LuaMember.AnyResults && results != declared)
-            throw new InvalidOperationException($"answered {results} results where it declares {declared}");
+        if (declared != LuaMember.AnyResults)
+        {
+            // Its wrapper keeps exactly that many, so any other count would lose results or make some up.
+            return results == declared
+                ? results
+                : throw new InvalidOperationException($"answered {results} results where it declares {declared}");
+        }
         results++;
         lua_pushboolean(stack.L, 1);
         lua_insert(stack.L, -results);
@@ -61,7 +71,11 @@ internal sealed unsafe class HostFunction(
     private int Fail(LuaStack stack, Exception error)
     {
         lua_settop(stack.L, 0);
-        stack.Push(false);
+        lua_checkstack(stack.L, Math.Max(declared, 1) + 1);
+        if (declared == LuaMember.AnyResults)
+            stack.Push(false);
+        for (int i = 0; i < declared; i++)
+            lua_pushnil(stack.L);
         stack.Push(
             error switch
             {
@@ -70,6 +84,6 @@ internal sealed unsafe class HostFunction(
                 _ => $"{name}: {error.GetType().Name}: {error.Message}",
             }
         );
-        return 2;
+        return declared == LuaMember.AnyResults ? 2 : declared + 1;
     }
 }

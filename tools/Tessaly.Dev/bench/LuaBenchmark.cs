@@ -8,7 +8,7 @@ namespace Tessaly.Dev;
 /// <summary>What a call across the boundary costs, against the barest callback that LuaJIT can make into C#.</summary>
 internal sealed class LuaBenchmark : Benchmark
 {
-    private const int Calls = 100_000;
+    public const int Calls = 100_000;
 
     public override string Group => "lua";
 
@@ -48,13 +48,16 @@ internal sealed class LuaBenchmark : Benchmark
         return best;
     }
 
-    private static Action Loop(LuaState lua, string statement) =>
+    /// <summary>A loop of <see cref="Calls"/> runs of the statement; <c>roles</c> in it stands for the given global.</summary>
+    public static Action Loop(LuaState lua, string statement, string roles = "nil") =>
         lua.Compile(
-            Encoding.UTF8.GetBytes($"local bare, adder = bare, adder for i = 1, {Calls} do {statement} end"),
+            Encoding.UTF8.GetBytes(
+                $"local bare, adder, roles = bare, adder, {roles} for i = 1, {Calls} do {statement} end"
+            ),
             "loop"
         ).Call;
 
-    private static unsafe void DefineBareCallback(LuaState lua)
+    public static unsafe void DefineBareCallback(LuaState lua)
     {
         using var frame = new LuaFrame(lua);
         lua_pushcclosure(frame.Push("bare").Stack.L, &Bare, upvalues: 0);

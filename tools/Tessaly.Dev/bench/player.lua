@@ -52,4 +52,15 @@ function Player.playUntil(done, what, seconds, stronger)
   end, what, seconds)
 end
 
+--- A battle of the menu's mode `id` on a seed of its own, played stronger to its result and back to the square.
+function Player.battle(id, seed)
+  local Game = require("lib.game")
+  Engine.Rng.Seed(seed)
+  Game.leaveFor(id)
+  Game.screen("BattleView")
+  Player.playUntil(function() return Engine.Stage.Find("ResultView(Clone)") end, id .. "'s result", 300, true)
+  Game.press("ResultView", "Panel/Continue")
+  Game.screen("CityView")
+end
+
 return Player

@@ -41,14 +41,7 @@ local function square()
   Game.screen("CityView")
 end
 
-local function battle(id, seed)
-  Engine.Rng.Seed(seed)
-  Game.leaveFor(id)
-  Game.screen("BattleView")
-  Player.playUntil(function() return Engine.Stage.Find("ResultView(Clone)") end, id .. "'s result", 300, true)
-  Game.press("ResultView", "Panel/Continue")
-  Game.screen("CityView")
-end
+local battle = Player.battle
 
 Game.signIn()
 for round = 1, Soak.rounds do

@@ -24,7 +24,7 @@ public sealed class ColliderDriver : Component
             Strike(role, window, destructibles);
     }
 
-    private static void Strike(BattleRole role, ColliderInfo window, List<BattleRole> targets)
+    private static void Strike(BattleRole role, ColliderInfo window, ICollection<BattleRole> targets)
     {
         // A hit may refill the working list, and a death shrinks the registry's.
         using var copy = Scratch.Copy(targets);

@@ -4,7 +4,7 @@ using static CommonEnum;
 internal static class Destructibles
 {
     /// <summary>What a role's blows can break; none for other attackers.</summary>
-    public static List<BattleRole>? Of(BattleRole attacker) =>
+    public static RoleList? Of(BattleRole attacker) =>
         attacker.Info.roleType is EnumRoleType.kPlayer or EnumRoleType.kPet
         && RoleGenerator.Instance is { } roles
         && roles.IsJustce(attacker)

@@ -8,7 +8,7 @@ public static class LockUtil
         float range,
         float minY,
         float maxY,
-        List<BattleRole> roles,
+        IReadOnlyList<BattleRole> roles,
         List<BattleRole> found
     )
     {
@@ -35,7 +35,7 @@ public static class LockUtil
         float range,
         float minY,
         float maxY,
-        List<BattleRole> roles,
+        IReadOnlyList<BattleRole> roles,
         List<BattleRole> found
     )
     {
@@ -64,11 +64,12 @@ public static class LockUtil
     public static bool IsTag(Transform transform, string tag) => transform.SceneObject.Tag == tag;
 
     /// <summary>Refills the list with the roles that can be hurt and stand inside, each once.</summary>
-    private static void Collect(List<BattleRole> roles, List<BattleRole> found, Func<BattleRole, bool> inside)
+    private static void Collect(IReadOnlyList<BattleRole> roles, List<BattleRole> found, Func<BattleRole, bool> inside)
     {
         found.Clear();
-        foreach (var role in roles)
+        for (int i = 0; i < roles.Count; i++)
         {
+            var role = roles[i];
             if (role.CanBeHurt() && !found.Contains(role) && inside(role))
                 found.Add(role);
         }

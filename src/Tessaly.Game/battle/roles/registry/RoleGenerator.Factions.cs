@@ -32,7 +32,7 @@ public sealed partial class RoleGenerator
 
     public bool IskLook(BattleRole? role) => Belongs(role, kLook);
 
-    public List<BattleRole>? GetSelfList(EnumRoleFaction faction) =>
+    public RoleList? GetSelfList(EnumRoleFaction faction) =>
         faction switch
         {
             kNpc => NpcList,
@@ -41,17 +41,17 @@ public sealed partial class RoleGenerator
             _ => SideOf(faction)?.Roles,
         };
 
-    public List<BattleRole>? GetSelfList(BattleRole? role) => GetSelfList(FactionOf(role));
+    public RoleList? GetSelfList(BattleRole? role) => GetSelfList(FactionOf(role));
 
     /// <summary>The list that <see cref="GetSelfList(BattleRole?)"/> answers, with a quick test of who is in it.</summary>
     internal Members? GetSelfMembers(BattleRole? role) => MembersOf(FactionOf(role));
 
-    public List<BattleRole>? GetTargetList(EnumRoleFaction faction) => RivalOf(faction)?.Roles;
+    public RoleList? GetTargetList(EnumRoleFaction faction) => RivalOf(faction)?.Roles;
 
-    public List<BattleRole>? GetTargetsList(BattleRole? role) => GetTargetList(FactionOf(role));
+    public RoleList? GetTargetsList(BattleRole? role) => GetTargetList(FactionOf(role));
 
     /// <summary>The roles that a skill's object relation names. A dead role has none.</summary>
-    public List<BattleRole>? GetRelationList(BattleRole? role, int relation) =>
+    public RoleList? GetRelationList(BattleRole? role, int relation) =>
         relation switch
         {
             Enemies when role.IsLiving() => GetTargetsList(role),

@@ -18,15 +18,15 @@ public sealed partial class RoleGenerator : Singleton<RoleGenerator>
     private readonly Side m_evil = new();
     private readonly Dictionary<int, BattleRole> m_existRoleDic = [];
 
-    public List<BattleRole> JusticeList => m_justice.Roles;
-    public List<BattleRole> EvilList => m_evil.Roles;
-    public List<BattleRole> NpcList { get; } = [];
+    public RoleList JusticeList => m_justice.Roles;
+    public RoleList EvilList => m_evil.Roles;
+    public RoleList NpcList { get; } = [];
 
     /// <summary>The roles of faction kLook.</summary>
-    public List<BattleRole> JusticeDestructList { get; } = [];
+    public RoleList JusticeDestructList { get; } = [];
 
     /// <summary>The roles of faction kNeutral.</summary>
-    public List<BattleRole> EvilDestructList { get; } = [];
+    public RoleList EvilDestructList { get; } = [];
 
     /// <summary>The destructibles by the waypoint that the wave controller put them at.</summary>
     public Dictionary<int, List<BattleRole>> DestructDicList { get; } = [];

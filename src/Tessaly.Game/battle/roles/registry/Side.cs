@@ -2,7 +2,7 @@
 internal sealed class Side
 {
     /// <summary>In the order they joined. A dead hero stays; other dead roles leave.</summary>
-    public List<BattleRole> Roles { get; } = [];
+    public RoleList Roles { get; } = [];
 
     public Members Members => field ??= new(Roles);
 
