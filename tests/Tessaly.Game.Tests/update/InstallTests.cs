@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tessaly.Dev;
 using Vorn;
 
 namespace Tessaly.Game.Tests;
@@ -52,6 +53,9 @@ public sealed class InstallTests : DataFolderTest
     [InlineData("an unpacked file that is listed unchanged", "comes in a zip, and the manifest lists it too")]
     [InlineData("a download that is missing", "Default/C is missing")]
     [InlineData("downloads outside Staging", "does not lie in")]
+    [InlineData("a manifest changed after signing", "its signature is not the publisher's")]
+    [InlineData("an unsigned manifest", "meta.sig is missing, so nothing vouches")]
+    [InlineData("a missing manifest", "meta.json is missing, so nothing vouches")]
     public void An_update_that_cannot_lie_in_the_folder_is_refused_before_anything_moves(string fault, string reason)
     {
         Put(Data + "Default/lib.lua", "not listed");
@@ -80,6 +84,15 @@ public sealed class InstallTests : DataFolderTest
                 break;
             case "an unpacked manifest":
                 Put(Unpacked + "meta.json", "");
+                break;
+            case "a manifest changed after signing":
+                File.AppendAllText(Staging + "meta.json", " ");
+                break;
+            case "an unsigned manifest":
+                File.Delete(Staging + ManifestSignature.FileName);
+                break;
+            case "a missing manifest":
+                File.Delete(Staging + "meta.json");
                 break;
         }
         var before = Snapshot();
@@ -154,9 +167,14 @@ public sealed class InstallTests : DataFolderTest
                 """)
         )}} } }""";
 
+    /// <summary>Puts the manifest in Staging, signed as the publisher would.</summary>
     private static string Stage(string manifest)
     {
         Put(Staging + "meta.json", manifest);
+        File.WriteAllBytes(
+            Staging + ManifestSignature.FileName,
+            UpdateSigning.Sign(File.ReadAllBytes(Staging + "meta.json"))
+        );
         return Staging + "meta.json";
     }
 
