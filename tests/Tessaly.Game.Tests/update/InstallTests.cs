@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tessaly.Dev;
 using Vorn;
 
@@ -118,7 +117,7 @@ public sealed class InstallTests : DataFolderTest
         Put(Downloads + "Default/b", "new b");
         var before = Snapshot();
         // Not even the superuser may rename a file that is marked immutable.
-        Run("chattr", "+i", Data + "Default/b");
+        Commands.Run("chattr", "+i", Data + "Default/b");
         try
         {
             var error = Assert.ThrowsAny<IOException>(Install);
@@ -126,7 +125,7 @@ public sealed class InstallTests : DataFolderTest
         }
         finally
         {
-            Run("chattr", "-i", Data + "Default/b");
+            Commands.Run("chattr", "-i", Data + "Default/b");
         }
 
         Assert.Equal(before, Snapshot());
@@ -138,7 +137,7 @@ public sealed class InstallTests : DataFolderTest
     public void The_room_for_the_downloads_is_checked_on_the_disk_of_the_data_folder_with_sizes_added_safely()
     {
         Directory.CreateDirectory(Data);
-        Run("mount", "-t", "tmpfs", "-o", "size=1m", "tmpfs", Data);
+        Commands.Run("mount", "-t", "tmpfs", "-o", "size=1m", "tmpfs", Data);
         try
         {
             Put(Data + "meta.json", Manifest(4, "Default/a=1"));
@@ -155,7 +154,7 @@ public sealed class InstallTests : DataFolderTest
         }
         finally
         {
-            Run("umount", Data);
+            Commands.Run("umount", Data);
         }
     }
 
@@ -190,12 +189,4 @@ public sealed class InstallTests : DataFolderTest
                 .ToDictionary(path => path, path => File.ReadAllText(Data + path)),
             StringComparer.Ordinal
         );
-
-    private static void Run(string command, params string[] arguments)
-    {
-        using var process = Process.Start(new ProcessStartInfo(command, arguments) { RedirectStandardError = true })!;
-        string error = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        Assert.True(process.ExitCode == 0, $"{command} {string.Join(' ', arguments)}: {error}");
-    }
 }
