@@ -64,7 +64,7 @@ internal static class UpdateSigning
     }
 
     /// <summary>Makes a key for a publisher, readable by its owner alone, and answers its public half.</summary>
-    /// <exception cref="ContentException">The file exists already.</exception>
+    /// <exception cref="ContentException">The file exists already, or cannot be written.</exception>
     public static string Make(string file)
     {
         using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
@@ -80,6 +80,10 @@ internal static class UpdateSigning
         catch (IOException) when (File.Exists(file))
         {
             throw new ContentException($"{file} exists already: a key is never replaced.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException($"{file} cannot be written: {e.Message}");
         }
         return Convert.ToBase64String(key.ExportSubjectPublicKeyInfo());
     }
