@@ -125,8 +125,10 @@ build() {
 build_tools() {
   build_runtime
   local stamp=$root/artifacts/tools.stamp
-  if [[ -x $dev_tool && -f $stamp && -z ${ScriptKey:-}${UpdateKey:-} ]]; then
-    [[ -n $(find "$root"/{src,tools,*.props} -newer "$stamp" -print -quit) ]] || return 0
+  # The build trusts the development key that it found, so a key made or moved since then needs a build too.
+  local key=${XDG_CONFIG_HOME:-$HOME/.config}/tessaly/update-key.pem
+  if [[ -x $dev_tool && -f $stamp && -z ${ScriptKey:-}${UpdateKey:-} && -f $key && -f $key.pub ]]; then
+    [[ -n $(find "$root"/{src,tools,*.props} "$key.pub" -newer "$stamp" -print -quit) ]] || return 0
   fi
   mkdir -p "$root/artifacts"
   rm -f "$stamp"

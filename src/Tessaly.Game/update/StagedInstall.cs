@@ -23,7 +23,9 @@ internal sealed class StagedInstall
     /// Installs what the manifest at <paramref name="manifest"/> lists as new or changed from <paramref name="downloads"/>,
     /// every file below <paramref name="unpacked"/>, deletes what it no longer lists, then puts the manifest in place.
     /// </summary>
-    /// <exception cref="InvalidDataException">The update cannot be installed here; nothing was changed.</exception>
+    /// <exception cref="InvalidDataException">
+    /// The update cannot be installed here, or its manifest is not the publisher's, signed beside it; nothing was changed.
+    /// </exception>
     /// <exception cref="IOException">Moving failed half-way; what was moved is back in place.</exception>
     public static void Run(string manifest, string downloads, string unpacked)
     {
@@ -32,6 +34,15 @@ internal sealed class StagedInstall
             string path in new[] { manifest, downloads, unpacked }.Where(path => !SafeFiles.IsWithin(staging, path))
         )
             Refuse($"{path} does not lie in {staging}");
+        // The manifest decides what is written and deleted, so it is checked here too, not only where it was fetched.
+        try
+        {
+            ManifestSignature.Verify(manifest, Path.Join(Path.GetDirectoryName(manifest), ManifestSignature.FileName));
+        }
+        catch (InvalidDataException e)
+        {
+            Refuse(e.Message);
+        }
         var install = new StagedInstall(PathsUtil.DataPath, staging + "replaced/");
         install.Plan(manifest, downloads, unpacked);
         install.Check();

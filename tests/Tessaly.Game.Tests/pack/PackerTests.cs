@@ -58,6 +58,35 @@ public sealed class PackerTests : PackedContentTest
         Assert.All(package.Entries, entry => Assert.Equal(-1, Read(package, entry.FullName).AsSpan().IndexOf(secret)));
     }
 
+    [Fact]
+    public void APublishersKeyInAFolderThatCannotBeWrittenSignsTheSamePackageTwice()
+    {
+        string secrets = Folder["secrets"];
+        Directory.CreateDirectory(secrets);
+        Commands.Run("mount", "-t", "tmpfs", "-o", "size=1m", "tmpfs", secrets);
+        try
+        {
+            string publicKey = UpdateSigning.Make(secrets + "/update-key.pem");
+            Commands.Run("mount", "-o", "remount,ro", secrets);
+            UpdateSigning.KeyFile = secrets + "/update-key.pem";
+
+            Packer.Pack(Folder["content"], Folder["one.pkg"]);
+            Packer.Pack(Folder["content"], Folder["two.pkg"]);
+
+            Assert.Equal(File.ReadAllBytes(Folder["one.pkg"]), File.ReadAllBytes(Folder["two.pkg"]));
+            using var package = ZipFile.OpenRead(Folder["one.pkg"]);
+            Assert.Null(
+                Vorn.ManifestSignature.Refusal(Read(package, "assets/meta.json"), Read(package, "meta.sig"), publicKey)
+            );
+            Assert.Equal(["update-key.pem"], Directory.GetFileSystemEntries(secrets).Select(Path.GetFileName));
+        }
+        finally
+        {
+            UpdateSigning.KeyFile = null;
+            Commands.Run("umount", secrets);
+        }
+    }
+
     private static byte[] Read(ZipArchive package, string name)
     {
         using var stream = package.GetEntry(name)!.Open();

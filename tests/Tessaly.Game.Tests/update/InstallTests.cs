@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Tessaly.Dev;
 using Vorn;
 
 namespace Tessaly.Game.Tests;
@@ -52,6 +52,9 @@ public sealed class InstallTests : DataFolderTest
     [InlineData("an unpacked file that is listed unchanged", "comes in a zip, and the manifest lists it too")]
     [InlineData("a download that is missing", "Default/C is missing")]
     [InlineData("downloads outside Staging", "does not lie in")]
+    [InlineData("a manifest changed after signing", "its signature is not the publisher's")]
+    [InlineData("an unsigned manifest", "meta.sig is missing, so nothing vouches")]
+    [InlineData("a missing manifest", "meta.json is missing, so nothing vouches")]
     public void An_update_that_cannot_lie_in_the_folder_is_refused_before_anything_moves(string fault, string reason)
     {
         Put(Data + "Default/lib.lua", "not listed");
@@ -81,6 +84,15 @@ public sealed class InstallTests : DataFolderTest
             case "an unpacked manifest":
                 Put(Unpacked + "meta.json", "");
                 break;
+            case "a manifest changed after signing":
+                File.AppendAllText(Staging + "meta.json", " ");
+                break;
+            case "an unsigned manifest":
+                File.Delete(Staging + ManifestSignature.FileName);
+                break;
+            case "a missing manifest":
+                File.Delete(Staging + "meta.json");
+                break;
         }
         var before = Snapshot();
 
@@ -105,7 +117,7 @@ public sealed class InstallTests : DataFolderTest
         Put(Downloads + "Default/b", "new b");
         var before = Snapshot();
         // Not even the superuser may rename a file that is marked immutable.
-        Run("chattr", "+i", Data + "Default/b");
+        Commands.Run("chattr", "+i", Data + "Default/b");
         try
         {
             var error = Assert.ThrowsAny<IOException>(Install);
@@ -113,7 +125,7 @@ public sealed class InstallTests : DataFolderTest
         }
         finally
         {
-            Run("chattr", "-i", Data + "Default/b");
+            Commands.Run("chattr", "-i", Data + "Default/b");
         }
 
         Assert.Equal(before, Snapshot());
@@ -125,7 +137,7 @@ public sealed class InstallTests : DataFolderTest
     public void The_room_for_the_downloads_is_checked_on_the_disk_of_the_data_folder_with_sizes_added_safely()
     {
         Directory.CreateDirectory(Data);
-        Run("mount", "-t", "tmpfs", "-o", "size=1m", "tmpfs", Data);
+        Commands.Run("mount", "-t", "tmpfs", "-o", "size=1m", "tmpfs", Data);
         try
         {
             Put(Data + "meta.json", Manifest(4, "Default/a=1"));
@@ -142,7 +154,7 @@ public sealed class InstallTests : DataFolderTest
         }
         finally
         {
-            Run("umount", Data);
+            Commands.Run("umount", Data);
         }
     }
 
@@ -154,9 +166,14 @@ public sealed class InstallTests : DataFolderTest
                 """)
         )}} } }""";
 
+    /// <summary>Puts the manifest in Staging, signed as the publisher would.</summary>
     private static string Stage(string manifest)
     {
         Put(Staging + "meta.json", manifest);
+        File.WriteAllBytes(
+            Staging + ManifestSignature.FileName,
+            UpdateSigning.Sign(File.ReadAllBytes(Staging + "meta.json"))
+        );
         return Staging + "meta.json";
     }
 
@@ -172,12 +189,4 @@ public sealed class InstallTests : DataFolderTest
                 .ToDictionary(path => path, path => File.ReadAllText(Data + path)),
             StringComparer.Ordinal
         );
-
-    private static void Run(string command, params string[] arguments)
-    {
-        using var process = Process.Start(new ProcessStartInfo(command, arguments) { RedirectStandardError = true })!;
-        string error = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        Assert.True(process.ExitCode == 0, $"{command} {string.Join(' ', arguments)}: {error}");
-    }
 }

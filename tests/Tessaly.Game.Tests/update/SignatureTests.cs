@@ -98,6 +98,21 @@ public sealed class SignatureTests : DataFolderTest
         );
     }
 
+    [Fact]
+    public void A_key_is_made_only_where_none_is_and_a_place_that_cannot_hold_one_is_named()
+    {
+        string key = Data + "publisher.pem";
+        Directory.CreateDirectory(Data);
+        string publicKey = UpdateSigning.Make(key);
+        string before = File.ReadAllText(key);
+
+        Assert.Contains("exists already", Assert.Throws<ContentException>(() => UpdateSigning.Make(key)).Message);
+        var error = Assert.Throws<ContentException>(() => UpdateSigning.Make(Data + "nowhere/publisher.pem"));
+
+        Assert.Contains("nowhere/publisher.pem cannot be written", error.Message, StringComparison.Ordinal);
+        Assert.Equal((before, publicKey), (File.ReadAllText(key), UpdateSigning.PublicKey(key)));
+    }
+
     private static void OpenSsl(params string[] arguments)
     {
         using var process = Process.Start(

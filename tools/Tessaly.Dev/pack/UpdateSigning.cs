@@ -29,18 +29,27 @@ internal static class UpdateSigning
 
     /// <summary>
     /// The same, but the same as last time for the same bytes and key. A signature takes a random number, and the same
-    /// content must give the same package, so the signatures made are kept beside the key.
+    /// content must give the same package, so the signatures made are kept beside the development key, under the
+    /// public key and the manifest: never beside a publisher's key, whose folder may well be read-only.
     /// </summary>
     public static byte[] SignAsBefore(byte[] manifest)
     {
         string publicKey = PublicKey();
         var name = Convert.ToHexStringLower(SHA256.HashData([.. Convert.FromBase64String(publicKey), .. manifest]));
-        string kept = Path.Combine(Path.GetDirectoryName(KeyFile ?? DevelopmentKeyFile)!, "signatures", name);
+        string kept = Path.Combine(Path.GetDirectoryName(DevelopmentKeyFile)!, "signatures", name);
         if (File.Exists(kept) && File.ReadAllBytes(kept) is var before && Verifies(publicKey, manifest, before))
             return before;
         byte[] signature = Sign(manifest);
-        Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
-        AtomicFile.Write(kept, signature);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
+            AtomicFile.Write(kept, signature);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The signature is as good; only the next package of the same content will differ in it.
+            Console.Error.WriteLine($"The signature could not be kept in {kept}: {e.Message}");
+        }
         return signature;
     }
 
@@ -55,7 +64,7 @@ internal static class UpdateSigning
     }
 
     /// <summary>Makes a key for a publisher, readable by its owner alone, and answers its public half.</summary>
-    /// <exception cref="ContentException">The file exists already.</exception>
+    /// <exception cref="ContentException">The file exists already, or cannot be written.</exception>
     public static string Make(string file)
     {
         using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
@@ -71,6 +80,10 @@ internal static class UpdateSigning
         catch (IOException) when (File.Exists(file))
         {
             throw new ContentException($"{file} exists already: a key is never replaced.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException($"{file} cannot be written: {e.Message}");
         }
         return Convert.ToBase64String(key.ExportSubjectPublicKeyInfo());
     }
