@@ -43,7 +43,7 @@ local function hostileValues()
     "%s%s%n", "{0}", "\n", string.rep("x", 1024 * 1024),
     {}, { 1, 2, 3 }, { {} }, { x = 0 / 0 }, setmetatable({}, raising), setmetatable({ {} }, raising),
     raise, yields, answersBadly, print,
-    io.stdout, newproxy(), cjson.null, -1LL, 0xffffffffffffffffULL,
+    require("socket.core").udp(), newproxy(), cjson.null, -1LL, 0xffffffffffffffffULL,
     Engine.Vector3(0 / 0, 1 / 0, -1 / 0), Engine.Vector2(1e308, -1e308), Engine.Quaternion(0, 0, 0, 0),
     Engine.SceneObject, Engine.Label, typeof(Engine.Label),
   }
