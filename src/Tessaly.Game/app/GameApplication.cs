@@ -20,13 +20,27 @@ public class GameApplication : Component
 
     public virtual string GetCanvasName() => s_defaultCanvasName;
 
-    /// <summary>Refuses to release the object that carries the game's services, and with them the Lua host.</summary>
-    /// <exception cref="InvalidOperationException">It is that object.</exception>
-    public static void Spare(SceneObject? released)
+    /// <summary>
+    /// Refuses to release the object that carries the game's services, with them the Lua host, or one of those services:
+    /// the first component of its kind on that object. A copy that a script adds beside one may go.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">It is that object or one of those services.</exception>
+    public static void Spare(EngineObject? released)
     {
-        if (released is not null && released == GetInstance()?.SceneObject)
+        var services = GetInstance()?.SceneObject;
+        if (services is null || released is null)
+            return;
+        if (released == services)
             throw new InvalidOperationException(
-                $"'{released.Name}' carries the game's services, and is never released."
+                $"'{services.Name}' carries the game's services, and is never released."
+            );
+        if (
+            released is Component service
+            && service.SceneObject == services
+            && services.Get(service.GetType()) == service
+        )
+            throw new InvalidOperationException(
+                $"'{service.GetType().Name}' is one of the game's services on '{services.Name}', and is never released."
             );
     }
 
