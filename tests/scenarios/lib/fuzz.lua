@@ -298,10 +298,12 @@ function Fuzzer:globals(round)
   local util = Tessaly.Util
   local function raise() fail(text) end
   local kept, replacements = {}, { false, raise, print, {}, 0 }
-  for _ = 1, 1 + random(#GUARDED) do
-    local name = pick(GUARDED)
+  -- One name in turn in each round, the first taken away, so that a few rounds see each gone; others at random.
+  local names = { GUARDED[(round - 1) % #GUARDED + 1] }
+  for _ = 1, random(#GUARDED) do names[#names + 1] = pick(GUARDED) end
+  for number, name in ipairs(names) do
     if kept[name] == nil then kept[name] = _G[name] end
-    local replacement = pick(replacements)
+    local replacement = number > 1 and pick(replacements) or false
     if replacement == false then replacement = nil end
     _G[name] = replacement
   end
