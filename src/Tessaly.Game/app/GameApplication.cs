@@ -21,27 +21,38 @@ public class GameApplication : Component
     public virtual string GetCanvasName() => s_defaultCanvasName;
 
     /// <summary>
-    /// Refuses to release the object that carries the game's services, with them the Lua host, or one of those services:
-    /// the first component of its kind on that object. A copy that a script adds beside one may go.
+    /// Refuses to release the object that carries the game's services, with them the Lua host, an object directly below
+    /// it (the run loop's, the file loader's, the effects'), or a service: the first component of its kind on one of
+    /// those. A copy that a script adds beside one may go.
     /// </summary>
-    /// <exception cref="InvalidOperationException">It is that object or one of those services.</exception>
+    /// <exception cref="InvalidOperationException">It is one of those.</exception>
     public static void Spare(EngineObject? released)
     {
         var services = GetInstance()?.SceneObject;
         if (services is null || released is null)
             return;
+        if (released is Transform transform)
+            released = transform.SceneObject;
         if (released == services)
             throw new InvalidOperationException(
                 $"'{services.Name}' carries the game's services, and is never released."
             );
-        if (
-            released is Component service
-            && service.SceneObject == services
-            && services.Get(service.GetType()) == service
-        )
+        if (released is SceneObject below && below.Transform.Parent == services.Transform)
             throw new InvalidOperationException(
-                $"'{service.GetType().Name}' is one of the game's services on '{services.Name}', and is never released."
+                $"'{below.Name}' carries one of the game's services below '{services.Name}', and is never released."
             );
+        if (released is Component service && IsServiceOf(services, service))
+            throw new InvalidOperationException(
+                $"'{service.GetType().Name}' is one of the game's services on '{service.SceneObject.Name}', and is never "
+                    + "released."
+            );
+    }
+
+    private static bool IsServiceOf(SceneObject services, Component component)
+    {
+        var holder = component.SceneObject;
+        return (holder == services || holder.Transform.Parent == services.Transform)
+            && holder.Get(component.GetType()) == component;
     }
 
     public void ReloadManifest(Action? callback) => StartRoutine(EReloadManifest(callback));

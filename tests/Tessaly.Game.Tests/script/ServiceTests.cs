@@ -18,6 +18,7 @@ public sealed class ServiceTests : EngineTest
         _services.Add<SoundManager>();
         _services.Add<LoadingManager>();
         _services.Add<PoolManager>();
+        _ = FileUtils.Instance;
         _host.Init();
     }
 
@@ -34,6 +35,14 @@ public sealed class ServiceTests : EngineTest
         "LuaLoop"
     )]
     [InlineData("Services:DestroyNow()", "DestroyNow:", "carries the game's services")]
+    [InlineData(
+        "Engine.Stage.Find('GameApplication/Runloop').Transform:DestroyNow()",
+        "DestroyNow:",
+        "'Runloop' carries"
+    )]
+    [InlineData("Vorn.FileUtils.Instance.Transform:Destroy()", "Destroy:", "'FileUtils' carries")]
+    [InlineData("Tessaly.Util.ClearChild(Services.Transform)", "ClearChild:", "carries one of the game's services")]
+    [InlineData("Vorn.FileUtils.UnloadComponent(Vorn.FileUtils.Instance)", "UnloadComponent:", "'FileUtils' is one")]
     [InlineData("Services:DestroyAfter(1)", "DestroyAfter:", "carries the game's services")]
     public void EachIsRefusedNamingTheCallAndTheService(string chunk, string call, string service)
     {

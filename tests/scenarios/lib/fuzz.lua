@@ -71,7 +71,7 @@ Fuzzer.__index = Fuzzer
 
 local function new(seed)
   state = seed % 2147483646 + 1
-  local fuzzer = setmetatable({ calls = 0, refusals = 0, unnamed = {}, samples = {}, faults = {}, kept = {} }, Fuzzer)
+  local fuzzer = setmetatable({ calls = 0, refusals = 0, unnamed = {}, samples = {}, faults = {}, kept = {}, recent = {} }, Fuzzer)
   fuzzer.values = hostileValues()
   return fuzzer
 end
@@ -95,7 +95,11 @@ end
 -- A call that stands still for this long, in seconds of the wall clock, is a fault of its own.
 local SLOWEST = 20
 
+-- The members called last, to name when the game loses something that it needs.
+local RECENT = 120
+
 function Fuzzer:try(name, call, ...)
+  self.recent[self.calls % RECENT + 1] = (self.where or "?") .. "." .. name
   local began = os.time()
   local succeeded, problem = pcall(call, ...)
   if os.time() - began > SLOWEST then self:fault(("%s took %d s"):format(name, os.time() - began)) end
@@ -157,6 +161,24 @@ local function shuffled(list)
   return copy
 end
 
+--- What the game cannot go on without, after each batch of calls: the first loss is a fault that names the members
+--- called last before it.
+function Fuzzer:watch()
+  local lost
+  if not Engine.Stage.Find("GameApplication") then
+    lost = "the services' object"
+  else
+    local found, template = pcall(Vorn.FileUtils.Load, "UI/Game/LoadingView")
+    if not (found and template) then lost = "the loading view's template" end
+  end
+  if lost and not self.lost then
+    self.lost = true
+    local recent = {}
+    for i = 1, RECENT do recent[#recent + 1] = self.recent[(self.calls + i - 1) % RECENT + 1] end
+    self:fault(lost .. " is gone after " .. table.concat(recent, " "))
+  end
+end
+
 --- Every class and its members, on the class itself and on a fresh object, bare where the class allows that. A frame
 --- passes after each class, so that what a call defers to the frame's end is tried too.
 function Fuzzer:fresh(classes, times)
@@ -164,6 +186,7 @@ function Fuzzer:fresh(classes, times)
     if Fuzz.only and not Fuzz.only(number, entry) then goto next end
     if Fuzz.trace then print("fuzz: " .. entry.path) end
     local class = entry.class
+    self.where = entry.path
     local attached = class and bindings.tryToMake(class)
     if attached then
       self.samples[#self.samples + 1] = attached
@@ -184,6 +207,7 @@ function Fuzzer:fresh(classes, times)
         self:try(ending, function() bare[ending](bare) end)
       end
     end
+    self:watch()
     waitFrames(1)
     ::next::
   end
@@ -237,10 +261,12 @@ function Fuzzer:live(classes, calls)
       if entry then
         local member = pick(entry.members)
         if not (SPARED[entry.path] or {})[member.name] then
+          self.where = entry.path
           self:member(member.kind, member.name, entry.class, object, 1)
         end
       end
     end
+    self:watch()
     waitFrames(1)
     if random(20) == 1 then objects = liveObjects() end
   end
@@ -250,6 +276,20 @@ end
 local function isAlive(object)
   local answered, alive = pcall(function() return object:IsAlive() end)
   return object ~= nil and (not answered or alive)
+end
+
+--- Every member of each service, on the service that the game runs on, as any script may reach them.
+function Fuzzer:services(classes)
+  local services, known = Engine.Stage.Find("GameApplication"), {}
+  if not services then return end
+  for _, service in each(services:GetAllBelow(Engine.Component, true)) do
+    for _, entry in ipairs(isAlive(service) and classesOf(classes, service, known) or {}) do
+      self.where = entry.path
+      self:class(entry, service, 1)
+    end
+    self:watch()
+    waitFrames(1)
+  end
 end
 
 --- Members of every class mixed, in one run: on the classes, on what earlier rounds kept, and on the live objects.
@@ -270,10 +310,12 @@ function Fuzzer:mixed(classes, calls)
       if entry and #entry.members > 0 and (entry.class or object) then
         local member = pick(entry.members)
         if not (SPARED[entry.path] or {})[member.name] and (entry.class or member.name ~= "New") then
+          self.where = entry.path
           self:member(member.kind, member.name, entry.class, object, 1)
         end
       end
     end
+    self:watch()
     waitFrames(1)
     if random(20) == 1 then
       objects = liveObjects()
@@ -366,6 +408,8 @@ function Fuzz.run(options)
     fuzzer:globals(round)
     fuzzer:fresh(classes, options.times)
     print(("round %d: %d calls on the square"):format(round, fuzzer.calls))
+    fuzzer:services(classes)
+    print(("round %d: %d calls on the services"):format(round, fuzzer.calls))
     fuzzer:mixed(classes, options.mixed or options.live)
     print(("round %d: %d calls mixed"):format(round, fuzzer.calls))
     if round == 1 or random(2) == 1 then
