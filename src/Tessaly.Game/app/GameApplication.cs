@@ -20,10 +20,14 @@ public class GameApplication : Component
 
     public virtual string GetCanvasName() => s_defaultCanvasName;
 
+    // The services that live on objects of their own directly below the services' object. What else lies there, such
+    // as pooled sounds, comes and goes.
+    private static readonly Type[] s_servicesBelow = [typeof(Runloop), typeof(FileUtils), typeof(FXManager)];
+
     /// <summary>
     /// Refuses to release the object that carries the game's services, with them the Lua host, an object directly below
-    /// it (the run loop's, the file loader's, the effects'), or a service: the first component of its kind on one of
-    /// those. A copy that a script adds beside one may go.
+    /// it that carries one too (the run loop's, the file loader's, the effects'), or a service: the first component of
+    /// its kind on one of those. A copy that a script adds beside one may go.
     /// </summary>
     /// <exception cref="InvalidOperationException">It is one of those.</exception>
     public static void Spare(EngineObject? released)
@@ -37,7 +41,7 @@ public class GameApplication : Component
             throw new InvalidOperationException(
                 $"'{services.Name}' carries the game's services, and is never released."
             );
-        if (released is SceneObject below && below.Transform.Parent == services.Transform)
+        if (released is SceneObject below && CarriesServiceBelow(services, below))
             throw new InvalidOperationException(
                 $"'{below.Name}' carries one of the game's services below '{services.Name}', and is never released."
             );
@@ -48,10 +52,14 @@ public class GameApplication : Component
             );
     }
 
+    private static bool CarriesServiceBelow(SceneObject services, SceneObject below) =>
+        below.Transform.Parent == services.Transform
+        && Array.Exists(s_servicesBelow, type => below.Get(type) is not null);
+
     private static bool IsServiceOf(SceneObject services, Component component)
     {
         var holder = component.SceneObject;
-        return (holder == services || holder.Transform.Parent == services.Transform)
+        return (holder == services || CarriesServiceBelow(services, holder))
             && holder.Get(component.GetType()) == component;
     }
 

@@ -63,14 +63,17 @@ public sealed class ServiceTests : EngineTest
     }
 
     [Fact]
-    public void ACopyThatAScriptAddsBesideOneMayGo()
+    public void ACopyThatAScriptAddsBesideOneMayGoAndSoMayWhatElseLiesBelow()
     {
         _host.LuaState!.SetGlobal("Services", _services);
         int components = _services.GetAllBelow<Component>().Count;
+        var sound = new SceneObject("sound(Clone)", _services.Transform);
 
         _host.LuaState.Results("Services:Add(SoundManager):DestroyNow(); Services:Add(PoolManager):Destroy()");
+        FileUtils.UnloadRes(sound.Transform);
         Step();
 
         Assert.Equal(components, _services.GetAllBelow<Component>().Count);
+        Assert.False(sound.IsAlive());
     }
 }
