@@ -146,12 +146,16 @@ public sealed class HotUpdateTests : IDisposable
             """
             local move = Quib.FileHelper.MoveFileSync
             rawset(Quib.FileHelper, "MoveFileSync", function(from, to)
-              if to:find("GameMain") then os.execute("kill -9 $PPID") end
+              if to:find("GameMain") then
+                Quib.FileHelper.WriteToFile(PathsUtil.DataPath .. "halfway", "")
+                while true do end
+              end
               return move(from, to)
             end)
             """
         );
-        Assert.NotEqual(0, (await _game.Launch()).ExitCode);
+        _game.KillWhen(() => File.Exists(_game.Data + "halfway"));
+        File.Delete(_game.Data + "halfway");
         Assert.Equal(File.ReadAllBytes(_cloud[Table]), File.ReadAllBytes(_game.Data + Table));
 
         Assert.Equal(Old, (await _game.Play(Versions)).Output);
