@@ -96,7 +96,7 @@ end
 local SLOWEST = 20
 
 -- The members called last, to name when the game loses something that it needs.
-local RECENT = 120
+local RECENT = 400
 
 function Fuzzer:try(name, call, ...)
   self.recent[self.calls % RECENT + 1] = (self.where or "?") .. "." .. name
@@ -286,8 +286,8 @@ function Fuzzer:services(classes)
     for _, entry in ipairs(isAlive(service) and classesOf(classes, service, known) or {}) do
       self.where = entry.path
       self:class(entry, service, 1)
+      self:watch()
     end
-    self:watch()
     waitFrames(1)
   end
 end
