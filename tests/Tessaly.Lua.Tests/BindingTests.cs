@@ -100,7 +100,7 @@ public sealed class BindingTests : LuaTest
     [InlineData("hero:Hit(2 ^ 40)", "Hero.Hit: bad argument #2")]
     [InlineData("hero:Hit()", "Hero.Hit: takes (Hero, Int32), got (Hero)")]
     [InlineData("hero:Hit(1, 2)", "Hero.Hit: takes")]
-    [InlineData("hero.Hit(io.stdout, 1)", "Hero.Hit: bad argument #1 (Hero expected, got userdata)")]
+    [InlineData("hero.Hit(require('socket.core').udp(), 1)", "Hero.Hit: bad argument #1 (Hero expected, got userdata)")]
     [InlineData("hero.Hit(newproxy(), 1)", "Hero.Hit: bad argument #1")]
     [InlineData("hero:Say(nil)", "Hero.Say: bad argument #2 (String expected, got nil)")]
     [InlineData(

@@ -13,7 +13,7 @@ destroyed:DestroyNow()
 
 -- The text is harmless both as a path and as a host. A last value, nil, lies beyond the end of the list.
 local VALUES = {
-  true, -1, 0 / 0, "127.0.0.1", {}, raise, io.stdout, newproxy(), cjson.null, -1LL, coroutine.create(raise),
+  true, -1, 0 / 0, "127.0.0.1", {}, raise, require("socket.core").udp(), newproxy(), cjson.null, -1LL, coroutine.create(raise),
   destroyed, destroyed.Transform, Engine.Vector3(),
   setmetatable({ {} }, { __index = raise, __newindex = raise, __len = raise, __call = raise, __tostring = raise }),
 }

@@ -2,9 +2,7 @@
 -- may run it, go on. Nor do the runtime's own functions hand out what they wrap.
 allowLogged("raised by a finalizer")
 expectLogged("raised by a finalizer")
-local ffi = require("ffi")
 local function raise() error("raised by a finalizer") end
-local ctype = ffi.typeof("struct { int n; }")
 local callable = setmetatable({}, { __call = raise })
 
 local ways = {
@@ -25,14 +23,13 @@ local ways = {
   function() debug.getmetatable(Engine.SceneObject("held")).__gc = raise end,
   function() pcall(setmetatable, getmetatable(newproxy(true)), nil) end,
   function() debug.getregistry()["FILE*"].__gc = raise end,
-  function() ffi.gc(ffi.new("int[1]"), raise) end,
-  function() ffi.gc(ffi.new("int[1]"), callable) end,
   function() getmetatable(newproxy(true)).__gc = callable end,
   function()
-    local meta = {}
-    pcall(ffi.metatype, ctype, meta)
-    rawset(meta, "__gc", raise)
-    ffi.new(ctype)
+    local kept = xpcall
+    xpcall = nil
+    getmetatable(newproxy(true)).__gc = raise
+    for i = 1, 50 do Tessaly.Util.Md5(tostring(i)) end
+    xpcall = kept
   end,
 }
 
@@ -49,9 +46,8 @@ for round = 1, 30 do
   waitFrames(1)
 end
 collectgarbage()
-expect(getmetatable(io.stdout) ~= nil and io.stdout:write(""), "files still work")
+expect(require("socket.core").udp():close() == 1, "the libraries' own userdata still work")
 for _, name in ipairs({ "getmetatable", "rawset", "newproxy" }) do
   expectEqual(debug.getupvalue(_G[name], 1), nil, name .. "'s upvalue")
 end
 expectEqual(debug.getupvalue(debug.setmetatable, 1), nil, "debug.setmetatable's upvalue")
-expectEqual(debug.getupvalue(ffi.gc, 1), nil, "ffi.gc's upvalue")

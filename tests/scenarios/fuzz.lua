@@ -5,5 +5,7 @@ require("lib.fuzz").run({
   times = Scenario.fuzzTimes or 1,
   alone = Scenario.fuzzAlone or 8,
   live = Scenario.fuzzLive or 1500,
+  mixed = Scenario.fuzzMixed or 1500,
+  minutes = Scenario.fuzzMinutes,
   trace = Scenario.fuzzTrace,
 })

@@ -20,14 +20,47 @@ public class GameApplication : Component
 
     public virtual string GetCanvasName() => s_defaultCanvasName;
 
-    /// <summary>Refuses to release the object that carries the game's services, and with them the Lua host.</summary>
-    /// <exception cref="InvalidOperationException">It is that object.</exception>
-    public static void Spare(SceneObject? released)
+    // The services that live on objects of their own directly below the services' object. What else lies there, such
+    // as pooled sounds, comes and goes.
+    private static readonly Type[] s_servicesBelow = [typeof(Runloop), typeof(FileUtils), typeof(FXManager)];
+
+    /// <summary>
+    /// Refuses to release the object that carries the game's services, with them the Lua host, an object directly below
+    /// it that carries one too (the run loop's, the file loader's, the effects'), or a service: the first component of
+    /// its kind on one of those. A copy that a script adds beside one may go.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">It is one of those.</exception>
+    public static void Spare(EngineObject? released)
     {
-        if (released is not null && released == GetInstance()?.SceneObject)
+        var services = GetInstance()?.SceneObject;
+        if (services is null || released is null)
+            return;
+        if (released is Transform transform)
+            released = transform.SceneObject;
+        if (released == services)
             throw new InvalidOperationException(
-                $"'{released.Name}' carries the game's services, and is never released."
+                $"'{services.Name}' carries the game's services, and is never released."
             );
+        if (released is SceneObject below && CarriesServiceBelow(services, below))
+            throw new InvalidOperationException(
+                $"'{below.Name}' carries one of the game's services below '{services.Name}', and is never released."
+            );
+        if (released is Component service && IsServiceOf(services, service))
+            throw new InvalidOperationException(
+                $"'{service.GetType().Name}' is one of the game's services on '{service.SceneObject.Name}', and is never "
+                    + "released."
+            );
+    }
+
+    private static bool CarriesServiceBelow(SceneObject services, SceneObject below) =>
+        below.Transform.Parent == services.Transform
+        && Array.Exists(s_servicesBelow, type => below.Get(type) is not null);
+
+    private static bool IsServiceOf(SceneObject services, Component component)
+    {
+        var holder = component.SceneObject;
+        return (holder == services || CarriesServiceBelow(services, holder))
+            && holder.Get(component.GetType()) == component;
     }
 
     public void ReloadManifest(Action? callback) => StartRoutine(EReloadManifest(callback));

@@ -22,7 +22,11 @@ public sealed partial class FileUtils
         transform.SceneObject.Destroy();
     }
 
-    public static void UnloadComponent(Component? component) => component.OrNull()?.Destroy();
+    public static void UnloadComponent(Component? component)
+    {
+        GameApplication.Spare(component.OrNull());
+        component.OrNull()?.Destroy();
+    }
 
     /// <summary>Lets go of the cached built-in templates, then of every decoded asset that nothing holds any more.</summary>
     public static void UnloadUnusedAssets()

@@ -1,6 +1,7 @@
 -- The lists of functions that the host calls every frame.
 local runtime = ...
-local xpcall, traceback, report = xpcall, runtime.traceback, runtime.report
+local error, ipairs, type, xpcall = error, ipairs, type, xpcall
+local traceback, report = runtime.traceback, runtime.report
 
 local Beat = {}
 Beat.__index = Beat

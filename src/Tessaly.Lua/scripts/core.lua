@@ -1,6 +1,7 @@
 -- Errors across the boundary, and globals by dotted path.
 local runtime = ...
-local error, pcall, tostring, type, traceback = error, pcall, tostring, type, debug.traceback
+local error, pcall, rawget, rawset, tostring, type, traceback =
+  error, pcall, rawget, rawset, tostring, type, debug.traceback
 local find, gmatch, match = string.find, string.gmatch, string.match
 local globals = _G
 

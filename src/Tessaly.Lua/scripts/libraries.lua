@@ -2,26 +2,35 @@
 local runtime = ...
 local loaded, preload = package.loaded, package.preload
 
+local concat, hostPrint, select, tostring = table.concat, runtime.print, select, tostring
 function print(...)
   local texts = {}
   for i = 1, select("#", ...) do
     texts[i] = tostring((select(i, ...)))
   end
-  runtime.print(table.concat(texts, "\t"))
+  hostPrint(concat(texts, "\t"))
 end
 
 -- A finalizer can run during any allocation, the host's too, where its error would end the process. So every finalizer
 -- that a script can set is wrapped, and the real metatable of a userdata never reaches a script: what the scripts get
--- in its place writes through to it, wrapping a finalizer on the way.
-local rawget, plainRawset, next, type, honestGetmetatable = rawget, rawset, next, type, getmetatable
+-- in its place writes through to it, wrapping a finalizer on the way. What the wrappers call is kept here, since a
+-- script may take away or replace any global.
+local error, next, rawget, plainRawset, setmetatable, type, xpcall = error, next, rawget, rawset, setmetatable, type, xpcall
+local find = string.find
+local honestGetmetatable, plainPairs = getmetatable, pairs
+local traceback, reportProblem = runtime.traceback, runtime.report
 local plainGetmetatable, plainSetmetatable = debug.getmetatable, debug.setmetatable
 local getinfo, getupvalue, setupvalue, upvaluejoin, getlocal, setlocal =
   debug.getinfo, debug.getupvalue, debug.setupvalue, debug.upvaluejoin, debug.getlocal, debug.setlocal
 local registry, plainProxy = debug.getregistry(), newproxy
-local guards = setmetatable({}, { __mode = "k" })
 local sealed = setmetatable({}, { __mode = "k" })
--- A metatable keeps its view under a key that no script can name, so that the two go together.
-local VIEW, reals = {}, setmetatable({}, { __mode = "kv" })
+-- A metatable and its view, both ways and neither holding the other here: nothing is written into the metatable, and a
+-- view lasts while a script holds it.
+local views, reals = setmetatable({}, { __mode = "kv" }), setmetatable({}, { __mode = "kv" })
+-- What the scripts see of the registry, and the keys that they have stored there.
+local shownRegistry, ownKeys, registryWrite = {}, {}, nil
+-- What the runtime keeps from the scripts, wherever they look.
+local hidden = setmetatable({}, { __mode = "k" })
 
 local function seal(f)
   sealed[f] = true
@@ -29,16 +38,8 @@ local function seal(f)
 end
 
 local function report(finalizer, value)
-  local succeeded, problem = xpcall(finalizer, runtime.traceback, value)
-  if not succeeded then runtime.report(problem) end
-end
-
--- For cdata, whose finalizer is given with the value.
-local function guarded(finalizer)
-  if finalizer == nil or guards[finalizer] then return finalizer end
-  local guard = seal(function(value) report(finalizer, value) end)
-  guards[guard] = true
-  return guard
+  local succeeded, problem = xpcall(finalizer, traceback, value)
+  if not succeeded then reportProblem(problem) end
 end
 
 -- A userdata's metatable holds one finalizer that finds the script's: setting it allocates nothing, so no collection
@@ -48,7 +49,6 @@ local function finalize(value)
   local finalizer = finalizers[plainGetmetatable(value)]
   if finalizer ~= nil then report(finalizer, value) end
 end
-guards[finalize] = true
 seal(finalize)
 
 local function put(meta, key, value)
@@ -58,15 +58,15 @@ local function put(meta, key, value)
 end
 
 local function view(meta)
-  if rawget(meta, VIEW) then return rawget(meta, VIEW) end
+  local shown = views[meta]
+  if shown then return shown end
   put(meta, "__gc", rawget(meta, "__gc"))
-  local shown = setmetatable({}, {
+  shown = setmetatable({}, {
     __index = meta,
     __newindex = seal(function(_, key, value) put(meta, key, value) end),
     __metatable = false,
   })
-  plainRawset(meta, VIEW, shown)
-  reals[shown] = meta
+  views[meta], reals[shown] = shown, meta
   return shown
 end
 
@@ -95,6 +95,10 @@ debug.setmetatable = seal(function(value, meta)
 end)
 
 rawset = seal(function(target, key, value)
+  if target == shownRegistry then
+    registryWrite(nil, key, value)
+    return target
+  end
   local meta = reals[target]
   if meta then
     put(meta, key, value)
@@ -110,20 +114,70 @@ newproxy = seal(function(model)
   return proxy
 end)
 
--- The registry holds metatables by name: the scripts see a copy, with views in place of its tables.
-debug.getregistry = seal(function()
+-- The registry holds the runtime's references and metatables. The scripts read it through one table that answers
+-- views in place of its tables; they may store keys of their own there, but never replace what the runtime keeps.
+local function registryRead(_, key)
+  local value = registry[key]
+  if hidden[value] then return nil end
+  if type(value) == "table" then return view(value) end
+  return value
+end
+function registryWrite(_, key, value)
+  if key == nil or key ~= key then error("debug.getregistry: a key cannot be " .. tostring(key), 2) end
+  local theirs = type(key) == "number" or (type(key) == "string" and find(key, "^LOADLIB: ") ~= nil)
+  if theirs or (registry[key] ~= nil and not ownKeys[key]) then
+    error("debug.getregistry: " .. tostring(key) .. " is the runtime's, and cannot be replaced", 2)
+  end
+  ownKeys[key] = true
+  registry[key] = value
+end
+setmetatable(shownRegistry, { __index = registryRead, __newindex = registryWrite, __metatable = false })
+seal(registryRead)
+seal(registryWrite)
+debug.getregistry = seal(function() return shownRegistry end)
+
+-- The registry's table holds nothing, so walking it walks a copy.
+local function registryEntries()
   local copy = {}
-  for key, value in next, registry do copy[key] = type(value) == "table" and view(value) or value end
+  for key, value in next, registry do
+    if not hidden[value] then copy[key] = registryRead(nil, key) end
+  end
   return copy
+end
+pairs = seal(function(t)
+  if t == shownRegistry then return next, registryEntries(), nil end
+  return plainPairs(t)
 end)
 
--- The wrappers' own upvalues and locals would hand out what they wrap.
+-- The wrappers' own upvalues and locals would hand out what they wrap, and the runtime's would hand out what the scripts
+-- are denied (below).
 local function isSealed(f) return type(f) == "function" and sealed[f] end
-debug.getupvalue = seal(function(f, n) if not isSealed(f) then return getupvalue(f, n) end end)
+local function withheld(name, value)
+  if hidden[value] then return name, nil end
+  return name, value
+end
+debug.getupvalue = seal(function(f, n) if not isSealed(f) then return withheld(getupvalue(f, n)) end end)
 debug.setupvalue = seal(function(f, n, value) if not isSealed(f) then return setupvalue(f, n, value) end end)
 debug.upvaluejoin = seal(function(f, n, g, m)
-  if isSealed(f) or isSealed(g) then error("cannot join the upvalues of the runtime's own functions", 2) end
+  if isSealed(f) or isSealed(g) then
+    error("debug.upvaluejoin: cannot join the upvalues of the runtime's own functions", 2)
+  end
+  if type(g) == "function" and hidden[select(2, getupvalue(g, m))] then
+    error("debug.upvaluejoin: that upvalue is the runtime's own", 2)
+  end
   return upvaluejoin(f, n, g, m)
+end)
+
+-- A hook sees every function that runs, the runtime's too.
+debug.getinfo = seal(function(thread, level, what)
+  local info
+  if type(thread) == "number" then
+    info = getinfo(thread >= 0 and thread + 1 or thread, level)
+  else
+    info = getinfo(thread, level, what)
+  end
+  if type(info) == "table" and hidden[info.func] then info.func = nil end
+  return info
 end)
 
 local function atLevel(thread, level)
@@ -132,11 +186,11 @@ local function atLevel(thread, level)
 end
 debug.getlocal = seal(function(thread, level, n)
   if type(thread) == "thread" then
-    if not isSealed(atLevel(thread, level)) then return getlocal(thread, level, n) end
+    if not isSealed(atLevel(thread, level)) then return withheld(getlocal(thread, level, n)) end
   elseif type(thread) == "function" then
     return getlocal(thread, level)
   elseif not isSealed(atLevel(thread, 0)) then
-    return getlocal(thread + 1, level)
+    return withheld(getlocal(thread + 1, level))
   end
 end)
 debug.setlocal = seal(function(thread, level, n, value)
@@ -145,21 +199,6 @@ debug.setlocal = seal(function(thread, level, n, value)
   elseif not isSealed(atLevel(thread, 0)) then
     return setlocal(thread + 1, level, n)
   end
-end)
-
-local ffi = require("ffi")
-local plainGc, plainMetatype = ffi.gc, ffi.metatype
-
-ffi.gc = seal(function(cdata, finalizer) return plainGc(cdata, guarded(finalizer)) end)
-
--- The type keeps a copy: a later change to the table cannot reach it.
-ffi.metatype = seal(function(ctype, meta)
-  if type(meta) == "table" then
-    local copy = {}
-    for key, field in next, meta do copy[key] = key == "__gc" and guarded(field) or field end
-    meta = copy
-  end
-  return plainMetatype(ctype, meta)
 end)
 
 -- Scripts come from the host alone, never from the working directory or the environment.
@@ -175,9 +214,10 @@ for _, name in ipairs({ "pb", "sproto.core", "protobuf.c" }) do
   loaded[name] = unavailable(name)
 end
 
+local loadlib = package.loadlib
 local function native(name, file)
   preload[name] = function()
-    return assert(package.loadlib(file, "luaopen_" .. name:gsub("%.", "_")))(name)
+    return assert(loadlib(file, "luaopen_" .. name:gsub("%.", "_")))(name)
   end
 end
 
@@ -193,3 +233,24 @@ require("socket.core")
 
 lz4 = { compress = runtime["lz4.compress"], decompress = runtime["lz4.decompress"] }
 loaded.lz4 = lz4
+
+-- A script reaches the machine only through the host's classes: it runs no program, opens no file or native library by
+-- itself, and touches no memory but its own values. Chunks that it loads are text, since compiled ones can be forged.
+-- The runtime keeps in its locals what it needs of these.
+local ffi, plainLoad = require("ffi"), load
+for _, value in next, ffi do
+  if type(value) == "function" or type(value) == "userdata" then hidden[value] = true end
+end
+hidden[ffi], hidden[ffi.C], hidden[loadlib], hidden[plainLoad], hidden[loadstring] = true, true, true, true, true
+for _, name in ipairs({ "execute", "exit", "getenv", "remove", "rename", "setlocale", "tmpname" }) do
+  if os[name] then hidden[os[name]], os[name] = true, nil end
+end
+for _, value in next, io do hidden[value] = true end
+-- The foreign function library must live as long as the state, which crashes on closing when it has been collected.
+registry[hidden] = ffi
+io, loaded.io, loaded.ffi, preload.ffi, package.loadlib, dofile, loadfile = nil, nil, nil, nil, nil, nil, nil
+
+load = seal(function(chunk, name, mode, ...)
+  return plainLoad(chunk, name, "t", ...)
+end)
+loadstring = seal(function(text, name) return plainLoad(text, name, "t") end)

@@ -1,6 +1,7 @@
 -- Coroutines that the host resumes.
 local runtime = ...
 local create, resume, running, yield = coroutine.create, coroutine.resume, coroutine.running, coroutine.yield
+local error, traceback = error, runtime.traceback
 
 -- The wait that each coroutine is in. One that was stopped, or resumed by other means, ignores its old wait.
 local waiting = setmetatable({}, { __mode = "k" })
@@ -8,7 +9,7 @@ local waits = 0
 
 local function continue(thread, ...)
   local succeeded, problem = resume(thread, ...)
-  if not succeeded then error(runtime.traceback(problem, thread), 0) end
+  if not succeeded then error(traceback(problem, thread), 0) end
 end
 
 function runtime.defineWait(name, begin)

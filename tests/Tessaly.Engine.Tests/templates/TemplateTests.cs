@@ -149,6 +149,42 @@ public sealed class TemplateTests : EngineTest
     }
 
     [Fact]
+    public void AnObjectCopiedIntoItselfStopsAtTheBoundAndAChainTooDeepIsRefused()
+    {
+        var grown = new SceneObject("Grown");
+        for (int i = 0; i < 5; i++)
+            _ = new SceneObject("Leaf", grown.Transform);
+        List<string> refusals = [];
+        for (int i = 0; i < 14; i++)
+        {
+            try
+            {
+                grown.Copy(grown.Transform);
+            }
+            catch (InvalidOperationException refusal)
+            {
+                refusals.Add(refusal.Message);
+            }
+        }
+        var deep = new SceneObject("Deep");
+        for (var parent = deep.Transform; parent.SceneObject.Name != "Tip"; )
+            parent = new SceneObject(
+                deep.GetAllBelow<Transform>().Count > Templates.DeepestCopy ? "Tip" : "Link",
+                parent
+            ).Transform;
+
+        Assert.InRange(
+            grown.GetAllBelow<Transform>().Count,
+            Templates.MostCopiedObjects,
+            2 * Templates.MostCopiedObjects
+        );
+        Assert.Equal(2, refusals.Count);
+        Assert.Contains("Cannot copy 'Grown'", refusals[0]);
+        Assert.Contains("Cannot copy 'Deep'", Assert.Throws<InvalidOperationException>(() => deep.Copy()).Message);
+        Assert.Single(grown.Transform.Child(0).SceneObject.Copy().GetAllBelow<Transform>());
+    }
+
+    [Fact]
     public void ReferencesThroughALargeHierarchyFollowItsCopy()
     {
         var live = new SceneObject("Live");

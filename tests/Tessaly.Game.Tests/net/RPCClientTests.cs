@@ -5,6 +5,7 @@ using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
 using Tessaly.Dev;
+using Tessaly.Lua;
 using Vorn;
 
 public sealed class RPCClientTests : NetTest
@@ -225,6 +226,41 @@ public sealed class RPCClientTests : NetTest
         Assert.Equal([0, 5, 0, 7, 42], heard.Single());
         Assert.Empty(_events);
         Assert.Null(Stage.Find("RPCClientTimer"));
+    }
+
+    [Fact]
+    public void ADestroyedClientLetsGoOfTheScriptsCallbacks()
+    {
+        var host = new SceneObject("host").Add<Tessaly.LuaManager>();
+        host.Init();
+        var lua = host.LuaState!;
+        lua.DoString(
+            """
+            Kept = setmetatable({}, { __mode = "k" })
+            for i = 1, 50 do
+              local client = Vorn.RPCClient.New()
+              local function heard() return client end
+              client.OnConnectResultCallback = heard
+              client.OnDisconnectCallback = function() return client end
+              client.OnOneRPCDataFinishCallback = function() return client end
+              Kept[heard] = true
+              client:Destory()
+              client.OnDisconnectCallback = function() return client end
+            end
+            """
+        );
+
+        for (int i = 0; i < 3; i++)
+        {
+            Step();
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            lua.CollectGarbage();
+        }
+
+        Assert.Equal("0", lua.Results("local n = 0; for _ in pairs(Kept) do n = n + 1 end; return n"));
+        TakeWarnings();
+        host.Close();
     }
 
     private static void Echo(NetworkStream stream) => stream.CopyTo(stream);

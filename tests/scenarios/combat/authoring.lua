@@ -11,10 +11,7 @@ local function file(kind)
   return System.IO.FileInfo.New(folder .. "/" .. ID .. ".zu")
 end
 
-local function textOf(kind)
-  local handle = assert(io.open(file(kind).FullName))
-  return handle:read("*a"), handle:close()
-end
+local function textOf(kind) return Tessaly.Util.GetFileText(file(kind).FullName) end
 
 LoadingManager.Instance:LoadABScenes("CESim", nil, nil)
 waitUntil(function() return Stage.Current.Name == "CESim" end, "the scene")

@@ -43,7 +43,7 @@ local function hostileValues()
     "%s%s%n", "{0}", "\n", string.rep("x", 1024 * 1024),
     {}, { 1, 2, 3 }, { {} }, { x = 0 / 0 }, setmetatable({}, raising), setmetatable({ {} }, raising),
     raise, yields, answersBadly, print,
-    io.stdout, newproxy(), cjson.null, -1LL, 0xffffffffffffffffULL,
+    require("socket.core").udp(), newproxy(), cjson.null, -1LL, 0xffffffffffffffffULL,
     Engine.Vector3(0 / 0, 1 / 0, -1 / 0), Engine.Vector2(1e308, -1e308), Engine.Quaternion(0, 0, 0, 0),
     Engine.SceneObject, Engine.Label, typeof(Engine.Label),
   }
@@ -71,7 +71,7 @@ Fuzzer.__index = Fuzzer
 
 local function new(seed)
   state = seed % 2147483646 + 1
-  local fuzzer = setmetatable({ calls = 0, refusals = 0, unnamed = {}, samples = {} }, Fuzzer)
+  local fuzzer = setmetatable({ calls = 0, refusals = 0, unnamed = {}, samples = {}, faults = {}, kept = {}, recent = {} }, Fuzzer)
   fuzzer.values = hostileValues()
   return fuzzer
 end
@@ -87,8 +87,22 @@ function Fuzzer:arguments(count)
   if count > 0 then return self:argument(), self:arguments(count - 1) end
 end
 
+function Fuzzer:fault(text)
+  if not self.faults[text] then print("fuzz fault: " .. text) end
+  self.faults[text] = true
+end
+
+-- A call that stands still for this long, in seconds of the wall clock, is a fault of its own.
+local SLOWEST = 20
+
+-- The members called last, to name when the game loses something that it needs.
+local RECENT = 400
+
 function Fuzzer:try(name, call, ...)
+  self.recent[self.calls % RECENT + 1] = (self.where or "?") .. "." .. name
+  local began = os.time()
   local succeeded, problem = pcall(call, ...)
+  if os.time() - began > SLOWEST then self:fault(("%s took %d s"):format(name, os.time() - began)) end
   self.calls = self.calls + 1
   if succeeded then return end
   self.refusals = self.refusals + 1
@@ -147,6 +161,24 @@ local function shuffled(list)
   return copy
 end
 
+--- What the game cannot go on without, after each batch of calls: the first loss is a fault that names the members
+--- called last before it.
+function Fuzzer:watch()
+  local lost
+  if not Engine.Stage.Find("GameApplication") then
+    lost = "the services' object"
+  else
+    local found, template = pcall(Vorn.FileUtils.Load, "UI/Game/LoadingView")
+    if not (found and template) then lost = "the loading view's template" end
+  end
+  if lost and not self.lost then
+    self.lost = true
+    local recent = {}
+    for i = 1, RECENT do recent[#recent + 1] = self.recent[(self.calls + i - 1) % RECENT + 1] end
+    self:fault(lost .. " is gone after " .. table.concat(recent, " "))
+  end
+end
+
 --- Every class and its members, on the class itself and on a fresh object, bare where the class allows that. A frame
 --- passes after each class, so that what a call defers to the frame's end is tried too.
 function Fuzzer:fresh(classes, times)
@@ -154,18 +186,28 @@ function Fuzzer:fresh(classes, times)
     if Fuzz.only and not Fuzz.only(number, entry) then goto next end
     if Fuzz.trace then print("fuzz: " .. entry.path) end
     local class = entry.class
+    self.where = entry.path
     local attached = class and bindings.tryToMake(class)
-    if attached then self.samples[#self.samples + 1] = attached end
+    if attached then
+      self.samples[#self.samples + 1] = attached
+      self.kept[#self.kept + 1] = { entry = entry, object = attached }
+    end
     self:class(entry, attached, times)
     local made, bare = false, nil
     if class then made, bare = pcall(function() return class.New() end) end
     if made and type(bare) == "userdata" and bare ~= attached then
       self.samples[#self.samples + 1] = bare
       self:class(entry, bare, times)
-      -- What a script made it may let go of, at the frame's end or at once.
-      local ending = random(2) == 1 and "Destroy" or "DestroyNow"
-      self:try(ending, function() bare[ending](bare) end)
+      -- What a script made it may let go of, at the frame's end or at once, or keep for later rounds.
+      local roll = random(3)
+      if roll == 3 then
+        self.kept[#self.kept + 1] = { entry = entry, object = bare }
+      else
+        local ending = roll == 1 and "Destroy" or "DestroyNow"
+        self:try(ending, function() bare[ending](bare) end)
+      end
     end
+    self:watch()
     waitFrames(1)
     ::next::
   end
@@ -194,6 +236,10 @@ local function liveObjects()
   end
   add(Entrance.Instance)
   add(CameraGroup.Instance)
+  local services = Engine.Stage.Find("GameApplication")
+  if services then
+    for _, component in each(services:GetAllBelow(Engine.Component, true)) do add(component) end
+  end
   for _, root in each(Engine.Stage.Current.Roots) do
     for _, component in each(root:GetAllBelow(Engine.Component, true)) do add(component) end
   end
@@ -215,13 +261,112 @@ function Fuzzer:live(classes, calls)
       if entry then
         local member = pick(entry.members)
         if not (SPARED[entry.path] or {})[member.name] then
+          self.where = entry.path
           self:member(member.kind, member.name, entry.class, object, 1)
         end
       end
     end
+    self:watch()
     waitFrames(1)
     if random(20) == 1 then objects = liveObjects() end
   end
+end
+
+-- Plain objects, which have no life of their own, always count as alive.
+local function isAlive(object)
+  local answered, alive = pcall(function() return object:IsAlive() end)
+  return object ~= nil and (not answered or alive)
+end
+
+--- Every member of each service, on the service that the game runs on, as any script may reach them.
+function Fuzzer:services(classes)
+  local services, known = Engine.Stage.Find("GameApplication"), {}
+  if not services then return end
+  for _, service in each(services:GetAllBelow(Engine.Component, true)) do
+    for _, entry in ipairs(isAlive(service) and classesOf(classes, service, known) or {}) do
+      self.where = entry.path
+      self:class(entry, service, 1)
+      self:watch()
+    end
+    waitFrames(1)
+  end
+end
+
+--- Members of every class mixed, in one run: on the classes, on what earlier rounds kept, and on the live objects.
+function Fuzzer:mixed(classes, calls)
+  local known, objects = {}, liveObjects()
+  for _, kept in ipairs(self.kept) do objects[#objects + 1] = kept.object end
+  objects[#objects + 1] = Engine.Stage.Find("GameApplication")
+  local goal = self.calls + calls
+  while self.calls < goal do
+    for _ = 1, 50 do
+      local object = pick(objects)
+      local entry
+      if random(3) == 1 or not isAlive(object) then
+        entry, object = pick(classes), nil
+      else
+        entry = pick(classesOf(classes, object, known))
+      end
+      if entry and #entry.members > 0 and (entry.class or object) then
+        local member = pick(entry.members)
+        if not (SPARED[entry.path] or {})[member.name] and (entry.class or member.name ~= "New") then
+          self.where = entry.path
+          self:member(member.kind, member.name, entry.class, object, 1)
+        end
+      end
+    end
+    self:watch()
+    waitFrames(1)
+    if random(20) == 1 then
+      objects = liveObjects()
+      for _, kept in ipairs(self.kept) do objects[#objects + 1] = kept.object end
+    end
+  end
+end
+
+-- What the runtime's own guards might call: a script may take any of them away or replace it, and leave it so.
+local GUARDED = {
+  "xpcall", "pcall", "error", "setmetatable", "getmetatable", "rawset", "rawget", "next", "type", "tostring", "select",
+  "pairs", "ipairs", "unpack", "table", "string", "coroutine",
+}
+
+--- The globals that the runtime's guards could lean on, taken away or replaced while finalizers run and the registry is
+--- used; then checks that the registry's tables are as they were and that what was stored there reads back.
+function Fuzzer:globals(round)
+  local text = "raised by the finalizers of round " .. round
+  expectLogged(text)
+  local _G, collect, proxy, metatableOf, setMetatable, registryOf, pcall, next, type, fail =
+    _G, collectgarbage, newproxy, getmetatable, debug.setmetatable, debug.getregistry, pcall, next, type, error
+  local util = Tessaly.Util
+  local function raise() fail(text) end
+  local kept, replacements = {}, { false, raise, print, {}, 0 }
+  -- One name in turn in each round, the first taken away, so that a few rounds see each gone; others at random.
+  local names = { GUARDED[(round - 1) % #GUARDED + 1] }
+  for _ = 1, random(#GUARDED) do names[#names + 1] = pick(GUARDED) end
+  for number, name in ipairs(names) do
+    if kept[name] == nil then kept[name] = _G[name] end
+    local replacement = number > 1 and pick(replacements) or false
+    if replacement == false then replacement = nil end
+    _G[name] = replacement
+  end
+  local registry = registryOf()
+  for i = 1, 300 do
+    pcall(function() metatableOf(proxy(true)).__gc = raise end)
+    pcall(setMetatable, proxy(), { __gc = raise })
+    pcall(function() return registry["FILE*"], registry._LOADED, registry[i % 40] end)
+    pcall(function() registry["fuzz " .. i % 7] = i end)
+    pcall(util.Md5, i)
+  end
+  -- Every finalizer of the round runs now, while the globals are gone.
+  collect()
+  collect()
+  for name, value in next, kept do _G[name] = value end
+  collect()
+  for key in next, package.loaded do
+    if type(key) ~= "string" then self:fault("package.loaded holds a key that is a " .. type(key)) end
+  end
+  local stored = pcall(function() registry.fuzzStored = round end)
+  if stored and registry.fuzzStored ~= round then self:fault("debug.getregistry: a write is lost") end
 end
 
 --- From the square to the campaign's first fight, and back by the pause menu, as a player would.
@@ -245,8 +390,9 @@ local function backToTheSquare()
   Game.screen("CityView")
 end
 
---- options: seed, rounds (of the whole sweep), times (calls of each member a round), live (calls in the battle),
---- alone (how many hostile values each method is tried with alone, picked at random; 0 or none for every one).
+--- options: seed, rounds (of the whole sweep, at least), minutes (rounds go on until then), times (calls of each member
+--- a round), live (calls in the battle), mixed (calls of members of every class mixed, in the square), alone (how many
+--- hostile values each method is tried with alone, picked at random; 0 or none for every one).
 function Fuzz.run(options)
   allowLogged("")
   Fuzz.trace = options.trace
@@ -254,17 +400,28 @@ function Fuzz.run(options)
   fuzzer.alone = (options.alone or 0) > 0 and options.alone or nil
   local classes = bindings.each()
   Game.signIn()
-  for round = 1, options.rounds do
+  local ends = os.time() + (options.minutes or 0) * 60
+  local round = 0
+  -- A round leaves behind whatever it did: the next one starts where it ended, as a script's next call would.
+  while round < options.rounds or os.time() < ends do
+    round = round + 1
+    fuzzer:globals(round)
     fuzzer:fresh(classes, options.times)
     print(("round %d: %d calls on the square"):format(round, fuzzer.calls))
-    backToTheSquare()
-    playRound()
-    Game.leaveFor("campaign")
-    waitUntil(function() return #RoleGenerator.Instance.EvilList > 0 end, "the first foes", 60)
+    fuzzer:services(classes)
+    print(("round %d: %d calls on the services"):format(round, fuzzer.calls))
+    fuzzer:mixed(classes, options.mixed or options.live)
+    print(("round %d: %d calls mixed"):format(round, fuzzer.calls))
+    if round == 1 or random(2) == 1 then
+      backToTheSquare()
+      playRound()
+    end
+    pcall(Game.leaveFor, "campaign")
+    pcall(waitUntil, function() return #RoleGenerator.Instance.EvilList > 0 end, "the first foes", 60)
     fuzzer:live(classes, options.live)
     print(("round %d: %d calls after the battle"):format(round, fuzzer.calls))
-    backToTheSquare()
   end
+  backToTheSquare()
   waitFrames(5)
   playRound()
   playRound()
@@ -274,6 +431,10 @@ function Fuzz.run(options)
   for text in pairs(fuzzer.unnamed) do unnamed[#unnamed + 1] = text end
   table.sort(unnamed)
   expect(#unnamed == 0, "refusals that do not name their member:\n" .. table.concat(unnamed, "\n"))
+  local faults = {}
+  for text in pairs(fuzzer.faults) do faults[#faults + 1] = text end
+  table.sort(faults)
+  expect(#faults == 0, "faults:\n" .. table.concat(faults, "\n"))
 end
 
 return Fuzz

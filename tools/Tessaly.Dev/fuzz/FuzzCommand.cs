@@ -27,6 +27,17 @@ internal static class FuzzCommand
             Description = "Calls on live objects in each round's battle.",
             DefaultValueFactory = _ => 50000,
         };
+        var minutes = new Option<int>("--minutes")
+        {
+            Description = "Rounds go on until this many minutes have passed, however many rounds that takes.",
+            DefaultValueFactory = _ => 0,
+        };
+        var mixed = new Option<int>("--mixed")
+        {
+            Description =
+                "Calls of members of every class mixed, on the classes and on what earlier rounds left, in each round.",
+            DefaultValueFactory = _ => 50000,
+        };
         var trace = new Option<bool>("--trace") { Description = "Print each class before it is swept." };
         var window = new Option<bool>("--window") { Description = "Draw the game in a window." };
         var command = new Command("fuzz", "Calls every bound member with hostile arguments, then plays on.")
@@ -36,22 +47,27 @@ internal static class FuzzCommand
             times,
             alone,
             live,
+            minutes,
+            mixed,
             trace,
             window,
         };
         command.SetAction(call =>
         {
             int roundCount = call.GetValue(rounds);
+            int minuteCount = call.GetValue(minutes);
             var scenario = new Scenario(
                 Path.Combine(Repository.Scenarios, "fuzz.lua"),
                 call.GetValue(seed),
-                limitSeconds: 3600 * Math.Max(roundCount, 1),
+                limitSeconds: 3600 * Math.Max(roundCount, 1) + 60 * minuteCount,
                 lua =>
                 {
                     lua.SetGlobal("Scenario.fuzzRounds", roundCount);
                     lua.SetGlobal("Scenario.fuzzTimes", call.GetValue(times));
                     lua.SetGlobal("Scenario.fuzzAlone", call.GetValue(alone));
                     lua.SetGlobal("Scenario.fuzzLive", call.GetValue(live));
+                    lua.SetGlobal("Scenario.fuzzMinutes", minuteCount);
+                    lua.SetGlobal("Scenario.fuzzMixed", call.GetValue(mixed));
                     lua.SetGlobal("Scenario.fuzzTrace", call.GetValue(trace));
                 }
             );

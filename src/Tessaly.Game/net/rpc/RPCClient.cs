@@ -51,19 +51,21 @@ public sealed class RPCClient
     /// <summary>Seconds between heartbeats. The beat keeps the period that it had when the client was made.</summary>
     public int HeartTime { get; set; } = 15;
 
+    // A destroyed client calls back no more, so it holds no callback: a script's function that holds the client would
+    // otherwise keep both alive for good.
     public OnConnectResult? OnConnectResultCallback
     {
-        set => m_onConnectResult = value;
+        set => m_onConnectResult = m_destoryLock ? null : value;
     }
 
     public OnDisconnect? OnDisconnectCallback
     {
-        set => m_onDisconnect = value;
+        set => m_onDisconnect = m_destoryLock ? null : value;
     }
 
     public OnOneRPCDataFinish? OnOneRPCDataFinishCallback
     {
-        set => m_onOneRPCDataFinish = value;
+        set => m_onOneRPCDataFinish = m_destoryLock ? null : value;
     }
 
     /// <summary>An attempt that cannot even start, for an unknown host or a bad port, is logged and gives no result.</summary>
@@ -106,6 +108,7 @@ public sealed class RPCClient
     {
         Post(RPCMsgType.RPCDestory, null);
         m_destoryLock = true;
+        (m_onConnectResult, m_onDisconnect, m_onOneRPCDataFinish) = (null, null, null);
     }
 
     public void OnRunLoop(RPCClientMsg msg)

@@ -33,7 +33,7 @@
 [assembly: LuaBind(typeof(Vectors))]
 
 // Objects
-[assembly: LuaBind(typeof(EngineObject), Except = "Destroy")]
+[assembly: LuaBind(typeof(EngineObject), Except = "Destroy DestroyNow DestroyAfter")]
 [assembly: LuaBind(typeof(Asset))]
 [assembly: LuaBind(typeof(Component), Except = "StartRoutine")]
 [assembly: LuaBind(typeof(SceneObject), Except = "CreateDormant Wake")]

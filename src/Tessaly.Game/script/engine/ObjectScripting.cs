@@ -9,8 +9,20 @@ internal static class ObjectScripting
     /// <summary>Unlike other methods, this may be called on what is destroyed already. The services' object stays.</summary>
     public static void Destroy(this EngineObject? target)
     {
-        GameApplication.Spare(target as SceneObject);
+        GameApplication.Spare(target);
         target?.Destroy();
+    }
+
+    public static void DestroyNow(this EngineObject target)
+    {
+        GameApplication.Spare(target);
+        target.DestroyNow();
+    }
+
+    public static void DestroyAfter(this EngineObject target, float seconds)
+    {
+        GameApplication.Spare(target);
+        target.DestroyAfter(seconds);
     }
 
     public static Component? Get(this Component component, Type type) => component.SceneObject.Get(type);

@@ -87,7 +87,9 @@ public sealed class NativeModuleTests : NativeSDKTest
         TestModule.CallBackEverything();
         TestModule.Join();
         Assert.Empty(script.Heard);
-        Step();
+        // The run loop hands over what fits in its share of a frame, and the first calls of each kind are the slowest.
+        for (int frame = 0; frame < 30 && script.Heard.Count < 16; frame++)
+            Step();
         Assert.Equal(
             [
                 "login [Domain: -5000 NativeCode: 7 Code: 7 Description: 密码错误 🔒]",
