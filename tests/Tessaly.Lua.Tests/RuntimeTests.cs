@@ -15,8 +15,8 @@ public sealed class RuntimeTests
 
     private const string EveryKind = """
         true, false, 0, -0.0, 0.5, 2^53, 1/0, 0/0, '', 'text', ('x'):rep(300), {}, setmetatable({}, {}), print,
-        function() end, coroutine.create(function() end), newproxy(true), require('ffi').new('int[1]'),
-        require('ffi').cast('void *', 0), 1LL, Hero.New('Ann'), Hero, Math.Vector3.New(1, 2, 3)
+        function() end, coroutine.create(function() end), newproxy(true), 1LL, 2ULL, 3i, Hero.New('Ann'), Hero,
+        Math.Vector3.New(1, 2, 3)
         """;
 
     private const string Bare = "arguments(random(7) - 1)";

@@ -26,7 +26,7 @@ allowLogged("battle/role/")
 allowLogged("Battle/Role/")
 local archives = Engine.Host.PersistentDataPath .. "/tessaly/Default/Bundle/Android/battle/role/"
 for _, name in ipairs({ "base", "mon_goblin", "mon_slime", "mon_wolf", "mon_wisp", "prop_barrel", "prop_crystal" }) do
-  os.remove(archives .. name)
+  Quib.FileHelper.DelFile(archives .. name)
 end
 Game.leaveFor("campaign")
 Game.screen("PauseDialog")
