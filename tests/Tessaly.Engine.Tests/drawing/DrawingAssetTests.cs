@@ -35,6 +35,7 @@ public sealed class DrawingAssetTests : EngineTest
             new("Huge.png", "Huge.png", () => WithHeader(png, header => header.Size = (20_000, 20_000))),
             new("Lying.png", "Lying.png", () => WithHeader(png, header => header.Size = (8000, 8000))),
             new("Odd.png", "Odd.png", () => WithHeader(png, header => header.Depth = 7)),
+            new("Text.png", "Text.png", () => "not an image"u8.ToArray()),
         ]);
 
         // Chunks that pass their checks over pixel data that does not inflate: only decoding the pixels tells.
@@ -42,8 +43,9 @@ public sealed class DrawingAssetTests : EngineTest
         Assert.Equal(new Vector2(40, 30), garbled.Size);
         Assert.Empty(TakeErrors());
         Assert.All(garbled.Pixels.ToArray(), pixel => Assert.Equal(default, pixel));
-        Assert.Contains(
-            "Garbled.png: 'Garbled' is not a readable image",
+        // In our words, not the decoder's.
+        Assert.EndsWith(
+            "Garbled.png: 'Garbled' is not a readable image: its image data cannot be inflated: the file is damaged.",
             Assert.Single(TakeErrors()),
             StringComparison.Ordinal
         );
@@ -58,6 +60,7 @@ public sealed class DrawingAssetTests : EngineTest
             ("Huge", "it is 20000 x 20000 pixels, and an image may be at most 16384 on a side"),
             ("Lying", "its header gives 8000 x 8000 pixels, which take 256008000 bytes, and its "),
             ("Odd", "its header gives 7 bits a sample in colour type 6, which PNG does not have."),
+            ("Text", "'Text' is not a readable image: it is neither PNG nor JPEG."),
         ];
         foreach (var (name, fault) in refused)
         {

@@ -8,11 +8,11 @@ public sealed class HostileArtTests : PackedContentTest
     /// <summary>Writes a PNG of zero-filled rows, with checksums that are right for whatever its header says.</summary>
     private const string PngWriter = """
         import struct, sys, zlib
-        width, height, depth, colour, rows = map(int, sys.argv[1:])
+        width, height, depth, colour, rows, filter = map(int, sys.argv[1:])
         def chunk(kind, data):
             return struct.pack('>I', len(data)) + kind + data + struct.pack('>I', zlib.crc32(kind + data))
         channels = {0: 1, 2: 3, 3: 1, 4: 2, 6: 4}[colour]
-        row = b'\0' + bytes((width * channels * depth + 7) // 8)
+        row = bytes([filter]) + bytes((width * channels * depth + 7) // 8)
         header = struct.pack('>IIBBBBB', width, height, depth, colour, 0, 0, 0)
         sys.stdout.buffer.write(b'\x89PNG\r\n\x1a\n' + chunk(b'IHDR', header)
             + chunk(b'IDAT', zlib.compress(row * rows, 9)) + chunk(b'IEND', b''))
@@ -40,6 +40,17 @@ public sealed class HostileArtTests : PackedContentTest
                 LyingPng(64, 64, rows: 32),
                 "Short.png: its image data ends after 8224 bytes, where its header's 64 x 64 pixels need 16448: the "
                     + "file is damaged."
+            ),
+            // What only decoding the pixels tells, and the game did only when it first drew them.
+            (
+                "Unpainted.png",
+                LyingPng(16, 16, colour: 3),
+                "Unpainted.png: its pixels are entries of a palette, and it has no palette."
+            ),
+            (
+                "Filter.png",
+                LyingPng(16, 16, filter: 5),
+                "Filter.png: a row of its image data names a filter that PNG does not have: the file is damaged."
             ),
             (
                 "Tall.png",
@@ -271,10 +282,10 @@ public sealed class HostileArtTests : PackedContentTest
             }
         );
 
-    private byte[] LyingPng(int width, int height, int depth = 8, int? rows = null)
+    private byte[] LyingPng(int width, int height, int depth = 8, int? rows = null, int colour = 6, int filter = 0)
     {
         Folder.Write("png.py", PngWriter);
-        return Piped($"python3 {Folder["png.py"]} {width} {height} {depth} 6 {rows ?? height}");
+        return Piped($"python3 {Folder["png.py"]} {width} {height} {depth} {colour} {rows ?? height} {filter}");
     }
 
     /// <summary>The header's height changed, and its checksum with it.</summary>
