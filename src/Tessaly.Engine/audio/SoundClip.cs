@@ -51,14 +51,30 @@ public sealed class SoundClip(short[] samples, int channels, int sampleRate) : A
             throw new InvalidDataException(
                 $"it holds {codec} sound, and only Vorbis is read from an Ogg file; convert it to Vorbis first."
             );
-        using var reader = new NVorbis.VorbisReader(new MemoryStream(file));
+        // Samples come a block at a time, whatever the rate; what the reader cannot read is said in our words.
+        const int FramesABlock = 4096;
         var samples = new List<short>();
-        var block = new float[reader.SampleRate * reader.Channels];
-        while (reader.ReadSamples(block, 0, block.Length) is > 0 and var count)
+        int channels,
+            rate;
+        try
         {
-            foreach (float sample in block.AsSpan(0, count))
-                samples.Add(Quantize(sample));
+            using var reader = new NVorbis.VorbisReader(new MemoryStream(file));
+            (channels, rate) = (reader.Channels, reader.SampleRate);
+            if (channels <= 0 || rate <= 0)
+                throw new InvalidDataException($"its header gives {channels} channels at {rate} samples a second.");
+            var block = new float[FramesABlock * channels];
+            while (reader.ReadSamples(block, 0, block.Length) is > 0 and var count)
+            {
+                foreach (float sample in block.AsSpan(0, count))
+                    samples.Add(Quantize(sample));
+            }
         }
-        return new SoundClip([.. samples], reader.Channels, reader.SampleRate);
+        catch (Exception fault) when (fault.TargetSite?.Module.Assembly != typeof(SoundClip).Assembly)
+        {
+            throw new InvalidDataException("its Vorbis data is damaged, and cannot be decoded.", fault);
+        }
+        if (samples.Count == 0)
+            throw new InvalidDataException("its Vorbis data decodes to no samples: the file is damaged.");
+        return new SoundClip([.. samples], channels, rate);
     }
 }

@@ -231,12 +231,33 @@ public sealed class HostileArtTests : PackedContentTest
         );
 
     [Fact]
-    public void SoundsWhoseHeadersContradictThemselvesAreRefused()
+    public void SoundsWhoseHeadersContradictThemselvesOrThatHoldNoSamplesAreRefusedInOurOwnWords()
     {
         byte[] stereo = Piped("ffmpeg -loglevel error -f lavfi -i sine=duration=0.2 -ac 2 -f wav -");
         byte[] speech = Piped("espeak-ng --stdout 'one two'");
+        byte[] song = Piped("ffmpeg -loglevel error -f lavfi -i sine=duration=0.3 -c:a libvorbis -f ogg -");
         (string Path, byte[] Bytes, string Fault)[] cases =
         [
+            (
+                "Backwards.ogg",
+                WithVorbisRate(song, 0x80000000),
+                "Backwards.ogg: 'Backwards' is not a readable sound: its header gives 1 channels at -2147483648 "
+                    + "samples a second."
+            ),
+            (
+                "Silent.ogg",
+                // Its headers, and no page of sound: the stream ends with them.
+                WithPages(
+                    song[..song.AsSpan().LastIndexOf("OggS"u8)],
+                    ogg => ogg[ogg.AsSpan().LastIndexOf("OggS"u8) + 5] |= 4
+                ),
+                "Silent.ogg: 'Silent' is not a readable sound: its Vorbis data decodes to no samples: the file is damaged."
+            ),
+            (
+                "Setup.ogg",
+                WithPages(song, ogg => ogg[58 + 200] ^= 0xFF),
+                "Setup.ogg: 'Setup' is not a readable sound: its Vorbis data is damaged, and cannot be decoded."
+            ),
             (
                 "Crowd.wav",
                 WithFormat(stereo, channels: 65535),
@@ -258,6 +279,8 @@ public sealed class HostileArtTests : PackedContentTest
         foreach (var (path, bytes, _) in cases)
             WriteBytes("assets/Audios/Drop/" + path, bytes);
         WriteBytes("assets/Audios/Drop/Stereo.wav", stereo);
+        // A rate beyond any card's is no reason to set aside samples for a second of it.
+        WriteBytes("assets/Audios/Drop/Fast.ogg", WithVorbisRate(song, int.MaxValue));
 
         var faults = Assert.Throws<ContentException>(() => Pack()).Message;
 
@@ -266,6 +289,42 @@ public sealed class HostileArtTests : PackedContentTest
             bad => Assert.Contains($"content/assets/Audios/Drop/{bad.Fault}", faults, StringComparison.Ordinal)
         );
         Assert.DoesNotContain("Stereo.wav", faults, StringComparison.Ordinal);
+        Assert.DoesNotContain("Fast.ogg", faults, StringComparison.Ordinal);
+    }
+
+    /// <summary>An Ogg Vorbis file whose first page gives another rate, its checksum right for it.</summary>
+    private static byte[] WithVorbisRate(byte[] ogg, uint rate) =>
+        WithPages(
+            ogg,
+            copy =>
+            {
+                int header = 27 + copy[26];
+                System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(copy.AsSpan(header + 12), rate);
+            }
+        );
+
+    /// <summary>An Ogg file changed, with the checksum of each of its pages as they were made right for the change.</summary>
+    private static byte[] WithPages(byte[] ogg, Action<byte[]> change)
+    {
+        var copy = Patched(ogg, change);
+        for (int page = 0; page < ogg.Length; )
+        {
+            int size = 27 + ogg[page + 26];
+            foreach (byte lacing in ogg.AsSpan(page + 27, ogg[page + 26]))
+                size += lacing;
+            var whole = copy.AsSpan(page, size);
+            whole[22..26].Clear();
+            uint crc = 0;
+            foreach (byte value in whole)
+            {
+                crc ^= (uint)value << 24;
+                for (int bit = 0; bit < 8; bit++)
+                    crc = (crc & 0x80000000) != 0 ? (crc << 1) ^ 0x04C11DB7 : crc << 1;
+            }
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(whole[22..], crc);
+            page += size;
+        }
+        return copy;
     }
 
     /// <summary>A WAV file whose format chunk gives other channels or frames, and nothing else changed.</summary>
