@@ -71,6 +71,25 @@ public sealed class DrawingAssetTests : EngineTest
         }
     }
 
+    [Fact]
+    public void AnImageMadeOrResizedBeyondWhatOneMayCostIsRefusedBeforeItsPixelsAreSetAside()
+    {
+        var image = new Texture(2, 2);
+        (int Width, int Height)[] sizes = [(40_000, 40_000), (16_385, 1), (1, 16_385), (8193, 8192)];
+        foreach (var (width, height) in sizes)
+        {
+            Assert.Contains(
+                "is larger than one may be",
+                Assert.Throws<ArgumentOutOfRangeException>(() => new Texture(width, height)).Message,
+                StringComparison.Ordinal
+            );
+            Assert.Throws<ArgumentOutOfRangeException>(() => image.Resize(width, height));
+        }
+        Assert.Equal((2, 2, 4), (image.Width, image.Height, image.Pixels.Length));
+        image.Resize(ImageCodec.MaxSide, 1);
+        Assert.Equal(ImageCodec.MaxSide, image.Width);
+    }
+
     private static byte[] WithByteFlipped(byte[] file, int at)
     {
         var flipped = file.ToArray();
