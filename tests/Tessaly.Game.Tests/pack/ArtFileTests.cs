@@ -292,6 +292,7 @@ public sealed class ArtFileTests : PackedContentTest
                 1,
                 7350
             ),
+            ("Wide.wav", "ffmpeg -loglevel error -f lavfi -i sine=duration=0.5 -ac 2 -rf64 always -f wav -", 2, 44100),
             (
                 "Byte.wav",
                 "ffmpeg -loglevel error -f lavfi -i sine=duration=0.5 -ar 11025 -c:a pcm_u8 -f wav -",

@@ -174,7 +174,7 @@ internal static class DamageCheck
         // A program that writes to a pipe cannot know the length, and says so with zero or a length near the most
         // that a header can hold: some write 0xFFFFFFFF, others 0x7FFFF000.
         const uint Unknown = 0x7FFFF000;
-        if (file.Length < 12 || !file.StartsWith("RIFF"u8) || !file[8..].StartsWith("WAVE"u8))
+        if (!WavDecoder.IsWav(file))
             return null;
         for (var rest = file[12..]; rest.Length >= 8; )
         {
