@@ -1,18 +1,31 @@
 namespace Tessaly.Engine;
 
 /// <summary>Decoded sound: 16-bit samples with the channels interleaved.</summary>
-public sealed class SoundClip(short[] samples, int channels, int sampleRate) : Asset
+public sealed class SoundClip : Asset
 {
-    public ReadOnlySpan<short> Samples => samples;
+    private readonly short[] _samples;
 
-    public int Channels => channels;
+    /// <exception cref="ArgumentOutOfRangeException">No channel, or no sample a second: the sound device could not play it.</exception>
+    public SoundClip(short[] samples, int channels, int sampleRate)
+    {
+        if (channels <= 0 || sampleRate <= 0)
+            throw new ArgumentOutOfRangeException(
+                null,
+                $"A clip has at least one channel and one sample a second; this one, {channels} at {sampleRate}."
+            );
+        (_samples, Channels, SampleRate) = (samples, channels, sampleRate);
+    }
 
-    public int SampleRate => sampleRate;
+    public ReadOnlySpan<short> Samples => _samples;
 
-    public int FrameCount => samples.Length / channels;
+    public int Channels { get; }
+
+    public int SampleRate { get; }
+
+    public int FrameCount => _samples.Length / Channels;
 
     /// <summary>In seconds.</summary>
-    public float Length => (float)FrameCount / sampleRate;
+    public float Length => (float)FrameCount / SampleRate;
 
     /// <summary>Reads a WAV or Ogg Vorbis file's bytes.</summary>
     /// <exception cref="InvalidDataException">The file is damaged or in another format.</exception>
