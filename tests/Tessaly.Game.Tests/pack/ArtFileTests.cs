@@ -215,7 +215,7 @@ public sealed class ArtFileTests : PackedContentTest
             "assets/Battle/Role/mon_newt.json",
             """
             { "base": "Battle/Role/Base", "/Model": { "base": "Models/Newt",
-              "ClipPlayer": { "names": {
+              "ClipPlayer": { "looping": ["idle01", "run01", "die01"], "names": {
                 "idle01": "Armature|Take 001|BaseLayer", "run01": "Armature|Take 001|BaseLayer",
                 "attack01": "Armature|Take 001|BaseLayer",
                 "die01": "Armature|Fall" } } } }
