@@ -1,18 +1,31 @@
 namespace Tessaly.Engine;
 
 /// <summary>Decoded sound: 16-bit samples with the channels interleaved.</summary>
-public sealed class SoundClip(short[] samples, int channels, int sampleRate) : Asset
+public sealed class SoundClip : Asset
 {
-    public ReadOnlySpan<short> Samples => samples;
+    private readonly short[] _samples;
 
-    public int Channels => channels;
+    /// <exception cref="ArgumentOutOfRangeException">No channel, or no sample a second: the sound device could not play it.</exception>
+    public SoundClip(short[] samples, int channels, int sampleRate)
+    {
+        if (channels <= 0 || sampleRate <= 0)
+            throw new ArgumentOutOfRangeException(
+                null,
+                $"A clip has at least one channel and one sample a second; this one, {channels} at {sampleRate}."
+            );
+        (_samples, Channels, SampleRate) = (samples, channels, sampleRate);
+    }
 
-    public int SampleRate => sampleRate;
+    public ReadOnlySpan<short> Samples => _samples;
 
-    public int FrameCount => samples.Length / channels;
+    public int Channels { get; }
+
+    public int SampleRate { get; }
+
+    public int FrameCount => _samples.Length / Channels;
 
     /// <summary>In seconds.</summary>
-    public float Length => (float)FrameCount / sampleRate;
+    public float Length => (float)FrameCount / SampleRate;
 
     /// <summary>Reads a WAV or Ogg Vorbis file's bytes.</summary>
     /// <exception cref="InvalidDataException">The file is damaged or in another format.</exception>
@@ -51,14 +64,30 @@ public sealed class SoundClip(short[] samples, int channels, int sampleRate) : A
             throw new InvalidDataException(
                 $"it holds {codec} sound, and only Vorbis is read from an Ogg file; convert it to Vorbis first."
             );
-        using var reader = new NVorbis.VorbisReader(new MemoryStream(file));
+        // Samples come a block at a time, whatever the rate; what the reader cannot read is said in our words.
+        const int FramesABlock = 4096;
         var samples = new List<short>();
-        var block = new float[reader.SampleRate * reader.Channels];
-        while (reader.ReadSamples(block, 0, block.Length) is > 0 and var count)
+        int channels,
+            rate;
+        try
         {
-            foreach (float sample in block.AsSpan(0, count))
-                samples.Add(Quantize(sample));
+            using var reader = new NVorbis.VorbisReader(new MemoryStream(file));
+            (channels, rate) = (reader.Channels, reader.SampleRate);
+            if (channels <= 0 || rate <= 0)
+                throw new InvalidDataException($"its header gives {channels} channels at {rate} samples a second.");
+            var block = new float[FramesABlock * channels];
+            while (reader.ReadSamples(block, 0, block.Length) is > 0 and var count)
+            {
+                foreach (float sample in block.AsSpan(0, count))
+                    samples.Add(Quantize(sample));
+            }
         }
-        return new SoundClip([.. samples], reader.Channels, reader.SampleRate);
+        catch (Exception fault) when (fault.TargetSite?.Module.Assembly != typeof(SoundClip).Assembly)
+        {
+            throw new InvalidDataException("its Vorbis data is damaged, and cannot be decoded.", fault);
+        }
+        if (samples.Count == 0)
+            throw new InvalidDataException("its Vorbis data decodes to no samples: the file is damaged.");
+        return new SoundClip([.. samples], channels, rate);
     }
 }

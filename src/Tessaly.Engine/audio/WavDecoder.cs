@@ -15,7 +15,7 @@ internal static class WavDecoder
 
     public static SoundClip Decode(ReadOnlySpan<byte> file)
     {
-        if (file.Length < FileHeaderSize || !file.StartsWith("RIFF"u8) || !file[8..].StartsWith("WAVE"u8))
+        if (!IsWav(file))
             throw new InvalidDataException("it is neither WAV nor Ogg Vorbis.");
         var format = Chunk(file, "fmt "u8);
         var data = Chunk(file, "data"u8);
@@ -47,6 +47,15 @@ internal static class WavDecoder
             samples[i] = ReadSample(data.Slice(i * size, size), encoding);
         return new SoundClip(samples, channels, rate);
     }
+
+    /// <summary>
+    /// Whether the file begins as a WAV file does: plain, or in the form for files beyond 4 GiB, whose lengths lie in a
+    /// chunk of their own and which a recorder or converter may write whatever the length.
+    /// </summary>
+    public static bool IsWav(ReadOnlySpan<byte> file) =>
+        file.Length >= FileHeaderSize
+        && (file.StartsWith("RIFF"u8) || file.StartsWith("RF64"u8) || file.StartsWith("BW64"u8))
+        && file[8..].StartsWith("WAVE"u8);
 
     private static string KindOf(ushort encoding, int bits) =>
         encoding switch

@@ -49,6 +49,18 @@ public sealed class SoundTests : EngineTest
         Assert.False(source.IsPlaying);
     }
 
+    [Fact]
+    public void AClipWithoutChannelsOrRateIsRefusedWhenMadeAndNotOnTheSoundDevicesThread()
+    {
+        (int Channels, int Rate)[] cases = [(0, Rate), (-1, Rate), (1, 0), (2, -44100)];
+        foreach (var (channels, rate) in cases)
+            Assert.Contains(
+                $"this one, {channels} at {rate}",
+                Assert.Throws<ArgumentOutOfRangeException>(() => new SoundClip([1, 2, 3, 4], channels, rate)).Message,
+                StringComparison.Ordinal
+            );
+    }
+
     [Theory]
     [InlineData(1, 1, false, new[] { 0, 0.25f, 0.5f, 0.75f, 0, 0 })]
     [InlineData(1, 2, true, new[] { 0, 0.5f, 0, 0.5f })]

@@ -35,6 +35,7 @@ public sealed class DrawingAssetTests : EngineTest
             new("Huge.png", "Huge.png", () => WithHeader(png, header => header.Size = (20_000, 20_000))),
             new("Lying.png", "Lying.png", () => WithHeader(png, header => header.Size = (8000, 8000))),
             new("Odd.png", "Odd.png", () => WithHeader(png, header => header.Depth = 7)),
+            new("Text.png", "Text.png", () => "not an image"u8.ToArray()),
         ]);
 
         // Chunks that pass their checks over pixel data that does not inflate: only decoding the pixels tells.
@@ -42,8 +43,9 @@ public sealed class DrawingAssetTests : EngineTest
         Assert.Equal(new Vector2(40, 30), garbled.Size);
         Assert.Empty(TakeErrors());
         Assert.All(garbled.Pixels.ToArray(), pixel => Assert.Equal(default, pixel));
-        Assert.Contains(
-            "Garbled.png: 'Garbled' is not a readable image",
+        // In our words, not the decoder's.
+        Assert.EndsWith(
+            "Garbled.png: 'Garbled' is not a readable image: its image data cannot be inflated: the file is damaged.",
             Assert.Single(TakeErrors()),
             StringComparison.Ordinal
         );
@@ -58,6 +60,7 @@ public sealed class DrawingAssetTests : EngineTest
             ("Huge", "it is 20000 x 20000 pixels, and an image may be at most 16384 on a side"),
             ("Lying", "its header gives 8000 x 8000 pixels, which take 256008000 bytes, and its "),
             ("Odd", "its header gives 7 bits a sample in colour type 6, which PNG does not have."),
+            ("Text", "'Text' is not a readable image: it is neither PNG nor JPEG."),
         ];
         foreach (var (name, fault) in refused)
         {
@@ -66,6 +69,25 @@ public sealed class DrawingAssetTests : EngineTest
             Assert.Contains($"{name}.png", error, StringComparison.Ordinal);
             Assert.Contains(fault, error, StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void AnImageMadeOrResizedBeyondWhatOneMayCostIsRefusedBeforeItsPixelsAreSetAside()
+    {
+        var image = new Texture(2, 2);
+        (int Width, int Height)[] sizes = [(40_000, 40_000), (16_385, 1), (1, 16_385), (8193, 8192)];
+        foreach (var (width, height) in sizes)
+        {
+            Assert.Contains(
+                "is larger than one may be",
+                Assert.Throws<ArgumentOutOfRangeException>(() => new Texture(width, height)).Message,
+                StringComparison.Ordinal
+            );
+            Assert.Throws<ArgumentOutOfRangeException>(() => image.Resize(width, height));
+        }
+        Assert.Equal((2, 2, 4), (image.Width, image.Height, image.Pixels.Length));
+        image.Resize(ImageCodec.MaxSide, 1);
+        Assert.Equal(ImageCodec.MaxSide, image.Width);
     }
 
     private static byte[] WithByteFlipped(byte[] file, int at)

@@ -215,7 +215,7 @@ public sealed class ArtFileTests : PackedContentTest
             "assets/Battle/Role/mon_newt.json",
             """
             { "base": "Battle/Role/Base", "/Model": { "base": "Models/Newt",
-              "ClipPlayer": { "names": {
+              "ClipPlayer": { "looping": ["idle01", "run01", "die01"], "names": {
                 "idle01": "Armature|Take 001|BaseLayer", "run01": "Armature|Take 001|BaseLayer",
                 "attack01": "Armature|Take 001|BaseLayer",
                 "die01": "Armature|Fall" } } } }
@@ -292,6 +292,7 @@ public sealed class ArtFileTests : PackedContentTest
                 1,
                 7350
             ),
+            ("Wide.wav", "ffmpeg -loglevel error -f lavfi -i sine=duration=0.5 -ac 2 -rf64 always -f wav -", 2, 44100),
             (
                 "Byte.wav",
                 "ffmpeg -loglevel error -f lavfi -i sine=duration=0.5 -ar 11025 -c:a pcm_u8 -f wav -",

@@ -8,11 +8,11 @@ public sealed class HostileArtTests : PackedContentTest
     /// <summary>Writes a PNG of zero-filled rows, with checksums that are right for whatever its header says.</summary>
     private const string PngWriter = """
         import struct, sys, zlib
-        width, height, depth, colour, rows = map(int, sys.argv[1:])
+        width, height, depth, colour, rows, filter = map(int, sys.argv[1:])
         def chunk(kind, data):
             return struct.pack('>I', len(data)) + kind + data + struct.pack('>I', zlib.crc32(kind + data))
         channels = {0: 1, 2: 3, 3: 1, 4: 2, 6: 4}[colour]
-        row = b'\0' + bytes((width * channels * depth + 7) // 8)
+        row = bytes([filter]) + bytes((width * channels * depth + 7) // 8)
         header = struct.pack('>IIBBBBB', width, height, depth, colour, 0, 0, 0)
         sys.stdout.buffer.write(b'\x89PNG\r\n\x1a\n' + chunk(b'IHDR', header)
             + chunk(b'IDAT', zlib.compress(row * rows, 9)) + chunk(b'IEND', b''))
@@ -40,6 +40,17 @@ public sealed class HostileArtTests : PackedContentTest
                 LyingPng(64, 64, rows: 32),
                 "Short.png: its image data ends after 8224 bytes, where its header's 64 x 64 pixels need 16448: the "
                     + "file is damaged."
+            ),
+            // What only decoding the pixels tells, and the game did only when it first drew them.
+            (
+                "Unpainted.png",
+                LyingPng(16, 16, colour: 3),
+                "Unpainted.png: its pixels are entries of a palette, and it has no palette."
+            ),
+            (
+                "Filter.png",
+                LyingPng(16, 16, filter: 5),
+                "Filter.png: a row of its image data names a filter that PNG does not have: the file is damaged."
             ),
             (
                 "Tall.png",
@@ -220,12 +231,33 @@ public sealed class HostileArtTests : PackedContentTest
         );
 
     [Fact]
-    public void SoundsWhoseHeadersContradictThemselvesAreRefused()
+    public void SoundsWhoseHeadersContradictThemselvesOrThatHoldNoSamplesAreRefusedInOurOwnWords()
     {
         byte[] stereo = Piped("ffmpeg -loglevel error -f lavfi -i sine=duration=0.2 -ac 2 -f wav -");
         byte[] speech = Piped("espeak-ng --stdout 'one two'");
+        byte[] song = Piped("ffmpeg -loglevel error -f lavfi -i sine=duration=0.3 -c:a libvorbis -f ogg -");
         (string Path, byte[] Bytes, string Fault)[] cases =
         [
+            (
+                "Backwards.ogg",
+                WithVorbisRate(song, 0x80000000),
+                "Backwards.ogg: 'Backwards' is not a readable sound: its header gives 1 channels at -2147483648 "
+                    + "samples a second."
+            ),
+            (
+                "Silent.ogg",
+                // Its headers, and no page of sound: the stream ends with them.
+                WithPages(
+                    song[..song.AsSpan().LastIndexOf("OggS"u8)],
+                    ogg => ogg[ogg.AsSpan().LastIndexOf("OggS"u8) + 5] |= 4
+                ),
+                "Silent.ogg: 'Silent' is not a readable sound: its Vorbis data decodes to no samples: the file is damaged."
+            ),
+            (
+                "Setup.ogg",
+                WithPages(song, ogg => ogg[58 + 200] ^= 0xFF),
+                "Setup.ogg: 'Setup' is not a readable sound: its Vorbis data is damaged, and cannot be decoded."
+            ),
             (
                 "Crowd.wav",
                 WithFormat(stereo, channels: 65535),
@@ -247,6 +279,8 @@ public sealed class HostileArtTests : PackedContentTest
         foreach (var (path, bytes, _) in cases)
             WriteBytes("assets/Audios/Drop/" + path, bytes);
         WriteBytes("assets/Audios/Drop/Stereo.wav", stereo);
+        // A rate beyond any card's is no reason to set aside samples for a second of it.
+        WriteBytes("assets/Audios/Drop/Fast.ogg", WithVorbisRate(song, int.MaxValue));
 
         var faults = Assert.Throws<ContentException>(() => Pack()).Message;
 
@@ -255,6 +289,42 @@ public sealed class HostileArtTests : PackedContentTest
             bad => Assert.Contains($"content/assets/Audios/Drop/{bad.Fault}", faults, StringComparison.Ordinal)
         );
         Assert.DoesNotContain("Stereo.wav", faults, StringComparison.Ordinal);
+        Assert.DoesNotContain("Fast.ogg", faults, StringComparison.Ordinal);
+    }
+
+    /// <summary>An Ogg Vorbis file whose first page gives another rate, its checksum right for it.</summary>
+    private static byte[] WithVorbisRate(byte[] ogg, uint rate) =>
+        WithPages(
+            ogg,
+            copy =>
+            {
+                int header = 27 + copy[26];
+                System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(copy.AsSpan(header + 12), rate);
+            }
+        );
+
+    /// <summary>An Ogg file changed, with the checksum of each of its pages as they were made right for the change.</summary>
+    private static byte[] WithPages(byte[] ogg, Action<byte[]> change)
+    {
+        var copy = Patched(ogg, change);
+        for (int page = 0; page < ogg.Length; )
+        {
+            int size = 27 + ogg[page + 26];
+            foreach (byte lacing in ogg.AsSpan(page + 27, ogg[page + 26]))
+                size += lacing;
+            var whole = copy.AsSpan(page, size);
+            whole[22..26].Clear();
+            uint crc = 0;
+            foreach (byte value in whole)
+            {
+                crc ^= (uint)value << 24;
+                for (int bit = 0; bit < 8; bit++)
+                    crc = (crc & 0x80000000) != 0 ? (crc << 1) ^ 0x04C11DB7 : crc << 1;
+            }
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(whole[22..], crc);
+            page += size;
+        }
+        return copy;
     }
 
     /// <summary>A WAV file whose format chunk gives other channels or frames, and nothing else changed.</summary>
@@ -271,10 +341,10 @@ public sealed class HostileArtTests : PackedContentTest
             }
         );
 
-    private byte[] LyingPng(int width, int height, int depth = 8, int? rows = null)
+    private byte[] LyingPng(int width, int height, int depth = 8, int? rows = null, int colour = 6, int filter = 0)
     {
         Folder.Write("png.py", PngWriter);
-        return Piped($"python3 {Folder["png.py"]} {width} {height} {depth} 6 {rows ?? height}");
+        return Piped($"python3 {Folder["png.py"]} {width} {height} {depth} {colour} {rows ?? height} {filter}");
     }
 
     /// <summary>The header's height changed, and its checksum with it.</summary>

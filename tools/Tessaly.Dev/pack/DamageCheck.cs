@@ -6,7 +6,8 @@ namespace Tessaly.Dev;
 
 /// <summary>
 /// Refuses images and sounds that are damaged although a decoder would take them: a checksum that fails, a file cut
-/// short, a length declared beyond the data. Decoders forgive these and show black bands or play a shorter clip.
+/// short, a length declared beyond the data. Decoders forgive these and show black bands or play a shorter clip. An
+/// image is also decoded, since the game decodes its pixels only when they are first drawn.
 /// </summary>
 internal static class DamageCheck
 {
@@ -20,13 +21,13 @@ internal static class DamageCheck
             _ => null,
         };
 
-    private static string? Png(ReadOnlySpan<byte> file)
+    private static string? Png(byte[] file)
     {
         ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
         if (!file.StartsWith(signature))
             return "it is not a PNG image: its signature is wrong.";
         using var compressed = new MemoryStream();
-        for (var rest = file[signature.Length..]; ; )
+        for (var rest = file.AsSpan(signature.Length); ; )
         {
             if (rest.Length < 12)
                 return "it is cut short: it ends before its IEND chunk.";
@@ -43,7 +44,10 @@ internal static class DamageCheck
                 break;
             rest = rest[(12 + (int)length)..];
         }
-        return ImageCodec.PngFault(file, out var header) ?? Zlib(compressed.ToArray(), header);
+        // What only the decoder sees, such as a palette missing or a row's filter unknown, fails the game's decoding too.
+        return ImageCodec.PngFault(file, out var header)
+            ?? Zlib(compressed.ToArray(), header)
+            ?? ImageCodec.PixelFault(file, header);
     }
 
     /// <summary>A chunk's type as the file has it, or in hexadecimal where a byte is not a letter, digit or space.</summary>
@@ -170,7 +174,7 @@ internal static class DamageCheck
         // A program that writes to a pipe cannot know the length, and says so with zero or a length near the most
         // that a header can hold: some write 0xFFFFFFFF, others 0x7FFFF000.
         const uint Unknown = 0x7FFFF000;
-        if (file.Length < 12 || !file.StartsWith("RIFF"u8) || !file[8..].StartsWith("WAVE"u8))
+        if (!WavDecoder.IsWav(file))
             return null;
         for (var rest = file[12..]; rest.Length >= 8; )
         {

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Tessaly.Dev;
 
 /// <summary>
@@ -43,7 +45,7 @@ internal static class RoleCheck
         var names = player?.Names ?? [];
         foreach (string clip in missing.Where(names.ContainsKey))
             fault(
-                $"{origin}:{LineOf(text, clip, "names", "ClipPlayer", "/Model")}: the role's figure plays "
+                $"{origin}:{MappingLineOf(text, clip)}: the role's figure plays "
                     + $"{Quoted(names[clip])} as {Quoted(clip)}, and has no clip {Quoted(names[clip])}; its clips "
                     + $"are {has}."
             );
@@ -67,6 +69,12 @@ internal static class RoleCheck
         }
         return 1;
     }
+
+    /// <summary>The line that maps the clip to a name of the file's, not one that lists it, as among those that loop.</summary>
+    private static int MappingLineOf(string text, string clip) =>
+        Regex.Match(text, $"\"{Regex.Escape(clip)}\"\\s*:") is { Success: true } mapping
+            ? text.AsSpan(0, mapping.Index).Count('\n') + 1
+            : LineOf(text, "names", "ClipPlayer", "/Model");
 
     private static void NoteStandingStill(BattleRole role, ClipPlayer player, string place, Action<string> note)
     {

@@ -23,7 +23,7 @@ internal static class ImageCodec
     public static Texture Decode(byte[] file, string name)
     {
         Measure(file, name);
-        var image = Read(file, name);
+        var image = Named(name, () => Read(file));
         var texture = new Texture(image.Width, image.Height) { Name = name };
         Flip(MemoryMarshal.Cast<byte, ByteColor>(image.Data), texture.EditPixels(), image.Width);
         return texture;
@@ -112,22 +112,50 @@ internal static class ImageCodec
     /// one kind of error.
     /// </summary>
     /// <exception cref="InvalidDataException">The image is damaged, or its pixels are not of that size.</exception>
-    public static ByteColor[] DecodePixels(byte[] file, string name, int width, int height)
+    public static ByteColor[] DecodePixels(byte[] file, string name, int width, int height) =>
+        Named(name, () => Pixels(file, width, height));
+
+    /// <summary>What decoding a PNG's pixels finds wrong with them, in our words, or none.</summary>
+    public static string? PixelFault(byte[] file, PngHeader header)
+    {
+        try
+        {
+            Pixels(file, header.Width, header.Height);
+            return null;
+        }
+        catch (InvalidDataException fault)
+        {
+            return fault.Message;
+        }
+    }
+
+    /// <exception cref="InvalidDataException">Why the pixels cannot be decoded, in our words.</exception>
+    private static ByteColor[] Pixels(byte[] file, int width, int height)
     {
         try
         {
             if (QuickPng.TryDecode(file, width, height) is { } quick)
                 return quick;
-            var image = Read(file, name);
+            var image = Read(file);
             if ((image.Width, image.Height) != (width, height))
-                throw new InvalidDataException(
-                    $"'{name}' is not a readable image: its header and its pixels differ in size."
-                );
+                throw new InvalidDataException("its header and its pixels differ in size.");
             var pixels = new ByteColor[width * height];
             Flip(MemoryMarshal.Cast<byte, ByteColor>(image.Data), pixels, width);
             return pixels;
         }
         catch (Exception fault) when (fault is not InvalidDataException)
+        {
+            throw new InvalidDataException(Reason(file, fault), fault);
+        }
+    }
+
+    private static T Named<T>(string name, Func<T> decode)
+    {
+        try
+        {
+            return decode();
+        }
+        catch (InvalidDataException fault)
         {
             throw new InvalidDataException($"'{name}' is not a readable image: {fault.Message}", fault);
         }
@@ -145,7 +173,8 @@ internal static class ImageCodec
         return file.ToArray();
     }
 
-    private static ImageResult Read(byte[] file, string name)
+    /// <exception cref="InvalidDataException">Why the decoder cannot read the file, in our words.</exception>
+    private static ImageResult Read(byte[] file)
     {
         try
         {
@@ -153,13 +182,31 @@ internal static class ImageCodec
         }
         catch (Exception fault)
         {
-            // The decoder's reason for a file cut short is a buffer that nothing was written into.
-            string reason =
-                fault.Message.Trim('\0', ' ', '.') is { Length: > 0 } text && !text.Any(char.IsControl)
-                    ? text
-                    : "it is damaged or cut short";
-            throw new InvalidDataException($"'{name}' is not a readable image: {reason}.", fault);
+            throw new InvalidDataException(Reason(file, fault), fault);
         }
+    }
+
+    /// <summary>The decoder's reason for a file that it cannot read, told in our words; any other fault, as damage.</summary>
+    private static string Reason(byte[] file, Exception fault)
+    {
+        if (!IsPng(file))
+            return fault.Message == "unknown image type"
+                ? "it is neither PNG nor JPEG."
+                : "it is damaged or cut short.";
+        return fault.Message switch
+        {
+            "no PLTE" => "its pixels are entries of a palette, and it has no palette.",
+            "invalid PLTE" => "its palette is not a whole number of colours, or holds more than 256.",
+            "tRNS before PLTE" or "tRNS after IDAT" =>
+                "its transparency is not between its palette and its image data.",
+            "bad tRNS len" => "its transparency is longer than its palette, or not of its colours' size.",
+            "tRNS with alpha" => "it gives a transparent colour as well as a channel of alpha.",
+            "multiple IHDR" => "it has more than one header.",
+            "no IDAT" => "it has no image data.",
+            "invalid filter" => "a row of its image data names a filter that PNG does not have: the file is damaged.",
+            "not enough pixels" => "its image data ends before its header's pixels: the file is damaged.",
+            _ => "its image data cannot be inflated: the file is damaged.",
+        };
     }
 
     private static void Flip(ReadOnlySpan<ByteColor> source, Span<ByteColor> destination, int width)

@@ -91,10 +91,17 @@ public class Texture : Asset
     public byte[] EncodePng() => ImageCodec.EncodePng(this);
 
     /// <summary>Changes the size. Old pixels keep their distance from the bottom-left corner.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A side is not positive, or the image would cost more than one may.</exception>
     public void Resize(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (width > ImageCodec.MaxSide || height > ImageCodec.MaxSide || (long)width * height > ImageCodec.MaxPixels)
+            throw new ArgumentOutOfRangeException(
+                null,
+                $"An image of {width} x {height} pixels is larger than one may be: at most {ImageCodec.MaxSide} on a "
+                    + $"side and {ImageCodec.MaxPixels} pixels in all."
+            );
         var pixels = new ByteColor[checked(width * height)];
         var old = Decoded;
         for (int row = 0; row < Math.Min(Height, height); row++)
