@@ -143,7 +143,8 @@ function Battle:challengeBoss() end
 
 function Battle:startXp()
   self.E.xpMgr:StartXP()
-  self.E:PlayBackgroundAudio()
+  -- XP mode's sweep may have won the fight, whose music then plays on.
+  if not self.over then self.E:PlayBackgroundAudio() end
 end
 
 function Battle:xpEnded() self.E:PlayBackgroundAudio() end

@@ -57,8 +57,9 @@ function BattleView:showFloor() self:say("Floor", self.battle:heading()) end
 
 function BattleView:showKills(count) self.ui.Kills.Text = tostring(count) end
 
+-- A full meter offers the tap only until XP mode is on.
 function BattleView:showXp(value, full)
-  self.xpFull = value >= full
+  self.xpFull = value >= full and not XPManager.isXpMode
   self.ui.XpFill.Fill = math.min(1, value / full)
   if self.xpFull then
     self:say("XpText", "battle.xp_ready")
@@ -120,6 +121,7 @@ function BattleView:startXp()
   if not self.battle:shows("xp") or not self.xpFull or XPManager.isXpMode then return end
   self.battle:startXp()
   self.inXp = true
+  self:showXp(self.battle.E.xpMgr:GetCurXpValue(), self.battle.E.xpMgr.xpMax)
 end
 
 function BattleView:onTick(delta)
@@ -153,8 +155,12 @@ function BattleView:showTick(delta)
   end
   self:expire("Banner", delta)
   self:expire("Count", delta)
-  local info = self.boss and self.boss.Info
-  if info then self.ui.BossFill.Fill = math.max(0, info.CurHealth / math.max(1, info.attr.hp)) end
+  -- A boss gone by XP mode's sweep has fallen with its health left.
+  local boss = self.boss
+  if boss then
+    local info = boss.Info
+    self.ui.BossFill.Fill = boss:IsAlive() and math.max(0, info.CurHealth / math.max(1, info.attr.hp)) or 0
+  end
   if self.inXp and not XPManager.isXpMode then
     self.inXp = false
     self.battle:xpEnded()

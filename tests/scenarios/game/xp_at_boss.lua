@@ -1,6 +1,6 @@
 -- seeds: 5 32
 -- The XP meter at a campaign's boss: the energy of the foes slain before the challenge is the player's, and a full
--- meter tapped in the boss's fight starts XP mode against the boss, which stays to be beaten.
+-- meter tapped in the boss's fight starts XP mode, which wipes the boss out with the rest and so wins the fight.
 local Game = require("lib.game")
 local R = function() return RoleGenerator.Instance end
 
@@ -48,14 +48,19 @@ Game.element("BattleView", "Boss")
 xp:AddXpValue(xp.xpMax)
 waitFrames(1)
 expectEqual(Game.text("BattleView", "Xp/Text"), "XP full: tap to unleash")
+-- XP mode wipes out every enemy, the boss too, whose fall wins the fight; no wave comes after it.
+local waves = 0
+local stopWaves = require("game.Events").battle(15, function() waves = waves + 1 end)
 Game.press("BattleView", "Xp")
 waitFrames(1)
 expect(XPManager.isXpMode, "XP mode in the boss's fight")
+expect(not boss:IsAlive() and not R().EvilList:Contains(boss), "the boss wiped out")
+expectEqual(Game.text("BattleView", "Xp/Text"), "XP 100%", "the tap taken")
+expectEqual(Game.element("BattleView", "Boss/Bar/Fill"):Get(Engine.Image).Fill, 0, "the boss's bar emptied")
+expectEqual(SoundManager.Instance.audioSource.Clip.Name, "bgm_win", "the victory's music")
 waitSeconds(1.5)
-expect(Game.text("BattleView", "Xp/Text") ~= "XP full: tap to unleash", "the meter drains")
-expect(boss:IsAlive() and R().EvilList:Contains(boss), "the boss stays to be beaten")
-waitUntil(function() return not XPManager.isXpMode end, "the meter drained", 20)
-expect(boss:IsAlive() and R().EvilList:Contains(boss), "the boss stays after XP mode")
-boss:Death()
+expect(xp:GetCurXpValue() < xp.xpMax, "the meter drains")
 Game.screen("ResultView")
 expectEqual(Game.text("ResultView", "Panel/Ribbon/Text"), "Victory")
+expectEqual(waves + R().EvilList.Count, 0, "no wave after the boss")
+stopWaves()

@@ -81,7 +81,7 @@ public sealed class XPManager : Component
         m_curXpValue = xpMax;
 
         var waves = Battle.Entrance.Waves;
-        waves.KillAllButBosses();
+        waves.SweepForXp();
         waves.CheckKillingAllIsLast();
 
         Logger.Warning($"XPSpeed: {xpSpeed}");

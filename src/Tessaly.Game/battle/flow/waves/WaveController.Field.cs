@@ -1,4 +1,5 @@
 using Vorn;
+using static BattleEventDispatcher;
 
 // Putting a wave on the field, and clearing it.
 public sealed partial class WaveController
@@ -62,23 +63,27 @@ public sealed partial class WaveController
         });
 
     /// <summary>The enemies go up in smoke, which counts as no kill. Energy balls are credited where they lie.</summary>
-    public void KillAllMonster() => Sweep(sparesBosses: false);
-
-    /// <summary>
-    /// XP mode's sweep: as <see cref="KillAllMonster"/>, but a boss stays. Only its fall ends its fight, and the monsters
-    /// of its floor are gone, so that a boss swept away would leave the field empty for good.
-    /// </summary>
-    internal void KillAllButBosses() => Sweep(sparesBosses: true);
-
-    private void Sweep(bool sparesBosses)
+    public void KillAllMonster()
     {
         if (!isPause)
             m_energy.CreditAtOnce();
-        Func<BattleRole, bool> stays = sparesBosses ? role => role.Info.roleType == EnumRoleType.kBoss : _ => false;
         using var enemies = Scratch.Copy(Battle.Roles.EvilList);
-        foreach (var enemy in enemies.Items.Where(enemy => enemy.IsAlive() && !stays(enemy)))
+        foreach (var enemy in enemies.Items.Where(enemy => enemy.IsAlive()))
             enemy.SpawnEffect("diesmoke01", EnumFXPosType.kUnFollow);
-        Dismiss(EnumRoleFaction.kEvil, stays);
+        Dismiss(EnumRoleFaction.kEvil);
+    }
+
+    /// <summary>
+    /// XP mode's sweep: as <see cref="KillAllMonster"/>, and a boss that goes with the rest has fallen, as by a blow. Its
+    /// floor's monsters are gone by then, so that nothing else would end its fight.
+    /// </summary>
+    internal void SweepForXp()
+    {
+        var falling = Battle.Roles.EvilList.Where(role => role.IsLiving() && role.Info.roleType == EnumRoleType.kBoss);
+        var bosses = falling.ToList();
+        KillAllMonster();
+        foreach (var boss in bosses)
+            DispatchEvt(BattleEvtEnum.kBossDeath, boss);
     }
 
     /// <summary>Stops the spawning and clears the field of enemies and destructibles.</summary>
@@ -95,14 +100,12 @@ public sealed partial class WaveController
     private static void Spawn(Item group, MapBlockPoint point, Action<BattleRole>? onArrival) =>
         SpawnPlace.Around(point).Spawn(group.id, group.level, onArrival);
 
-    private static void Dismiss(EnumRoleFaction faction, Func<BattleRole, bool>? stays = null)
+    private static void Dismiss(EnumRoleFaction faction)
     {
         var roles = Battle.Roles;
         using var leaving = Scratch.Copy(roles.GetSelfList(faction) ?? []);
         foreach (var role in leaving)
         {
-            if (stays?.Invoke(role) == true)
-                continue;
             role.RemoveSelf(0);
             roles.RemoveRoleFromList(role, faction);
         }

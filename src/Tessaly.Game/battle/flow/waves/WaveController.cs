@@ -26,6 +26,9 @@ public sealed partial class WaveController : Component
     private FloorPlan m_floor = new();
     private bool m_isTriggerBoss;
 
+    /// <summary>The floor's boss has fallen: no wave follows.</summary>
+    private bool m_bossFallen;
+
     /// <summary>Caps a wave's size. Unknown until a floor's first kill, and on floors with other goals.</summary>
     private int? m_missingKills;
 
@@ -54,7 +57,7 @@ public sealed partial class WaveController : Component
         m_floor.ClearGroups();
         m_killingEliteCnts.Clear();
         m_energy.Forget();
-        isPause = m_isTriggerBoss = false;
+        isPause = m_isTriggerBoss = m_bossFallen = false;
     }
 
     /// <summary>An elite will come at this kill of the current floor.</summary>
@@ -98,6 +101,7 @@ public sealed partial class WaveController : Component
         if (isPause)
             return;
         var type = role.Info.roleType;
+        m_bossFallen |= type == EnumRoleType.kBoss;
         if (type is not (EnumRoleType.kElite or EnumRoleType.kBoss))
             DispatchEvt(BattleUIEvtEnum.kCountMonster, ++CurKillingCnt);
         if (type != EnumRoleType.kElite && !XPManager.isXpMode && !isExpedition)
@@ -139,7 +143,7 @@ public sealed partial class WaveController : Component
 
     public void CheckKillingAllIsLast()
     {
-        if (IsWaveOver())
+        if (!m_bossFallen && IsWaveOver())
             FreshNextWave();
     }
 
