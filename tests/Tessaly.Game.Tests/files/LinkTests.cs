@@ -30,7 +30,7 @@ public sealed class LinkTests : DataFolderTest
         Put(Outside + "Lua/game/Texts.lua", "outside");
         Put(Outside + "downloads/a", "outside");
         Put(Outside + "Default/a", "outside");
-        var before = Installation(Outside);
+        var before = Tree(Outside);
         Directory.CreateDirectory(Path.GetDirectoryName(Data + link)!);
         bool isFile = link.EndsWith(".lua") || link.EndsWith(".partial");
         if (isFile)
@@ -40,7 +40,7 @@ public sealed class LinkTests : DataFolderTest
 
         Write(what);
 
-        Assert.Equal(before, Installation(Outside));
+        Assert.Equal(before, Tree(Outside));
         Assert.False(new FileInfo(Data + link).LinkTarget is not null, $"{link} is still a link");
         if (written is not null)
             Assert.Equal("new", File.ReadAllText(Data + written));
@@ -103,7 +103,7 @@ public sealed class LinkTests : DataFolderTest
     public void A_job_of_the_workers_copies_and_deletes_around_links()
     {
         Put(Outside + "keep", "outside");
-        var before = Installation(Outside);
+        var before = Tree(Outside);
         Directory.CreateDirectory(Data + "Default");
         Directory.CreateSymbolicLink(Data + "Default/x", Outside);
         File.CreateSymbolicLink(Data + "Default/y", Outside + "keep");
@@ -114,7 +114,7 @@ public sealed class LinkTests : DataFolderTest
         Assert.Null(Finish(copy));
         Assert.Null(Finish(FileHelper.FileCoper.Create(Data + "Default/y", "", -2)));
 
-        Assert.Equal(before, Installation(Outside));
+        Assert.Equal(before, Tree(Outside));
         Assert.Equal("new", File.ReadAllText(Data + "Default/x/keep"));
         Assert.False(Path.Exists(Data + "Default/y"));
         Assert.Equal(2, TakeWarnings().Count(warning => warning.Contains("was a link to", StringComparison.Ordinal)));
@@ -153,16 +153,4 @@ public sealed class LinkTests : DataFolderTest
         StepUntilBack(() => finished);
         Assert.Null(result);
     }
-
-    /// <summary>Every file and folder below a folder, with what each file holds.</summary>
-    private static SortedDictionary<string, string> Installation(string folder) =>
-        new(
-            new DirectoryInfo(folder)
-                .EnumerateFileSystemInfos("*", SearchOption.AllDirectories)
-                .ToDictionary(
-                    entry => Path.GetRelativePath(folder, entry.FullName),
-                    entry => entry is FileInfo file ? File.ReadAllText(file.FullName) : "folder"
-                ),
-            StringComparer.Ordinal
-        );
 }
