@@ -19,6 +19,7 @@ public sealed class LinkTests : DataFolderTest
     [InlineData("a listed folder, released", "Default/Lua", "Default/Lua/game/Texts.lua")]
     [InlineData("a listed folder, copied into", "Default/Lua", "Default/Lua/game/Texts.lua")]
     [InlineData("a zip entry's folder", "Staging/unpacked/Default", "Staging/unpacked/Default/Lua/game/Texts.lua")]
+    [InlineData("Staging, unzipped into", "Staging", "Staging/unpacked/Default/Lua/game/Texts.lua")]
     [InlineData("the partial file of a write", "Default/Lua/game/Texts.lua.partial", "Default/Lua/game/Texts.lua")]
     public void A_link_out_of_the_data_folder_is_removed_and_nothing_outside_is_written_or_deleted(
         string what,
@@ -85,7 +86,7 @@ public sealed class LinkTests : DataFolderTest
                 Put($"{Root}/source/game/Texts.lua", "new");
                 FileHelper.Copy($"{Root}/source", Data + "Default/Lua");
                 break;
-            case "a zip entry's folder":
+            case "a zip entry's folder" or "Staging, unzipped into":
                 Unzip(
                     ("Default/", ""),
                     ("Default/Lua/", ""),
