@@ -16,6 +16,7 @@ public sealed class LinkTests : DataFolderTest
     [InlineData("a listed file, updated", "Default/Lua/game/Texts.lua", "Default/Lua/game/Texts.lua")]
     [InlineData("a listed file, removed", "Default/Lua/game/Texts.lua", null)]
     [InlineData("a listed file, written by a script", "Default/Lua/game/Texts.lua", "Default/Lua/game/Texts.lua")]
+    [InlineData("a listed file, zipped into by a script", "Default/Lua/game/Texts.lua", null)]
     [InlineData("a listed folder, released", "Default/Lua", "Default/Lua/game/Texts.lua")]
     [InlineData("a listed folder, copied into", "Default/Lua", "Default/Lua/game/Texts.lua")]
     [InlineData("a zip entry's folder", "Staging/unpacked/Default", "Staging/unpacked/Default/Lua/game/Texts.lua")]
@@ -78,6 +79,11 @@ public sealed class LinkTests : DataFolderTest
                 break;
             case "a listed file, written by a script":
                 Assert.True(Tessaly.Util.WriteFile("new"u8.ToArray(), Data + Texts));
+                break;
+            case "a listed file, zipped into by a script":
+                ZipHelper.ZipFileDirectory(Path.GetDirectoryName(Put($"{Root}/source/a", "new"))!, Data + Texts);
+                using (var zip = System.IO.Compression.ZipFile.OpenRead(Data + Texts))
+                    Assert.Equal("a", Assert.Single(zip.Entries).FullName);
                 break;
             case "a listed file, removed":
                 Assert.True(FileHelper.DeleteFileSync(Data + Texts));
