@@ -127,6 +127,26 @@ public sealed class LinkTests : DataFolderTest
         Assert.Equal(2, TakeWarnings().Count(warning => warning.Contains("was a link to", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void A_download_that_starts_over_in_the_place_of_a_link_leaves_what_it_points_to_as_it_was()
+    {
+        File.SetAttributes(Put(Outside + "keep", "outside"), FileAttributes.ReadOnly);
+        Directory.CreateDirectory(Data + "Staging");
+        File.CreateSymbolicLink(Data + "Staging/a", Outside + "keep");
+
+        PartialFile.Delete(Data + "Staging/a");
+
+        Assert.Equal(
+            (true, "outside"),
+            (new FileInfo(Outside + "keep").IsReadOnly, File.ReadAllText(Outside + "keep"))
+        );
+        Assert.False(Path.Exists(Data + "Staging/a"));
+        Assert.Contains(
+            TakeWarnings(),
+            warning => warning.Contains("Staging/a was a link to", StringComparison.Ordinal)
+        );
+    }
+
     private Error? Finish(FileHelper.FileCoper job)
     {
         Error? result = null;
