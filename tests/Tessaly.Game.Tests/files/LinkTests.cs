@@ -13,6 +13,11 @@ public sealed class LinkTests : DataFolderTest
     [InlineData("Staging, downloaded into", "Staging", "Staging/downloads/a")]
     [InlineData("Staging, a download moved out of it", "Staging", "Default/a")]
     [InlineData("a listed file, released", "Default/Lua/game/Texts.lua", "Default/Lua/game/Texts.lua")]
+    [InlineData(
+        "a listed file, a link to a folder, released",
+        "Default/Lua/game/Texts.lua",
+        "Default/Lua/game/Texts.lua"
+    )]
     [InlineData("a listed file, updated", "Default/Lua/game/Texts.lua", "Default/Lua/game/Texts.lua")]
     [InlineData("a listed file, removed", "Default/Lua/game/Texts.lua", null)]
     [InlineData("a listed file, written by a script", "Default/Lua/game/Texts.lua", "Default/Lua/game/Texts.lua")]
@@ -34,7 +39,7 @@ public sealed class LinkTests : DataFolderTest
         Put(Outside + "Default/a", "outside");
         var before = Tree(Outside);
         Directory.CreateDirectory(Path.GetDirectoryName(Data + link)!);
-        bool isFile = link.EndsWith(".lua") || link.EndsWith(".partial");
+        bool isFile = (link.EndsWith(".lua") || link.EndsWith(".partial")) && !what.Contains("a link to a folder");
         if (isFile)
             File.CreateSymbolicLink(Data + link, Outside + "keep");
         else
@@ -70,7 +75,9 @@ public sealed class LinkTests : DataFolderTest
                 FileHelper.CreateNewFolder(Data + "Default");
                 FileHelper.WriteToFile(Data + "Default/a", "new");
                 break;
-            case "a listed file, released" or "a listed folder, released":
+            case "a listed file, released"
+            or "a listed folder, released"
+            or "a listed file, a link to a folder, released":
                 Release(Texts);
                 break;
             case "a listed file, updated":
