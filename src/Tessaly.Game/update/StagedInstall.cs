@@ -82,6 +82,11 @@ internal sealed class StagedInstall
     {
         var written = _steps.Where(step => step.Source is not null).Select(step => step.Target).ToList();
         var removed = _steps.Where(step => step.Source is null).Select(step => step.Target).ToHashSet();
+        foreach (var (target, _) in _steps.SkipLast(1))
+        {
+            if (ManifestPaths.Refusal(target) is { } refusal)
+                Refuse($"\"{target}\" cannot be installed: {refusal}");
+        }
         // Whatever a link stood for lies outside the data folder: the install neither moves it aside nor writes to it.
         foreach (var (target, source) in _steps)
         {
@@ -91,8 +96,6 @@ internal sealed class StagedInstall
         }
         foreach (var (target, source) in _steps.SkipLast(1))
         {
-            if (ManifestPaths.Refusal(target) is { } refusal)
-                Refuse($"\"{target}\" cannot be installed: {refusal}");
             if (Directory.Exists(_data + target))
                 Refuse($"\"{target}\" is a folder of the data folder");
             if (source is not null && !File.Exists(source))
