@@ -4,7 +4,8 @@ using Vorn;
 
 /// <summary>
 /// What every table reader does: it reads a row from "DB/name.db" when first asked for it, and keeps it. Misses are
-/// not kept, and a file that was missing at the start is never tried again.
+/// not kept, and a file that was missing at the start is never tried again. A file that cannot be read has no rows to
+/// give: every lookup raises an error that names it, so that the fault shows where it is met and not as a missing row.
 /// </summary>
 public abstract class StaticTable<TRow>(string tableName, bool cachesComboKeys = true) : IStatic
     where TRow : StaticRow
@@ -25,11 +26,11 @@ public abstract class StaticTable<TRow>(string tableName, bool cachesComboKeys =
     /// <summary>The row with this number, counted from 0.</summary>
     public TRow? Get(int index)
     {
-        if (index < 0 || index >= Count)
-            return null;
         if (m_listItem.TryGetValue(index, out var row))
             return row;
-        return m_reader.ReadAtIndex(tableName, index) ? ReadNumberedRow() : null;
+        if (index >= 0 && index < Count && m_reader.ReadAtIndex(tableName, index))
+            return ReadNumberedRow();
+        return Unread<TRow>();
     }
 
     /// <summary>The row with this id.</summary>
@@ -37,14 +38,13 @@ public abstract class StaticTable<TRow>(string tableName, bool cachesComboKeys =
 
     /// <summary>The row with this id, for callers that cannot go on without it.</summary>
     public TRow Require(int key) =>
-        GetByKey(key)
-        ?? throw new KeyNotFoundException(
-            SQLite.FaultOf(FileName) is { } fault
-                ? $"The table {tableName} has no row {key}: {fault}."
-                : $"The table {tableName} has no row {key}."
-        );
+        GetByKey(key) ?? throw new KeyNotFoundException($"The table {tableName} has no row {key}.");
 
     private string FileName => $"DB/{tableName}.db";
+
+    /// <summary>No answer: raises the error that names the file when it cannot be read, so no row is taken for missing.</summary>
+    private T? Unread<T>()
+        where T : class => SQLite.FaultOf(FileName) is { } fault ? throw new InvalidDataException(fault) : null;
 
     /// <summary>
     /// The rows that have all these values, in file order, as objects of their own whose <c>SelfIndex</c> is 0.
@@ -69,7 +69,9 @@ public abstract class StaticTable<TRow>(string tableName, bool cachesComboKeys =
     private protected abstract TRow NewRow();
 
     private TRow? ReadByKey(int key) =>
-        m_reader.ReadByKey(tableName, "id", key.ToString(CultureInfo.InvariantCulture)) ? ReadNumberedRow() : null;
+        m_reader.ReadByKey(tableName, "id", key.ToString(CultureInfo.InvariantCulture))
+            ? ReadNumberedRow()
+            : Unread<TRow>();
 
     private TRow ReadNumberedRow()
     {
@@ -84,7 +86,7 @@ public abstract class StaticTable<TRow>(string tableName, bool cachesComboKeys =
     private List<TRow>? ReadMatches(Dictionary<string, string> values)
     {
         if (!m_reader.ReadByComboKey(tableName, values))
-            return null;
+            return Unread<List<TRow>>();
 
         List<TRow> rows = [];
         while (m_reader.ReadNextRow())

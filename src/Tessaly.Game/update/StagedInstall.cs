@@ -34,6 +34,11 @@ internal sealed class StagedInstall
             string path in new[] { manifest, downloads, unpacked }.Where(path => !SafeFiles.IsWithin(staging, path))
         )
             Refuse($"{path} does not lie in {staging}");
+        // A link on the way to what was gathered would have the install move files from elsewhere, or write there.
+        foreach (string path in new[] { manifest, downloads, unpacked })
+            SafeFiles.Unlink(path);
+        if (!File.Exists(manifest))
+            Refuse($"{manifest} is missing");
         // The manifest decides what is written and deleted, so it is checked here too, not only where it was fetched.
         try
         {
@@ -58,24 +63,50 @@ internal sealed class StagedInstall
         foreach (var file in differences.Where(file => file.state != MetaInfo.MetaDiff.Removed && !file.isZip))
             _steps.Add((file.url, downloads + file.url));
         if (Directory.Exists(unpacked))
+            Gather(unpacked, new DirectoryInfo(unpacked));
+        _steps.Add((MetaInfo.FileName, manifest));
+    }
+
+    /// <summary>Every file below a folder of what was unpacked, never through a link.</summary>
+    private void Gather(string unpacked, DirectoryInfo folder)
+    {
+        foreach (var entry in folder.EnumerateFileSystemInfos())
         {
-            foreach (string path in Directory.EnumerateFiles(unpacked, "*", SearchOption.AllDirectories))
+            if (entry.LinkTarget is not null)
             {
-                _unpacked.Add(Path.GetRelativePath(unpacked, path).Replace('\\', '/'));
-                _steps.Add((_unpacked[^1], path));
+                SafeFiles.Unlink(entry.FullName);
+                Refuse($"{entry.FullName} was a link");
+            }
+            else if (entry is DirectoryInfo subFolder)
+            {
+                Gather(unpacked, subFolder);
+            }
+            else
+            {
+                _unpacked.Add(Path.GetRelativePath(unpacked, entry.FullName).Replace('\\', '/'));
+                _steps.Add((_unpacked[^1], entry.FullName));
             }
         }
-        _steps.Add((MetaInfo.FileName, manifest));
     }
 
     private void Check()
     {
         var written = _steps.Where(step => step.Source is not null).Select(step => step.Target).ToList();
         var removed = _steps.Where(step => step.Source is null).Select(step => step.Target).ToHashSet();
-        foreach (var (target, source) in _steps.SkipLast(1))
+        foreach (var (target, _) in _steps.SkipLast(1))
         {
             if (ManifestPaths.Refusal(target) is { } refusal)
                 Refuse($"\"{target}\" cannot be installed: {refusal}");
+        }
+        // Whatever a link stood for lies outside the data folder: the install neither moves it aside nor writes to it.
+        foreach (var (target, source) in _steps)
+        {
+            SafeFiles.Unlink(_data + target);
+            if (source is not null && SafeFiles.Unlink(source))
+                Refuse($"{source} was a link");
+        }
+        foreach (var (target, source) in _steps.SkipLast(1))
+        {
             if (Directory.Exists(_data + target))
                 Refuse($"\"{target}\" is a folder of the data folder");
             if (source is not null && !File.Exists(source))
@@ -99,6 +130,7 @@ internal sealed class StagedInstall
 
     private void Carry()
     {
+        SafeFiles.Unlink(_aside);
         if (Directory.Exists(_aside))
             Directory.Delete(_aside, recursive: true);
         Directory.CreateDirectory(_aside);

@@ -53,6 +53,18 @@ public abstract class DataFolderTest : EngineTest
         return path;
     }
 
+    /// <summary>Every file and folder below a folder, with what each file holds.</summary>
+    protected static SortedDictionary<string, string> Tree(string folder) =>
+        new(
+            new DirectoryInfo(folder)
+                .EnumerateFileSystemInfos("*", SearchOption.AllDirectories)
+                .ToDictionary(
+                    entry => Path.GetRelativePath(folder, entry.FullName),
+                    entry => entry is FileInfo file ? File.ReadAllText(file.FullName) : "folder"
+                ),
+            StringComparer.Ordinal
+        );
+
     protected static void Damage(string path, string storedText)
     {
         byte[] bytes = File.ReadAllBytes(path);

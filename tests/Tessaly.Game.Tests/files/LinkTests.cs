@@ -13,12 +13,19 @@ public sealed class LinkTests : DataFolderTest
     [InlineData("Staging, downloaded into", "Staging", "Staging/downloads/a")]
     [InlineData("Staging, a download moved out of it", "Staging", "Default/a")]
     [InlineData("a listed file, released", "Default/Lua/game/Texts.lua", "Default/Lua/game/Texts.lua")]
+    [InlineData(
+        "a listed file, a link to a folder, released",
+        "Default/Lua/game/Texts.lua",
+        "Default/Lua/game/Texts.lua"
+    )]
     [InlineData("a listed file, updated", "Default/Lua/game/Texts.lua", "Default/Lua/game/Texts.lua")]
     [InlineData("a listed file, removed", "Default/Lua/game/Texts.lua", null)]
     [InlineData("a listed file, written by a script", "Default/Lua/game/Texts.lua", "Default/Lua/game/Texts.lua")]
+    [InlineData("a listed file, zipped into by a script", "Default/Lua/game/Texts.lua", null)]
     [InlineData("a listed folder, released", "Default/Lua", "Default/Lua/game/Texts.lua")]
     [InlineData("a listed folder, copied into", "Default/Lua", "Default/Lua/game/Texts.lua")]
     [InlineData("a zip entry's folder", "Staging/unpacked/Default", "Staging/unpacked/Default/Lua/game/Texts.lua")]
+    [InlineData("Staging, unzipped into", "Staging", "Staging/unpacked/Default/Lua/game/Texts.lua")]
     [InlineData("the partial file of a write", "Default/Lua/game/Texts.lua.partial", "Default/Lua/game/Texts.lua")]
     public void A_link_out_of_the_data_folder_is_removed_and_nothing_outside_is_written_or_deleted(
         string what,
@@ -30,9 +37,9 @@ public sealed class LinkTests : DataFolderTest
         Put(Outside + "Lua/game/Texts.lua", "outside");
         Put(Outside + "downloads/a", "outside");
         Put(Outside + "Default/a", "outside");
-        var before = Installation(Outside);
+        var before = Tree(Outside);
         Directory.CreateDirectory(Path.GetDirectoryName(Data + link)!);
-        bool isFile = link.EndsWith(".lua") || link.EndsWith(".partial");
+        bool isFile = (link.EndsWith(".lua") || link.EndsWith(".partial")) && !what.Contains("a link to a folder");
         if (isFile)
             File.CreateSymbolicLink(Data + link, Outside + "keep");
         else
@@ -40,7 +47,7 @@ public sealed class LinkTests : DataFolderTest
 
         Write(what);
 
-        Assert.Equal(before, Installation(Outside));
+        Assert.Equal(before, Tree(Outside));
         Assert.False(new FileInfo(Data + link).LinkTarget is not null, $"{link} is still a link");
         if (written is not null)
             Assert.Equal("new", File.ReadAllText(Data + written));
@@ -68,7 +75,9 @@ public sealed class LinkTests : DataFolderTest
                 FileHelper.CreateNewFolder(Data + "Default");
                 FileHelper.WriteToFile(Data + "Default/a", "new");
                 break;
-            case "a listed file, released" or "a listed folder, released":
+            case "a listed file, released"
+            or "a listed folder, released"
+            or "a listed file, a link to a folder, released":
                 Release(Texts);
                 break;
             case "a listed file, updated":
@@ -78,6 +87,11 @@ public sealed class LinkTests : DataFolderTest
             case "a listed file, written by a script":
                 Assert.True(Tessaly.Util.WriteFile("new"u8.ToArray(), Data + Texts));
                 break;
+            case "a listed file, zipped into by a script":
+                ZipHelper.ZipFileDirectory(Path.GetDirectoryName(Put($"{Root}/source/a", "new"))!, Data + Texts);
+                using (var zip = System.IO.Compression.ZipFile.OpenRead(Data + Texts))
+                    Assert.Equal("a", Assert.Single(zip.Entries).FullName);
+                break;
             case "a listed file, removed":
                 Assert.True(FileHelper.DeleteFileSync(Data + Texts));
                 break;
@@ -85,7 +99,7 @@ public sealed class LinkTests : DataFolderTest
                 Put($"{Root}/source/game/Texts.lua", "new");
                 FileHelper.Copy($"{Root}/source", Data + "Default/Lua");
                 break;
-            case "a zip entry's folder":
+            case "a zip entry's folder" or "Staging, unzipped into":
                 Unzip(
                     ("Default/", ""),
                     ("Default/Lua/", ""),
@@ -103,7 +117,7 @@ public sealed class LinkTests : DataFolderTest
     public void A_job_of_the_workers_copies_and_deletes_around_links()
     {
         Put(Outside + "keep", "outside");
-        var before = Installation(Outside);
+        var before = Tree(Outside);
         Directory.CreateDirectory(Data + "Default");
         Directory.CreateSymbolicLink(Data + "Default/x", Outside);
         File.CreateSymbolicLink(Data + "Default/y", Outside + "keep");
@@ -114,10 +128,30 @@ public sealed class LinkTests : DataFolderTest
         Assert.Null(Finish(copy));
         Assert.Null(Finish(FileHelper.FileCoper.Create(Data + "Default/y", "", -2)));
 
-        Assert.Equal(before, Installation(Outside));
+        Assert.Equal(before, Tree(Outside));
         Assert.Equal("new", File.ReadAllText(Data + "Default/x/keep"));
         Assert.False(Path.Exists(Data + "Default/y"));
         Assert.Equal(2, TakeWarnings().Count(warning => warning.Contains("was a link to", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_download_that_starts_over_in_the_place_of_a_link_leaves_what_it_points_to_as_it_was()
+    {
+        File.SetAttributes(Put(Outside + "keep", "outside"), FileAttributes.ReadOnly);
+        Directory.CreateDirectory(Data + "Staging");
+        File.CreateSymbolicLink(Data + "Staging/a", Outside + "keep");
+
+        PartialFile.Delete(Data + "Staging/a");
+
+        Assert.Equal(
+            (true, "outside"),
+            (new FileInfo(Outside + "keep").IsReadOnly, File.ReadAllText(Outside + "keep"))
+        );
+        Assert.False(Path.Exists(Data + "Staging/a"));
+        Assert.Contains(
+            TakeWarnings(),
+            warning => warning.Contains("Staging/a was a link to", StringComparison.Ordinal)
+        );
     }
 
     private Error? Finish(FileHelper.FileCoper job)
@@ -153,16 +187,4 @@ public sealed class LinkTests : DataFolderTest
         StepUntilBack(() => finished);
         Assert.Null(result);
     }
-
-    /// <summary>Every file and folder below a folder, with what each file holds.</summary>
-    private static SortedDictionary<string, string> Installation(string folder) =>
-        new(
-            new DirectoryInfo(folder)
-                .EnumerateFileSystemInfos("*", SearchOption.AllDirectories)
-                .ToDictionary(
-                    entry => Path.GetRelativePath(folder, entry.FullName),
-                    entry => entry is FileInfo file ? File.ReadAllText(file.FullName) : "folder"
-                ),
-            StringComparer.Ordinal
-        );
 }

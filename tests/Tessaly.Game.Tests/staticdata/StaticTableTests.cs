@@ -47,6 +47,28 @@ public class StaticTableTests : StaticDataTest
     }
 
     [Fact]
+    public void AFileThatCannotBeReadIsNamedByEveryLookupInPlaceOfAMissingRow()
+    {
+        File.WriteAllBytes(FileOf("encounter"), new byte[4096]);
+        Func<object?>[] lookups =
+        [
+            () => Encounters.GetByKey(1),
+            () => Encounters.Get(0),
+            () => Encounters.GetByComboKey(FirstGroup),
+            () => Encounters.Require(1),
+        ];
+        foreach (var lookup in lookups)
+        {
+            var error = Assert.Throws<InvalidDataException>(lookup);
+            Assert.Equal("DB/encounter.db cannot be read: file is not a database", error.Message);
+        }
+        Assert.Equal(
+            ["DB/encounter.db cannot be read: file is not a database"],
+            TakeErrors().Select(e => e.Split('\n')[0])
+        );
+    }
+
+    [Fact]
     public void AFileMissingAtFirstUseIsNeverTriedAgain()
     {
         Assert.Equal(0, Encounters.Count);
@@ -56,22 +78,16 @@ public class StaticTableTests : StaticDataTest
         Assert.Null(Encounters.GetByComboKey(FirstGroup));
     }
 
-    [Theory]
-    [InlineData(null)]
-    [InlineData("create table other (id integer)")]
-    public void ADamagedFileWhichIsNamedOrAMissingTableReadsAsEmpty(string? sql)
+    [Fact]
+    public void AFileWithoutTheTableReadsAsEmpty()
     {
-        if (sql is null)
-            File.WriteAllText(FileOf("encounter"), new string('x', 4096));
-        else
-            Ship("encounter", sql);
+        Ship("encounter", "create table other (id integer)");
 
         Assert.Equal(0, Encounters.Count);
         Assert.All(
             [Encounters.Get(0), Encounters.GetByKey(1), (object?)Encounters.GetByComboKey(FirstGroup)],
             Assert.Null
         );
-        Assert.Equal(sql is null ? ["DB/encounter.db cannot be read: file is not a database"] : [], TakeErrors());
     }
 
     [Fact]

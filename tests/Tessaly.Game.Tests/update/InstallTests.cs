@@ -108,6 +108,68 @@ public sealed class InstallTests : DataFolderTest
         Assert.Equal(before, Snapshot());
     }
 
+    [Theory]
+    [InlineData("Staging")]
+    [InlineData("Staging/meta.json")]
+    [InlineData("Staging/downloads/Default")]
+    [InlineData("Staging/downloads/Default/a")]
+    [InlineData("Staging/unpacked/Default")]
+    [InlineData("Staging/unpacked/Default/Lua/z.lua")]
+    [InlineData("Staging/replaced")]
+    [InlineData("Default/a")]
+    [InlineData("Default/gone")]
+    [InlineData("Default")]
+    [InlineData("Default/Lua")]
+    public void A_link_out_of_the_data_folder_is_removed_and_nothing_outside_is_written_moved_or_deleted(string link)
+    {
+        string manifest = Manifest(4, "Default/a=2", "Default/b=1", "x.zip=1");
+        Stage(manifest);
+        Put(Downloads + "Default/a", "new a");
+        Put(Unpacked + "Default/Lua/z.lua", "unpacked");
+        Put(Staging + "replaced/keep", "replaced");
+        Put(Data + "Default/Lua/keep.lua", "kept");
+        // The link points at a copy of what it stands for, so that following it would seem to work.
+        string outside = $"{Root}/outside/{Path.GetFileName(link)}";
+        if (Directory.Exists(Data + link))
+        {
+            CopyFolder(Data + link, outside);
+            Directory.Delete(Data + link, recursive: true);
+            Directory.CreateSymbolicLink(Data + link, outside);
+        }
+        else
+        {
+            Put(outside, File.ReadAllText(Data + link));
+            File.Delete(Data + link);
+            File.CreateSymbolicLink(Data + link, outside);
+        }
+        var before = Tree($"{Root}/outside");
+
+        try
+        {
+            Install();
+        }
+        catch (InvalidDataException e)
+        {
+            Assert.Contains("The update is not installed", e.Message, StringComparison.Ordinal);
+        }
+
+        Assert.Equal(before, Tree($"{Root}/outside"));
+        Assert.DoesNotContain(
+            new DirectoryInfo(Data).EnumerateFileSystemInfos("*", SearchOption.AllDirectories),
+            entry => entry.LinkTarget is not null
+        );
+        Assert.Contains(
+            TakeWarnings(),
+            warning => warning.StartsWith($"{Path.GetFullPath(Data + link)} was a link to ", StringComparison.Ordinal)
+        );
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+            Put(Path.Join(to, Path.GetRelativePath(from, file)), File.ReadAllText(file));
+    }
+
     [Fact]
     public void A_move_that_fails_half_way_puts_back_every_file_and_folder_and_the_manifest()
     {

@@ -60,15 +60,18 @@ public sealed class FirstRunTests : IDisposable
         Assert.All(written.Where(file => file.Key != Table), file => Assert.Equal(file.Value, WriteTimeOf(file.Key)));
     }
 
-    [Fact]
-    public async Task ASecondCopyOnTheSameDataFolderWaitsUntilTheFirstHasQuit()
+    [Theory]
+    [InlineData("quits")]
+    [InlineData("is killed")]
+    public async Task ASecondCopyOnTheSameDataFolderWaitsUntilTheFirstHasQuit(string end)
     {
         await _game.Play();
         string go = _game.Data + "../go";
         string lockFile = _game.Data[..^1] + ".lock";
-        var first = _game.Launch(
+        using var first = _game.Start(
             $"waitInRealTime(function() return Quib.FileHelper.IsFileExist('{go}') end, 'go', 300)"
         );
+        var said = Task.WhenAll(first.StandardOutput.ReadToEndAsync(), first.StandardError.ReadToEndAsync());
         Assert.True(SpinWait.SpinUntil(() => !CanLock(lockFile), TimeSpan.FromMinutes(2)), "the first copy runs");
         var written = WriteTimes();
 
@@ -77,11 +80,21 @@ public sealed class FirstRunTests : IDisposable
         while ((line = await second.StandardError.ReadLineAsync()) is not null && !line.Contains("already running"))
             continue;
         Assert.Contains($"The game is already running on the data folder {_game.Data}", line);
-        Assert.False(first.IsCompleted);
+        Assert.False(first.HasExited);
         Assert.Equal(written, WriteTimes());
 
-        File.WriteAllText(go, "");
-        (await first).AssertPassed();
+        if (end == "quits")
+        {
+            File.WriteAllText(go, "");
+            await first.WaitForExitAsync();
+            Assert.True(first.ExitCode == 0, string.Join('\n', await said));
+        }
+        else
+        {
+            // The lock ends with the process, however it ends.
+            first.Kill();
+            await first.WaitForExitAsync();
+        }
         await second.StandardError.ReadToEndAsync();
         await second.WaitForExitAsync();
         Assert.Equal(0, second.ExitCode);

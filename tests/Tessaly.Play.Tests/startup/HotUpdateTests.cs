@@ -96,6 +96,27 @@ public sealed class HotUpdateTests : IDisposable
         Assert.DoesNotContain(_server.Calls, call => call.Target == "/Default/empty.txt");
     }
 
+    [Fact]
+    public async Task LinksInTheDataFolderLeadNoFileOfAnUpdateOutOfIt()
+    {
+        using var outside = new TempFolder();
+        outside.Write("obsolete.txt", Old);
+        outside.Write("new folder/100%.txt", Old);
+        outside.Write("staging/meta.json", Old);
+        File.Delete(_game.Data + Obsolete);
+        File.CreateSymbolicLink(_game.Data + Obsolete, outside["obsolete.txt"]);
+        Directory.CreateSymbolicLink(_game.Data + "Default/new folder", outside["new folder"]);
+        Directory.CreateSymbolicLink(_game.Data + "Staging", outside["staging"]);
+        var before = Installation.Hashes(outside.Root);
+
+        Assert.Equal(New, (await _game.Play(Versions)).Output);
+
+        Assert.Equal(before, Installation.Hashes(outside.Root));
+        Assert.False(Path.Exists(_game.Data + Obsolete));
+        Assert.Equal("a name that must be escaped", File.ReadAllText(_game.Data + "Default/new folder/100%.txt"));
+        Assert.Empty(Directory.GetFileSystemEntries(_game.Data + "Staging"));
+    }
+
     [Theory]
     [InlineData("a wrong hash", "does not have the hash")]
     [InlineData("a cut connection", "Server disconnect")]

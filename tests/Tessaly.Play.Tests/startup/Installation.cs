@@ -42,8 +42,9 @@ internal sealed class Installation : IDisposable
         return run with { Output = run.Output.Trim() };
     }
 
-    /// <summary>Starts the game with an empty scenario, for a test that watches the process itself.</summary>
-    public Process Start() => Process.Start(ScriptRun.StartInfo(Scenario(""), "--data", _folder["home"]))!;
+    /// <summary>Starts the game, for a test that watches the process itself.</summary>
+    public Process Start(string scenario = "") =>
+        Process.Start(ScriptRun.StartInfo(Scenario(scenario), "--data", _folder["home"]))!;
 
     /// <summary>Starts the game and kills it as soon as the moment has come.</summary>
     public void KillWhen(Func<bool> moment)

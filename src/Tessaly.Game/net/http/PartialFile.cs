@@ -68,9 +68,10 @@ internal sealed class PartialFile
         m_file = null;
     }
 
+    /// <summary>A link in the file's place goes as a link, and what it points to keeps its content and its mode.</summary>
     public static void Delete(string path)
     {
-        if (new FileInfo(path) is not { Exists: true } file)
+        if (SafeFiles.Unlink(path) || new FileInfo(path) is not { Exists: true } file)
             return;
         if (file.IsReadOnly)
             file.IsReadOnly = false;

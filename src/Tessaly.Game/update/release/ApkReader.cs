@@ -88,7 +88,8 @@ public sealed partial class ApkReader
         using var content = TryOpen(entry.Open);
         if (content is null)
             return RecordError(CannotRead, $"{entry.FullName}Can not read");
-        if (Directory.Exists(dest))
+        // A link in the file's place is no folder of the data folder, whatever it points to.
+        if (!SafeFiles.Unlink(dest) && Directory.Exists(dest))
             return RecordError(CannotWrite, $"{dest}Can not write");
         Error? error = null;
         try

@@ -45,7 +45,7 @@ public sealed class Unzip
     public static Unzip Create(string srcZipPath, string destPath)
     {
         if (destPath.Length > 0)
-            Directory.CreateDirectory(destPath);
+            SafeFiles.CreateFolder(destPath);
         return new Unzip(srcZipPath, destPath);
     }
 

@@ -14,16 +14,14 @@ internal sealed class ZipWriter(bool skipsZips)
             return;
         if (!File.Exists(source))
             throw new FileNotFoundException($"指定要压缩的文件: {source} 不存在!", source);
-        using var zip = Create(zipPath);
-        Add(zip, source, NameOf(source), level, blockSize);
+        Create(zipPath, zip => Add(zip, source, NameOf(source), level, blockSize));
     }
 
     public void WriteFolder(string folder, string zipPath)
     {
         // Listed first, because the archive may be made inside the folder.
         var files = List(folder, "").Where(file => !SafeFiles.IsSame(file.Path, zipPath)).ToList();
-        using var zip = Create(zipPath);
-        AddAll(zip, files);
+        Create(zipPath, zip => AddAll(zip, files));
     }
 
     public void AddFolder(string folder, ZipArchive zip, string parentPath) => AddAll(zip, List(folder, parentPath));
@@ -40,7 +38,16 @@ internal sealed class ZipWriter(bool skipsZips)
 
     private bool Skips(string path) => skipsZips && path.EndsWith(".zip", StringComparison.Ordinal);
 
-    private static ZipArchive Create(string zipPath) => new(File.Create(zipPath), ZipArchiveMode.Create);
+    /// <summary>Written beside its place and renamed in, so that a link there is replaced rather than written through.</summary>
+    private static void Create(string zipPath, Action<ZipArchive> fill) =>
+        SafeFiles.Replace(
+            zipPath,
+            partial =>
+            {
+                using var zip = new ZipArchive(File.Create(partial), ZipArchiveMode.Create);
+                fill(zip);
+            }
+        );
 
     private static string NameOf(string path) => path[(path.LastIndexOfAny(['/', '\\']) + 1)..];
 
