@@ -37,9 +37,8 @@ internal sealed class StagedInstall
         // A link on the way to what was gathered would have the install move files from elsewhere, or write there.
         foreach (string path in new[] { manifest, downloads, unpacked })
             SafeFiles.Unlink(path);
-        if (!File.Exists(manifest))
-            Refuse($"{manifest} is missing");
-        // The manifest decides what is written and deleted, so it is checked here too, not only where it was fetched.
+        // The manifest decides what is written and deleted, and a missing one would plan to delete every listed file; so
+        // it is checked here too, not only where it was fetched.
         try
         {
             ManifestSignature.Verify(manifest, Path.Join(Path.GetDirectoryName(manifest), ManifestSignature.FileName));
