@@ -58,7 +58,7 @@ public sealed class PackerTests : PackedContentTest
         Assert.All(package.Entries, entry => Assert.Equal(-1, Read(package, entry.FullName).AsSpan().IndexOf(secret)));
     }
 
-    [Fact]
+    [SuperuserFact]
     public void APublishersKeyInAFolderThatCannotBeWrittenSignsTheSamePackageTwice()
     {
         string secrets = Folder["secrets"];

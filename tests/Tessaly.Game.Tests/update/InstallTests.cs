@@ -170,7 +170,7 @@ public sealed class InstallTests : DataFolderTest
             Put(Path.Join(to, Path.GetRelativePath(from, file)), File.ReadAllText(file));
     }
 
-    [Fact]
+    [SuperuserFact]
     public void A_move_that_fails_half_way_puts_back_every_file_and_folder_and_the_manifest()
     {
         Stage(Manifest(4, "Default/new/deep/c=1", "Default/a=2", "Default/b=2"));
@@ -195,7 +195,7 @@ public sealed class InstallTests : DataFolderTest
         Assert.Equal("new a", File.ReadAllText(Downloads + "Default/a"));
     }
 
-    [Fact]
+    [SuperuserFact]
     public void The_room_for_the_downloads_is_checked_on_the_disk_of_the_data_folder_with_sizes_added_safely()
     {
         Directory.CreateDirectory(Data);

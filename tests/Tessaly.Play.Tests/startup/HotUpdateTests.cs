@@ -169,7 +169,7 @@ public sealed class HotUpdateTests : IDisposable
         Assert.Equal([0, 1000], _server.Calls.Where(IsTable).Select(call => call.RangeStart));
     }
 
-    [Fact]
+    [SuperuserFact]
     public async Task AnInstallationThatFailsHalfWayIsUndoneAndTheOldVersionPlays()
     {
         // Not even the superuser may move a file that is marked immutable, and the update changes this one.
