@@ -13,6 +13,12 @@ internal static class Bodies
     /// <summary>Beyond touching, between a pet's place and its hero.</summary>
     private const float PetStep = 0.8f;
 
+    /// <summary>What two bodies may stand into each other before they are pushed apart, as the crowd leaves them.</summary>
+    private const float Give = 0.02f;
+
+    /// <summary>Rounds of pushing a frame, enough for a crush of a few bodies to settle.</summary>
+    private const int PushRounds = 3;
+
     private const float RingStep = 0.5f;
     private const int Rings = 24;
     private const int PointsPerRing = 16;
@@ -42,6 +48,92 @@ internal static class Bodies
         var place = goal + new Vector3(offset.X, 0, offset.Y);
         return Ground.SnapIfPossible(place);
     }
+
+    /// <summary>
+    /// Pushes apart, once every role has moved in a frame, every two bodies that stand inside each other: those that
+    /// stand still push no one away, and no skill's move, blow or blink carries one into another. A role being moved
+    /// by a lunge, a dash or a blow stops at the edge of whom it meets; of two that walk or stand, the larger gives way
+    /// the less. The pushed stay on the ground.
+    /// </summary>
+    public static void KeepApart(ICollection<BattleRole> roles)
+    {
+        using var bodies = new Scratch<Body>();
+        using var copy = Scratch.Copy(roles);
+        foreach (var role in copy)
+        {
+            if (role.IsLiving() && role.Root.SceneObject.IsActive && role.SceneObject.IsActive)
+                bodies.Items.Add(new Body(role, role.Transform.Position, role.BodyRadius()));
+        }
+        var all = bodies.Items;
+        bool pushed = false;
+        for (int round = 0; round < PushRounds; round++)
+        {
+            bool any = false;
+            for (int i = 0; i < all.Count; i++)
+            {
+                for (int j = i + 1; j < all.Count; j++)
+                    any |= PushApart(all, i, j);
+            }
+            pushed |= any;
+            if (!any)
+                break;
+        }
+        if (!pushed)
+            return;
+        foreach (var body in all)
+        {
+            var shift = (body.Place - body.Role.Transform.Position) with { Y = 0 };
+            if (shift.LengthSquared() > 1e-8f)
+                body.Role.Root.Position += shift;
+        }
+    }
+
+    private static bool PushApart(List<Body> all, int i, int j)
+    {
+        var (a, b) = (all[i], all[j]);
+        var apart = (a.Place - b.Place).XZ();
+        float distance = apart.Length(),
+            reach = a.Radius + b.Radius;
+        if (distance >= reach - Give)
+            return false;
+        // Two on one spot part along a fixed line, the first of the list to one side.
+        var away = distance > 1e-4f ? apart / distance : new Vector2(1, 0);
+        float overlap = reach - distance;
+        // What the ground keeps one from taking of its share, at a wall or an edge, the other takes.
+        float taken = Step(ref a, away, overlap * ShareOfPush(a, b));
+        taken += Step(ref b, -away, overlap - taken);
+        Step(ref a, away, overlap - taken);
+        (all[i], all[j]) = (a, b);
+        return true;
+    }
+
+    /// <returns>How far the body went along the way.</returns>
+    private static float Step(ref Body body, Vector2 way, float length)
+    {
+        if (length <= 0)
+            return 0;
+        var wanted = body.Place + new Vector3(way.X, 0, way.Y) * length;
+        var ground = Ground.Snap(wanted) is { } snapped ? snapped with { Y = wanted.Y } : wanted;
+        float went = Vector2.Dot((ground - body.Place).XZ(), way);
+        if (went <= 0)
+            return 0;
+        body = body with { Place = body.Place + new Vector3(way.X, 0, way.Y) * went };
+        return went;
+    }
+
+    // Who is being thrown or lunges takes the whole push; otherwise each gives way by the other's share of their bulk.
+    private static float ShareOfPush(in Body a, in Body b)
+    {
+        bool aThrown = !a.Role.moveCtrl.agent.Enabled,
+            bThrown = !b.Role.moveCtrl.agent.Enabled;
+        if (aThrown != bThrown)
+            return aThrown ? 1 : 0;
+        float bulkA = a.Radius * a.Radius,
+            bulkB = b.Radius * b.Radius;
+        return bulkA + bulkB > 0 ? bulkB / (bulkA + bulkB) : 0.5f;
+    }
+
+    private readonly record struct Body(BattleRole Role, Vector3 Place, float Radius);
 
     /// <summary>Gives the agent the body's radius, so that walkers keep apart by their size.</summary>
     public static void FitAgent(this BattleRole role) => role.moveCtrl.agent.Radius = role.BodyRadius();

@@ -90,6 +90,9 @@ public sealed partial class RoleGenerator : Singleton<RoleGenerator>
 
     protected override void OnCreate() => Instance = this;
 
+    // After every walk, lunge and blow of the frame, and before anything is drawn where they stand.
+    protected override void OnLateTick() => Bodies.KeepApart(AllRoles);
+
     private void ForEachActor(Action<BattleRole> act)
     {
         using var actors = Scratch.Copy(JusticeList);
