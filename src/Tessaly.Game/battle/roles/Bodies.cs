@@ -1,6 +1,7 @@
 /// <summary>
 /// How much room a role takes on the ground, and where a newcomer may appear without standing inside anyone: a friend
-/// lands beside the others, a foe some steps off, from where it walks in.
+/// lands beside the others, a foe some steps off, from where it walks in. Moves end at the edge of other bodies, pets
+/// take places that nobody else holds, and once a frame whoever stands inside another is pushed out.
 /// </summary>
 internal static class Bodies
 {
@@ -16,12 +17,19 @@ internal static class Bodies
     /// <summary>What two bodies may stand into each other before they are pushed apart, as the crowd leaves them.</summary>
     private const float Give = 0.02f;
 
+    /// <summary>Beyond its own body, the least that a role reaches: whom it touches.</summary>
+    public const float Touch = 0.1f;
+
     /// <summary>Rounds of pushing a frame, enough for a crush of a few bodies to settle.</summary>
     private const int PushRounds = 3;
 
     private const float RingStep = 0.5f;
     private const int Rings = 24;
     private const int PointsPerRing = 16;
+
+    /// <summary>Whether its body is on the field: living, and shown.</summary>
+    public static bool IsStanding(this BattleRole role) =>
+        role.IsLiving() && role.Root.SceneObject.IsActive && role.SceneObject.IsActive;
 
     /// <summary>Half the wider side of the model's box, as it is scaled.</summary>
     public static float BodyRadius(this BattleRole role)
@@ -46,7 +54,94 @@ internal static class Bodies
         float apart = hero.BodyRadius() + pet.BodyRadius() + PetStep;
         var offset = (right * 0.6f - along * 0.8f) * apart;
         var place = goal + new Vector3(offset.X, 0, offset.Y);
-        return Ground.SnapIfPossible(place);
+        return pet.FreePlace(Ground.SnapIfPossible(place), goal, hero.BodyRadius());
+    }
+
+    /// <summary>
+    /// The nearest ground to a role's wanted place that no other body holds, nor will hold: neither those that stand
+    /// there, nor whoever is on the way to it, nor the body of a leader bound for its goal. A place further than
+    /// <paramref name="leash"/> from that goal is no place for it: then it keeps the one it wanted.
+    /// </summary>
+    public static Vector3 FreePlace(
+        this BattleRole role,
+        Vector3 wanted,
+        Vector3 leaderGoal,
+        float leaderRadius,
+        float leash = float.PositiveInfinity
+    )
+    {
+        if (RoleGenerator.Instance is not { } roles)
+            return wanted;
+        float radius = role.BodyRadius();
+        using var bodies = new Scratch<(Vector3 Centre, float Keep)>();
+        bodies.Items.Add((leaderGoal, radius + leaderRadius + Give));
+        using var copy = Scratch.Copy(roles.AllRoles);
+        foreach (var other in copy)
+        {
+            if (other == role || !other.IsStanding())
+                continue;
+            float keep = radius + other.BodyRadius() + Give;
+            bodies.Items.Add((other.Transform.Position, keep));
+            if (other.moveCtrl.agent is { Enabled: true, IsStopped: false, Destination: { } bound })
+                bodies.Items.Add((bound, keep));
+        }
+        if (HasRoom(wanted, bodies.Items) || FreePointNear(wanted, bodies.Items) is not { } free)
+            return wanted;
+        return (free - leaderGoal).XZ().Length() <= leash ? free : wanted;
+    }
+
+    /// <summary>
+    /// The end of a straight move from where the role stands, short of the first body that it would run into: a lunge,
+    /// a dash or a blow ends at the edge of whom it meets. Bodies that it stands in already do not stop it. With
+    /// <paramref name="onlyAtTheEnd"/> it stops only at a body that holds the end, and may pass others on its way.
+    /// </summary>
+    public static Vector3 StopShort(this BattleRole role, Vector3 end, bool onlyAtTheEnd = false)
+    {
+        var start = role.Transform.Position;
+        var way = (end - start).XZ();
+        float length = way.Length();
+        if (length < 1e-4f || RoleGenerator.Instance is not { } roles)
+            return end;
+        float radius = role.BodyRadius(),
+            reached = 1;
+        using var copy = Scratch.Copy(roles.AllRoles);
+        foreach (var other in copy)
+        {
+            if (other == role || !other.IsStanding())
+                continue;
+            var (centre, reach) = (other.Transform.Position.XZ(), radius + other.BodyRadius());
+            if (onlyAtTheEnd && Vector2.Distance(end.XZ(), centre) >= reach)
+                continue;
+            if (FirstTouch(start.XZ(), way, centre, reach) is { } at)
+                reached = MathF.Min(reached, at);
+        }
+        return reached >= 1 ? end : Vector3.Lerp(start, end, reached);
+    }
+
+    /// <summary>The fraction of the way at which a point moving along it comes within the reach of a centre.</summary>
+    private static float? FirstTouch(Vector2 start, Vector2 way, Vector2 centre, float reach)
+    {
+        var from = start - centre;
+        float c = from.LengthSquared() - reach * reach;
+        if (c <= 0)
+            return null;
+        float a = way.LengthSquared(),
+            b = Vector2.Dot(from, way);
+        float discriminant = b * b - a * c;
+        if (b >= 0 || discriminant < 0)
+            return null;
+        float at = (-b - MathF.Sqrt(discriminant)) / a;
+        return at <= 1 ? MathF.Max(at, 0) : null;
+    }
+
+    /// <summary>Where a role lands that blinks to a target: touching it, on the side that it comes from.</summary>
+    public static Vector3 Beside(this BattleRole role, BattleRole target)
+    {
+        var (from, centre) = (role.Transform.Position, target.Transform.Position);
+        var away = (from - centre).XZ();
+        away = away.LengthSquared() > 1e-8f ? Vector2.Normalize(away) : new Vector2(0, -1);
+        float apart = role.BodyRadius() + target.BodyRadius() + Give;
+        return Ground.SnapIfPossible(centre + new Vector3(away.X, 0, away.Y) * apart);
     }
 
     /// <summary>
@@ -61,7 +156,7 @@ internal static class Bodies
         using var copy = Scratch.Copy(roles);
         foreach (var role in copy)
         {
-            if (role.IsLiving() && role.Root.SceneObject.IsActive && role.SceneObject.IsActive)
+            if (role.IsStanding())
                 bodies.Items.Add(new Body(role, role.Transform.Position, role.BodyRadius()));
         }
         var all = bodies.Items;
@@ -82,9 +177,16 @@ internal static class Bodies
             return;
         foreach (var body in all)
         {
-            var shift = (body.Place - body.Role.Transform.Position) with { Y = 0 };
-            if (shift.LengthSquared() > 1e-8f)
-                body.Role.Root.Position += shift;
+            var role = body.Role;
+            var shift = (body.Place - role.Transform.Position) with { Y = 0 };
+            if (shift.LengthSquared() < 1e-8f)
+                continue;
+            // One being thrown is moved off its way for this frame only: the throw goes on where it aimed, round
+            // whoever is in the way, and ends there if that is free. The others move with their holder.
+            if (role.moveCtrl.agent.Enabled)
+                role.Root.Position += shift;
+            else
+                role.Transform.Position += shift;
         }
     }
 
@@ -102,9 +204,38 @@ internal static class Bodies
         // What the ground keeps one from taking of its share, at a wall or an edge, the other takes.
         float taken = Step(ref a, away, overlap * ShareOfPush(a, b));
         taken += Step(ref b, -away, overlap - taken);
-        Step(ref a, away, overlap - taken);
+        taken += Step(ref a, away, overlap - taken);
+        // Wedged between walls along that line, as in a narrow way, the one that gives way more steps aside.
+        if (overlap - taken > Give)
+        {
+            if (ShareOfPush(a, b) >= 0.5f)
+                StepAside(ref a, b, reach);
+            else
+                StepAside(ref b, a, reach);
+        }
         (all[i], all[j]) = (a, b);
         return true;
+    }
+
+    private static readonly float[] Asides = [MathF.PI / 4, -MathF.PI / 4, MathF.PI / 2, -MathF.PI / 2];
+
+    private static void StepAside(ref Body body, in Body other, float reach)
+    {
+        var apart = (body.Place - other.Place).XZ();
+        float distance = apart.Length();
+        var away = distance > 1e-4f ? apart / distance : new Vector2(1, 0);
+        var (best, farthest) = (body, distance);
+        foreach (float turn in Asides)
+        {
+            var (sin, cos) = MathF.SinCos(turn);
+            var way = new Vector2(away.X * cos - away.Y * sin, away.X * sin + away.Y * cos);
+            var moved = body;
+            Step(ref moved, way, (reach - distance) * 1.5f);
+            float now = (moved.Place - other.Place).XZ().Length();
+            if (now > farthest + 1e-3f)
+                (best, farthest) = (moved, now);
+        }
+        body = best;
     }
 
     /// <returns>How far the body went along the way.</returns>
@@ -113,12 +244,22 @@ internal static class Bodies
         if (length <= 0)
             return 0;
         var wanted = body.Place + new Vector3(way.X, 0, way.Y) * length;
-        var ground = Ground.Snap(wanted) is { } snapped ? snapped with { Y = wanted.Y } : wanted;
+        var ground = OnGround(body.Place, wanted);
         float went = Vector2.Dot((ground - body.Place).XZ(), way);
         if (went <= 0)
             return 0;
         body = body with { Place = body.Place + new Vector3(way.X, 0, way.Y) * went };
         return went;
+    }
+
+    // The wanted point, or the nearest ground to it; a body that stands a little off the ground, as one pressed
+    // against a wall by the crowd may, may go as far off it as it was.
+    private static Vector3 OnGround(Vector3 from, Vector3 wanted)
+    {
+        if (Ground.Snap(wanted) is not { } ground)
+            return wanted;
+        float off = Ground.Snap(from) is { } under ? (under - from).XZ().Length() : 0;
+        return (ground - wanted).XZ().Length() <= off + 1e-3f ? wanted : ground with { Y = wanted.Y };
     }
 
     // Who is being thrown or lunges takes the whole push; otherwise each gives way by the other's share of their bulk.
