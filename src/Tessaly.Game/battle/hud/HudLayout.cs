@@ -1,0 +1,126 @@
+/// <summary>
+/// Keeps the numbers in flight off the bars and off each other, over every role's head at once: once a frame, after
+/// the widgets have followed their roles, each number that would be drawn over a bar or over a lower number climbs
+/// until it is clear. A number never comes down again, so that none jumps to and fro as the roles move under it.
+/// </summary>
+internal static class HudLayout
+{
+    /// <summary>Canvas units kept between a number and whatever it clears; its outline takes two.</summary>
+    private const float Margin = 3;
+
+    /// <summary>A number that has climbed this often in a frame stays where it got to.</summary>
+    private const int MostClimbs = 32;
+
+    private static readonly List<HurtController> Texts = [];
+    private static readonly List<OverheadBar> Bars = [];
+    private static readonly List<(FlyingText Flight, Box Box)> Numbers = [];
+    private static readonly List<Box> Taken = [];
+    private static int s_laidOutIn = -1;
+
+    public static void Add(HurtController texts) => Texts.Add(texts);
+
+    public static void Remove(HurtController texts) => Texts.Remove(texts);
+
+    public static void Add(OverheadBar bar) => Bars.Add(bar);
+
+    public static void Remove(OverheadBar bar) => Bars.Remove(bar);
+
+    /// <summary>Lays the frame out once, whichever widget asks first in its late step.</summary>
+    public static void LayOutOnce()
+    {
+        if (s_laidOutIn == Clock.Frame)
+            return;
+        s_laidOutIn = Clock.Frame;
+        if (UIRoot2d.GetInstance()?.lowPriorityLayer.Transform is not { } layer)
+            return;
+        try
+        {
+            Gather(layer);
+            Numbers.Sort(static (a, b) => a.Box.Bottom.CompareTo(b.Box.Bottom));
+            foreach (var (flight, box) in Numbers)
+                Taken.Add(Clear(layer, flight, box));
+        }
+        finally
+        {
+            Numbers.Clear();
+            Taken.Clear();
+        }
+    }
+
+    // Every widget is put over its head first, as it would be later in this step, so that all are measured where they
+    // will be drawn.
+    private static void Gather(Transform layer)
+    {
+        foreach (var bar in Bars)
+        {
+            bar.FollowNow();
+            if (bar.IsSeen && bar.Frame is { } frame && BoxOf(layer, frame, ink: false) is { } box)
+                Taken.Add(box);
+        }
+        foreach (var texts in Texts)
+        {
+            if (!texts.FollowNow())
+                continue;
+            foreach (var flight in texts.InFlight)
+            {
+                if (flight.Instance is { } number && BoxOf(layer, number, ink: true) is { } box)
+                    Numbers.Add((flight, box));
+            }
+        }
+    }
+
+    private static Box Clear(Transform layer, FlyingText flight, Box box)
+    {
+        float climbed = 0;
+        for (int climb = 0; climb < MostClimbs && Covering(box) is { } under; climb++)
+        {
+            float step = under.Top + Margin - box.Bottom;
+            box = box with { Bottom = box.Bottom + step, Top = box.Top + step };
+            climbed += step;
+        }
+        if (climbed > 0)
+            flight.ClimbBy(layer.DirectionToWorld(Vectors.Up) * (climbed * layer.WorldScale.Y));
+        return box;
+    }
+
+    private static Box? Covering(Box box)
+    {
+        foreach (var taken in Taken)
+        {
+            if (taken.Overlaps(box))
+                return taken;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Where an element is drawn, in the layer's units: a text's ink, as its alignment places it in its rectangle, or
+    /// the whole rectangle of anything else. None for an element that is not shown.
+    /// </summary>
+    private static Box? BoxOf(Transform layer, Transform element, bool ink)
+    {
+        if (!element.SceneObject.IsActive || element.Rect is not { } rect)
+            return null;
+        var (min, max) = (rect.Bounds.Min, rect.Bounds.Max);
+        if (ink)
+        {
+            if (element.Sibling<Label>() is not { Text.Length: > 0 } label)
+                return null;
+            var size = new Vector2(label.PreferredWidth, label.PreferredHeight);
+            min += (rect.Bounds.Size - size) * label.Alignment.ToPivot();
+            max = min + size;
+        }
+        var a = layer.PointToLocal(element.PointToWorld(new Vector3(min, 0)));
+        var b = layer.PointToLocal(element.PointToWorld(new Vector3(max, 0)));
+        return new Box(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
+    private readonly record struct Box(float Left, float Bottom, float Right, float Top)
+    {
+        public bool Overlaps(Box other) =>
+            Left < other.Right + Margin
+            && other.Left < Right + Margin
+            && Bottom < other.Top + Margin
+            && other.Bottom < Top + Margin;
+    }
+}
