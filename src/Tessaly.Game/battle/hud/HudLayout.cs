@@ -33,6 +33,8 @@ internal static class HudLayout
         s_laidOutIn = Clock.Frame;
         if (UIRoot2d.GetInstance()?.lowPriorityLayer.Transform is not { } layer)
             return;
+        // The widgets come after the roles, so the bodies that they follow are settled here once more.
+        RoleGenerator.Instance?.SettleBodies();
         try
         {
             Gather(layer);

@@ -18,7 +18,7 @@ public sealed class CameraFraming : Component
     public float nearby = 12;
 
     /// <summary>The most that it widens by for them, as a share of the view.</summary>
-    public float widest = 1.6f;
+    public float widest = 2;
 
     /// <summary>The share of the view's half that a framed body may reach, from its middle: the bars of the screen
     /// take the rest.</summary>
@@ -57,10 +57,13 @@ public sealed class CameraFraming : Component
     protected override void OnLateTick()
     {
         float fitted = FittedTan(fieldOfView, m_camera.Aspect);
-        float wanted = fitsFighters ? MathF.Min(MathF.Max(fitted, FightersTan(fitted)), fitted * widest) : fitted;
+        float needed = fitsFighters ? FightersTan() : 0;
+        float wanted = MathF.Min(MathF.Max(fitted, needed / Inside), fitted * widest);
         float rate = wanted > m_tan ? Widening : Narrowing;
-        // The window may change its shape during a pause too.
+        // The window may change its shape during a pause too. The view eases, but never so slowly that a fighter
+        // stands beyond its edge.
         m_tan = Scalar.Mix(m_tan, wanted, MathF.Min(1, Clock.UnscaledDelta * rate));
+        m_tan = MathF.Max(m_tan, MathF.Min(needed, fitted * widest));
         float degrees = float.RadiansToDegrees(2 * MathF.Atan(m_tan));
         // Those below, such as the one that draws a cut-in's effects over a dimmed world, even while they are off.
         SceneObject.CollectBelow(m_overlays, includeInactive: true);
@@ -75,15 +78,18 @@ public sealed class CameraFraming : Component
             camera.FieldOfView = degrees;
     }
 
-    /// <summary>The tangent that takes in, from the camera's place, every fighter near the one that it follows.</summary>
-    private float FightersTan(float fitted)
+    /// <summary>
+    /// The tangent that takes in, from the camera's place, every fighter near the one that it follows, edge to edge; 0
+    /// for none.
+    /// </summary>
+    private float FightersTan()
     {
         if (
             m_follow?.GetCurTarget is not { } followed
             || RoleGenerator.Instance is not { } roles
             || Battle.Type == EnumBattleType.kMainCity
         )
-            return fitted;
+            return 0;
         float aspect = MathF.Max(m_camera.Aspect, 1e-3f),
             tan = 0;
         var centre = followed.Transform.Position;
@@ -100,7 +106,7 @@ public sealed class CameraFraming : Component
             tan = MathF.Max(tan, TanFor(foot, radius, aspect));
             tan = MathF.Max(tan, TanFor(head, radius, aspect));
         }
-        return tan / Inside;
+        return tan;
     }
 
     // The half-view tangent, vertical, at which a body round the point stands at the view's edge.
