@@ -92,7 +92,6 @@ local NEARBY = 6
 local function fault(text)
   seen.faults = seen.faults + 1
   seen.first = seen.first or text
-  if os.getenv("APART_ALL") then print(text) end
 end
 local function watch(what)
   seen = { what = what, frames = 0, pairs = 0, nearest = math.huge, numbers = 0, faults = 0 }
