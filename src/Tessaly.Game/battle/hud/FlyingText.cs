@@ -43,6 +43,9 @@ internal sealed class FlyingText
     /// <summary>The text in flight, if any.</summary>
     public Transform? Instance => m_instance.OrNull();
 
+    /// <summary>The size of its words as drawn, measured once a flight, since measuring costs.</summary>
+    public Vector2? InkSize { get; set; }
+
     /// <summary>Lifts the text clear of what it would cover, for the rest of its flight.</summary>
     public void ClimbBy(Vector3 lift)
     {
@@ -79,6 +82,7 @@ internal sealed class FlyingText
         m_row = Vector3.Distance(m_instance.PointToWorld(Vector3.Zero), m_instance.PointToWorld(Vectors.Up * height));
         m_lift = m_raised = 0;
         m_climbed = Vector3.Zero;
+        InkSize = null;
         PlotCurve(m_instance.Position, m_widget.maxHeight);
         (m_tween ??= NewFlight()).Restart();
         m_widget.OnTakeOff(this);

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 /// <summary>
 /// Keeps the numbers in flight off the bars and off each other, over every role's head at once: once a frame, after
 /// the widgets have followed their roles, each number that would be drawn over a bar or over a lower number climbs
@@ -15,6 +17,13 @@ internal static class HudLayout
     private static readonly List<OverheadBar> Bars = [];
     private static readonly List<(FlyingText Flight, Box Box)> Numbers = [];
     private static readonly List<Box> Taken = [];
+
+    /// <summary>Canvas units across a column of <see cref="Columns"/>.</summary>
+    private const float ColumnWidth = 128;
+
+    /// <summary>The boxes taken in each column that they reach into, by their place in <see cref="Taken"/>: a number
+    /// asks only its own columns, so that a crowd of heads costs about as much as its number.</summary>
+    private static readonly Dictionary<int, List<int>> Columns = [];
     private static int s_laidOutIn = -1;
 
     public static void Add(HurtController texts) => Texts.Add(texts);
@@ -38,14 +47,16 @@ internal static class HudLayout
         try
         {
             Gather(layer);
-            Numbers.Sort(static (a, b) => a.Box.Bottom.CompareTo(b.Box.Bottom));
+            CollectionsMarshal.AsSpan(Numbers).Sort(LowestFirst);
             foreach (var (flight, box) in Numbers)
-                Taken.Add(Clear(layer, flight, box));
+                Take(Clear(layer, flight, box));
         }
         finally
         {
             Numbers.Clear();
             Taken.Clear();
+            foreach (var column in Columns.Values)
+                column.Clear();
         }
     }
 
@@ -56,8 +67,8 @@ internal static class HudLayout
         foreach (var bar in Bars)
         {
             bar.FollowNow();
-            if (bar.IsSeen && bar.Frame is { } frame && BoxOf(layer, frame, ink: false) is { } box)
-                Taken.Add(box);
+            if (bar.IsSeen && bar.Frame is { } frame && BoxOf(layer, frame, ink: null) is { } box)
+                Take(box);
         }
         foreach (var texts in Texts)
         {
@@ -65,7 +76,10 @@ internal static class HudLayout
                 continue;
             foreach (var flight in texts.InFlight)
             {
-                if (flight.Instance is { } number && BoxOf(layer, number, ink: true) is { } box)
+                if (flight.Instance is not { } number || number.Sibling<Label>() is not { Text.Length: > 0 } label)
+                    continue;
+                flight.InkSize ??= new Vector2(label.PreferredWidth, label.PreferredHeight);
+                if (BoxOf(layer, number, (flight.InkSize.Value, label.Alignment)) is { } box)
                     Numbers.Add((flight, box));
             }
         }
@@ -85,37 +99,59 @@ internal static class HudLayout
         return box;
     }
 
+    private static void Take(Box box)
+    {
+        Taken.Add(box);
+        for (int column = FirstColumn(box); column <= LastColumn(box); column++)
+        {
+            if (!Columns.TryGetValue(column, out var taken))
+                Columns[column] = taken = [];
+            taken.Add(Taken.Count - 1);
+        }
+    }
+
     private static Box? Covering(Box box)
     {
-        foreach (var taken in Taken)
+        for (int column = FirstColumn(box); column <= LastColumn(box); column++)
         {
-            if (taken.Overlaps(box))
-                return taken;
+            if (!Columns.TryGetValue(column, out var taken))
+                continue;
+            foreach (int index in taken)
+            {
+                if (Taken[index].Overlaps(box))
+                    return Taken[index];
+            }
         }
         return null;
     }
+
+    private static int FirstColumn(Box box) => (int)MathF.Floor((box.Left - Margin) / ColumnWidth);
+
+    private static int LastColumn(Box box) => (int)MathF.Floor((box.Right + Margin) / ColumnWidth);
 
     /// <summary>
     /// Where an element is drawn, in the layer's units: a text's ink, as its alignment places it in its rectangle, or
     /// the whole rectangle of anything else. None for an element that is not shown.
     /// </summary>
-    private static Box? BoxOf(Transform layer, Transform element, bool ink)
+    /// <param name="ink">The size of a text's words and how they are aligned; none for the whole rectangle.</param>
+    private static Box? BoxOf(Transform layer, Transform element, (Vector2 Size, Alignment Alignment)? ink)
     {
         if (!element.SceneObject.IsActive || element.Rect is not { } rect)
             return null;
         var (min, max) = (rect.Bounds.Min, rect.Bounds.Max);
-        if (ink)
+        if (ink is var (size, alignment))
         {
-            if (element.Sibling<Label>() is not { Text.Length: > 0 } label)
-                return null;
-            var size = new Vector2(label.PreferredWidth, label.PreferredHeight);
-            min += (rect.Bounds.Size - size) * label.Alignment.ToPivot();
+            min += (rect.Bounds.Size - size) * alignment.ToPivot();
             max = min + size;
         }
         var a = layer.PointToLocal(element.PointToWorld(new Vector3(min, 0)));
         var b = layer.PointToLocal(element.PointToWorld(new Vector3(max, 0)));
         return new Box(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
     }
+
+    // Kept, since a sort with a comparer object would make a delegate of it every time.
+    private static readonly Comparison<(FlyingText Flight, Box Box)> LowestFirst = static (a, b) =>
+        a.Box.Bottom.CompareTo(b.Box.Bottom);
 
     private readonly record struct Box(float Left, float Bottom, float Right, float Top)
     {

@@ -103,7 +103,8 @@ public sealed class HurtController : Component
         m_hurtPath = Warm(m_hurtText, CommonTexts);
     }
 
-    internal IReadOnlyList<FlyingText> InFlight => m_textsList;
+    // A list, not an interface, so that walking it allocates nothing.
+    internal List<FlyingText> InFlight => m_textsList;
 
     /// <summary>Follows the head now, and shows or hides with its role.</summary>
     /// <returns>Whether the numbers can be seen.</returns>

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 /// <summary>
 /// How much room a role takes on the ground, and where a newcomer may appear without standing inside anyone: a friend
 /// lands beside the others, a foe some steps off, from where it walks in. Moves end at the edge of other bodies, pets
@@ -22,6 +24,14 @@ internal static class Bodies
 
     /// <summary>Rounds of pushing a frame, enough for a crush of a few bodies to settle.</summary>
     private const int PushRounds = 3;
+
+    /// <summary>How far a push may have moved a body out of the order of the last settling.</summary>
+    private const float SortSlack = 0.5f;
+
+    /// <summary>The bodies as the last settling left them, from west to east, and the widest of them.</summary>
+    private static readonly List<Body> Settled = [];
+    private static int s_settledIn = -1;
+    private static float s_widest;
 
     private const float RingStep = 0.5f;
     private const int Rings = 24;
@@ -104,18 +114,52 @@ internal static class Bodies
             return end;
         float radius = role.BodyRadius(),
             reached = 1;
-        using var copy = Scratch.Copy(roles.AllRoles);
-        foreach (var other in copy)
+        if (s_settledIn >= Clock.Frame - 1)
         {
-            if (other == role || !other.IsStanding())
-                continue;
-            var (centre, reach) = (other.Transform.Position.XZ(), radius + other.BodyRadius());
-            if (onlyAtTheEnd && Vector2.Distance(end.XZ(), centre) >= reach)
-                continue;
-            if (FirstTouch(start.XZ(), way, centre, reach) is { } at)
-                reached = MathF.Min(reached, at);
+            // The bodies as the last settling left them, from west to east: only those beside the way are asked.
+            float margin = radius + s_widest + SortSlack;
+            float west = MathF.Min(start.X, end.X) - margin,
+                east = MathF.Max(start.X, end.X) + margin;
+            for (int i = FirstEastOf(west); i < Settled.Count && Settled[i].Place.X <= east; i++)
+            {
+                if (Settled[i].Role != role && Settled[i].Role.IsStanding())
+                    reached = MathF.Min(reached, Touch(Settled[i].Role, Settled[i].Radius) ?? 1);
+            }
+        }
+        else
+        {
+            using var copy = Scratch.Copy(roles.AllRoles);
+            foreach (var other in copy)
+            {
+                if (other != role && other.IsStanding())
+                    reached = MathF.Min(reached, Touch(other, other.BodyRadius()) ?? 1);
+            }
         }
         return reached >= 1 ? end : Vector3.Lerp(start, end, reached);
+
+        float? Touch(BattleRole other, float otherRadius)
+        {
+            var (centre, reach) = (other.Transform.Position.XZ(), radius + otherRadius);
+            if (onlyAtTheEnd && Vector2.Distance(end.XZ(), centre) >= reach)
+                return null;
+            return FirstTouch(start.XZ(), way, centre, reach);
+        }
+    }
+
+    // The first settled body that may stand east of a line; the list is sorted but for the pushes since.
+    private static int FirstEastOf(float west)
+    {
+        int low = 0,
+            high = Settled.Count;
+        while (low < high)
+        {
+            int middle = (low + high) / 2;
+            if (Settled[middle].Place.X < west)
+                low = middle + 1;
+            else
+                high = middle;
+        }
+        return low;
     }
 
     /// <summary>The fraction of the way at which a point moving along it comes within the reach of a centre.</summary>
@@ -160,19 +204,29 @@ internal static class Bodies
                 bodies.Items.Add(new Body(role, role.Transform.Position, role.BodyRadius()));
         }
         var all = bodies.Items;
+        float widest = 0;
+        foreach (var body in all)
+            widest = MathF.Max(widest, body.Radius);
         bool pushed = false;
         for (int round = 0; round < PushRounds; round++)
         {
+            // From west to east, each body meets only those that start within reach of it, so that a crowd costs
+            // about as much as its number, not its square.
+            CollectionsMarshal.AsSpan(all).Sort(WestFirst);
             bool any = false;
             for (int i = 0; i < all.Count; i++)
             {
-                for (int j = i + 1; j < all.Count; j++)
+                float reach = all[i].Place.X + all[i].Radius + widest;
+                for (int j = i + 1; j < all.Count && all[j].Place.X < reach; j++)
                     any |= PushApart(all, i, j);
             }
             pushed |= any;
             if (!any)
                 break;
         }
+        Settled.Clear();
+        Settled.AddRange(all);
+        (s_settledIn, s_widest) = (Clock.Frame, widest);
         if (!pushed)
             return;
         foreach (var body in all)
@@ -275,6 +329,9 @@ internal static class Bodies
     }
 
     private readonly record struct Body(BattleRole Role, Vector3 Place, float Radius);
+
+    // Kept, since a sort with a comparer object would make a delegate of it every time.
+    private static readonly Comparison<Body> WestFirst = static (a, b) => a.Place.X.CompareTo(b.Place.X);
 
     /// <summary>Gives the agent the body's radius, so that walkers keep apart by their size.</summary>
     public static void FitAgent(this BattleRole role) => role.moveCtrl.agent.Radius = role.BodyRadius();

@@ -54,6 +54,13 @@ public sealed class CameraFraming : Component
         m_tan = FittedTan(fieldOfView, m_camera.Aspect);
     }
 
+    // Those below, such as the one that draws a cut-in's effects over a dimmed world, even while they are off.
+    protected override void OnStart()
+    {
+        m_overlays.Clear();
+        SceneObject.CollectBelow(m_overlays, includeInactive: true);
+    }
+
     protected override void OnLateTick()
     {
         float fitted = FittedTan(fieldOfView, m_camera.Aspect);
@@ -65,11 +72,8 @@ public sealed class CameraFraming : Component
         m_tan = Scalar.Mix(m_tan, wanted, MathF.Min(1, Clock.UnscaledDelta * rate));
         m_tan = MathF.Max(m_tan, MathF.Min(needed, fitted * widest));
         float degrees = float.RadiansToDegrees(2 * MathF.Atan(m_tan));
-        // Those below, such as the one that draws a cut-in's effects over a dimmed world, even while they are off.
-        SceneObject.CollectBelow(m_overlays, includeInactive: true);
         foreach (var camera in m_overlays)
             Apply(camera, degrees);
-        m_overlays.Clear();
     }
 
     private static void Apply(Camera camera, float degrees)
