@@ -20,9 +20,11 @@ local function floorShown(name)
   return function() return Game.text("BattleView", "Top/Floor"):find(name, 1, true) end
 end
 
-local function foeNear(role)
-  local foe = role.CurTarget
-  return foe and foe:IsAlive() and (foe.Transform.Position - role.Transform.Position):Length() < 5
+-- Within the skill's reach: an archer's shot reaches a foe that keeps its distance, as one may that finds no one
+-- free to fight while its fellows crowd round the party.
+local function foeNear(role, skill)
+  local foe, reach = role.CurTarget, math.max(5, tonumber(Rows.text("skill_edit", "range", skill.id)) / 100)
+  return foe and foe:IsAlive() and (foe.Transform.Position - role.Transform.Position):Length() < reach
 end
 
 -- A skill is cast at a foe: while the party walks on to the next wave the button does nothing, and the player presses
@@ -32,7 +34,7 @@ local function press(button, skill, hero, role)
   waitUntil(ready, "a ready " .. button, 20)
   cast[skill.id] = nil
   waitUntil(function()
-    if ready() and foeNear(role) then Game.press("BattleView", button) end
+    if ready() and foeNear(role, skill) then Game.press("BattleView", button) end
     return cast[skill.id]
   end, "the cast of skill " .. skill.id .. " by hero " .. hero, 30)
   expect(Game.text("BattleView", button .. "/Text") ~= "", button .. " waits after its cast")
