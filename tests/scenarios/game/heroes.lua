@@ -42,6 +42,13 @@ local function press(button, skill, hero, role)
   screenshot("heroes-" .. hero .. "-" .. skill.id)
 end
 
+local function rotationCast(hero)
+  for id in Rows.text("hero_edit", "loop", hero):gmatch("%d+") do
+    if not cast[tonumber(id)] then return false end
+  end
+  return true
+end
+
 --- One floor of the campaign with this party, its hero's skills cast by hand; or, toBoss, the whole campaign.
 local function play(hero, pet, seed, toBoss)
   Player.hero, Player.pet = hero, pet
@@ -60,7 +67,10 @@ local function play(hero, pet, seed, toBoss)
     expectEqual(Game.text("ResultView", "Panel/Ribbon/Text"), "Victory")
     Game.press("ResultView", "Panel/Continue")
   else
-    Game.playOn(floorShown("The Brook"), "the first floor won by " .. party, 120)
+    -- The rotation has its turns as the fight allows: one critical blow may end the floor before the last of them,
+    -- so the party fights on into the next floor until each has been cast.
+    Game.playOn(function() return floorShown("The Brook")() and rotationCast(hero) end,
+      "the first floor won by " .. party .. ", and its rotation cast", 240)
     Game.press("BattleView", "Top/Pause")
     Game.press("PauseDialog", "Panel/No")
   end
