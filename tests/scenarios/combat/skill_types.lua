@@ -34,7 +34,8 @@ case("a pull draws in those beyond its distance", function()
   -- The two drawn to one spot stand there side by side.
   for _, drawn in ipairs({ middle, far }) do expectNear(drawn.Transform.Position, Vector3(0, 0, 3), 0.5) end
   expect(distance(middle, far) >= C.touching(middle, far) - 0.05, "side by side")
-  expectNear(near.Transform.Position, Vector3(0, 0, 2))
+  -- Not drawn, though the crush of the two beside it may nudge it.
+  expectNear(near.Transform.Position, Vector3(0, 0, 2), 0.05)
   expect(hero.CurTarget == near and not far.IsPause)
 end)
 

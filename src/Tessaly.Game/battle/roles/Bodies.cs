@@ -25,6 +25,12 @@ internal static class Bodies
     /// <summary>Rounds of pushing a frame, enough for a crush of a few bodies to settle.</summary>
     private const int PushRounds = 3;
 
+    /// <summary>
+    /// Rounds more, when those rounds left someone inside another, in which one being thrown no longer takes the whole
+    /// push: thrown between two that stand closer than its width, it would only be pushed to and fro between them.
+    /// </summary>
+    private const int CrowdRounds = 3;
+
     /// <summary>How far a push may have moved a body out of the order of the last settling.</summary>
     private const float SortSlack = 0.5f;
 
@@ -208,8 +214,9 @@ internal static class Bodies
         foreach (var body in all)
             widest = MathF.Max(widest, body.Radius);
         bool pushed = false;
-        for (int round = 0; round < PushRounds; round++)
+        for (int round = 0; round < PushRounds + CrowdRounds; round++)
         {
+            bool crowd = round >= PushRounds;
             // From west to east, each body meets only those that start within reach of it, so that a crowd costs
             // about as much as its number, not its square.
             CollectionsMarshal.AsSpan(all).Sort(WestFirst);
@@ -218,7 +225,7 @@ internal static class Bodies
             {
                 float reach = all[i].Place.X + all[i].Radius + widest;
                 for (int j = i + 1; j < all.Count && all[j].Place.X < reach; j++)
-                    any |= PushApart(all, i, j);
+                    any |= PushApart(all, i, j, crowd);
             }
             pushed |= any;
             if (!any)
@@ -244,7 +251,7 @@ internal static class Bodies
         }
     }
 
-    private static bool PushApart(List<Body> all, int i, int j)
+    private static bool PushApart(List<Body> all, int i, int j, bool crowd)
     {
         var (a, b) = (all[i], all[j]);
         var apart = (a.Place - b.Place).XZ();
@@ -256,13 +263,13 @@ internal static class Bodies
         var away = distance > 1e-4f ? apart / distance : new Vector2(1, 0);
         float overlap = reach - distance;
         // What the ground keeps one from taking of its share, at a wall or an edge, the other takes.
-        float taken = Step(ref a, away, overlap * ShareOfPush(a, b));
+        float taken = Step(ref a, away, overlap * ShareOfPush(a, b, crowd));
         taken += Step(ref b, -away, overlap - taken);
         taken += Step(ref a, away, overlap - taken);
         // Wedged between walls along that line, as in a narrow way, the one that gives way more steps aside.
         if (overlap - taken > Give)
         {
-            if (ShareOfPush(a, b) >= 0.5f)
+            if (ShareOfPush(a, b, crowd) >= 0.5f)
                 StepAside(ref a, b, reach);
             else
                 StepAside(ref b, a, reach);
@@ -316,12 +323,13 @@ internal static class Bodies
         return (ground - wanted).XZ().Length() <= off + 1e-3f ? wanted : ground with { Y = wanted.Y };
     }
 
-    // Who is being thrown or lunges takes the whole push; otherwise each gives way by the other's share of their bulk.
-    private static float ShareOfPush(in Body a, in Body b)
+    // Who is being thrown or lunges takes the whole push, but in a crowd; otherwise each gives way by the other's share
+    // of their bulk.
+    private static float ShareOfPush(in Body a, in Body b, bool crowd)
     {
         bool aThrown = !a.Role.moveCtrl.agent.Enabled,
             bThrown = !b.Role.moveCtrl.agent.Enabled;
-        if (aThrown != bThrown)
+        if (aThrown != bThrown && !crowd)
             return aThrown ? 1 : 0;
         float bulkA = a.Radius * a.Radius,
             bulkB = b.Radius * b.Radius;
@@ -344,9 +352,31 @@ internal static class Bodies
     {
         var (wanted, radius) = (role.Transform.Position, role.BodyRadius());
         using var bodies = new Scratch<(Vector3 Centre, float Keep)>();
-        // Walked as a borrowed copy, which a collection fills without an enumerator to allocate.
-        using var copy = Scratch.Copy(others);
-        foreach (var other in copy)
+        if (!arriving && s_settledIn >= Clock.Frame - 1)
+        {
+            // Set down after a move, it can stand only in those beside it: the last settling has them from west to
+            // east, so that every lunge and blow of a crowd does not ask the whole crowd.
+            float margin = radius + s_widest + SortSlack;
+            for (
+                int i = FirstEastOf(wanted.X - margin);
+                i < Settled.Count && Settled[i].Place.X <= wanted.X + margin;
+                i++
+            )
+                Consider(Settled[i].Role);
+        }
+        else
+        {
+            // Walked as a borrowed copy, which a collection fills without an enumerator to allocate.
+            using var copy = Scratch.Copy(others);
+            foreach (var other in copy)
+                Consider(other);
+        }
+        if (HasRoom(wanted, bodies.Items) || FreePointNear(wanted, bodies.Items) is not { } free)
+            return;
+        // The model and its agent may stand apart from their holder; they all move alike.
+        role.Root.Position += free - wanted;
+
+        void Consider(BattleRole other)
         {
             if (
                 other == role
@@ -354,17 +384,13 @@ internal static class Bodies
                 || !other.Root.SceneObject.IsActive
                 || Together(role, other, arriving)
             )
-                continue;
+                return;
             float gap =
                 !arriving ? 0
                 : other.Info.roleFaction == role.Info.roleFaction ? FriendGap
                 : FoeGap;
             bodies.Items.Add((other.Transform.Position, radius + other.BodyRadius() + gap));
         }
-        if (HasRoom(wanted, bodies.Items) || FreePointNear(wanted, bodies.Items) is not { } free)
-            return;
-        // The model and its agent may stand apart from their holder; they all move alike.
-        role.Root.Position += free - wanted;
     }
 
     // A wave arrives together at its point, and the crowd spreads it as it sets off.
@@ -387,7 +413,13 @@ internal static class Bodies
     // nearest body, so that a foe arrives on the far side of whoever it would have landed on.
     private static Vector3? FreePointNear(Vector3 wanted, List<(Vector3 Centre, float Keep)> bodies)
     {
-        var nearest = bodies.MinBy(body => Vector2.DistanceSquared(body.Centre.XZ(), wanted.XZ())).Centre;
+        // A loop, not a query, which would allocate an enumerator of the list.
+        var nearest = bodies[0].Centre;
+        foreach (var (centre, _) in bodies)
+        {
+            if (Vector2.DistanceSquared(centre.XZ(), wanted.XZ()) < Vector2.DistanceSquared(nearest.XZ(), wanted.XZ()))
+                nearest = centre;
+        }
         var away = (wanted - nearest).XZ();
         float start = away.LengthSquared() > 1e-6f ? MathF.Atan2(away.Y, away.X) : 0;
         for (int ring = 1; ring <= Rings; ring++)
