@@ -62,17 +62,13 @@ internal static class HudLayout
 
     // Every widget is put over its head first, as it would be later in this step, so that all are measured where they
     // will be drawn.
+    // Widgets with no number in flight are left to follow in their own late steps, and with no number anywhere the
+    // bars need not be measured.
     private static void Gather(Transform layer)
     {
-        foreach (var bar in Bars)
-        {
-            bar.FollowNow();
-            if (bar.IsSeen && bar.Frame is { } frame && BoxOf(layer, frame, ink: null) is { } box)
-                Take(box);
-        }
         foreach (var texts in Texts)
         {
-            if (!texts.FollowNow())
+            if (texts.InFlight.Count == 0 || !texts.FollowNow())
                 continue;
             foreach (var flight in texts.InFlight)
             {
@@ -82,6 +78,14 @@ internal static class HudLayout
                 if (BoxOf(layer, number, (flight.InkSize.Value, label.Alignment)) is { } box)
                     Numbers.Add((flight, box));
             }
+        }
+        if (Numbers.Count == 0)
+            return;
+        foreach (var bar in Bars)
+        {
+            bar.FollowNow();
+            if (bar.IsSeen && bar.Frame is { } frame && BoxOf(layer, frame, ink: null) is { } box)
+                Take(box);
         }
     }
 
