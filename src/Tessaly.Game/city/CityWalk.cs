@@ -10,7 +10,8 @@ internal static class CityWalk
 
     /// <summary>
     /// A pet's place: the leash's point round its owner, or, once the owner walks to a point within the leash, round
-    /// that point as seen along the walk, so that the pet keeps out of its owner's way.
+    /// that point as seen along the walk, so that the pet keeps out of its owner's way; or the nearest ground to it
+    /// where no one else stands or is bound.
     /// </summary>
     public static Vector3 PlaceBy(this BattleRole pet, BattleRole owner)
     {
@@ -22,9 +23,19 @@ internal static class CityWalk
             !owner.IsWalking(out var goal)
             || Vector3.Distance(goal, owner.Transform.Position) > leash.distanceWithOwner
         )
-            return Ground.SnapIfPossible(owner.Transform.PointToWorld(offset));
+            return pet.FreePlace(
+                Ground.SnapIfPossible(owner.Transform.PointToWorld(offset)),
+                goal,
+                owner.BodyRadius(),
+                leash.distanceWithOwner
+            );
         var along = (goal - owner.Transform.Position) with { Y = 0 };
-        return Ground.SnapIfPossible(goal + Rotations.Looking(along).Apply(offset));
+        return pet.FreePlace(
+            Ground.SnapIfPossible(goal + Rotations.Looking(along).Apply(offset)),
+            goal,
+            owner.BodyRadius(),
+            leash.distanceWithOwner
+        );
     }
 
     /// <summary>Whether it is on its way somewhere further than a pet's place may drift.</summary>

@@ -29,11 +29,14 @@ internal static class Ground
         role.OnTransEnd(role.Transform);
     }
 
-    /// <summary>Slides a role that can do nothing meanwhile.</summary>
-    public static void Shove(BattleRole role, Vector3 point, float seconds)
+    /// <summary>
+    /// Slides a role that can do nothing meanwhile, no further than the first body in its way; or, when it is drawn
+    /// past others, to the edge of one that stands on the point.
+    /// </summary>
+    public static void Shove(BattleRole role, Vector3 point, float seconds, bool past = false)
     {
         var ends = ShoveEnds.GetValue(role, static role => new ShoveCallbacks(role));
-        role.Transform.Slide(point, seconds, ends.Start, ends.End);
+        role.Transform.Slide(role.StopShort(point, onlyAtTheEnd: past), seconds, ends.Start, ends.End);
     }
 
     /// <summary>Finishes any dash or shove at once, and puts the agent back under the model.</summary>

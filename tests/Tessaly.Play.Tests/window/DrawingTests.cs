@@ -68,6 +68,23 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void AMaterialsColourTintsItsLitTextureAndFillsNothing()
+    {
+        // The hit flash of a role paints its materials' colour red: every texel keeps its light and dark.
+        var air = Atmosphere.Current;
+        (air.SkyLight, air.GroundLight) = (Grey, Grey);
+        var texture = new Texture(2, 1) { Wrap = TextureWrap.Clamp };
+        ByteColor[] texels = [Color.White, new Color(0.5f, 0.5f, 1)];
+        texels.CopyTo(texture.EditPixels());
+        var flashed = Square(Color.White, size: 10, shader: Shader.Lit).Material!;
+        flashed.MainTexture = texture;
+        AssertShows((-3, 0, Grey), (3, 0, new Color(0.25f, 0.25f, 0.5f)));
+
+        flashed.Color = Color.Red;
+        AssertShows((-3, 0, new Color(0.5f, 0, 0)), (3, 0, new Color(0.25f, 0, 0)));
+    }
+
+    [Fact]
     public void LightsAndFogShadeALitSurface()
     {
         var air = Atmosphere.Current;

@@ -16,12 +16,12 @@ case("a plain skill hits once in each window, and only inside its box", function
   expectEqual(C.events[35], 1, "kOnStartFight")
 end)
 
-case("a blink chain visits each enemy, and hits all but the last once more", function()
+case("a blink chain visits each enemy, to the edge of its body, and hits all but the last once more", function()
   local hero, a, b, c = line()
   cast(hero, 9101)
   for clip, target in ipairs({ a, b, c }) do
     waitUntil(function() return #C.casts == clip end, "clip " .. clip, 2)
-    expectNear(distance(hero, target), 0)
+    expectNear(distance(hero, target), C.touching(hero, target), 0.05)
   end
   C.finish(hero)
   expectEqual(#C.casts, 3)
@@ -29,10 +29,13 @@ case("a blink chain visits each enemy, and hits all but the last once more", fun
 end)
 
 case("a pull draws in those beyond its distance", function()
-  local hero, near, _, far = line()
+  local hero, near, middle, far = line()
   perform(hero, 9102)
-  expectNear(far.Transform.Position, Vector3(0, 0, 3))
-  expectNear(near.Transform.Position, Vector3(0, 0, 2))
+  -- The two drawn to one spot stand there side by side.
+  for _, drawn in ipairs({ middle, far }) do expectNear(drawn.Transform.Position, Vector3(0, 0, 3), 0.5) end
+  expect(distance(middle, far) >= C.touching(middle, far) - 0.05, "side by side")
+  -- Not drawn, though the crush of the two beside it may nudge it.
+  expectNear(near.Transform.Position, Vector3(0, 0, 2), 0.05)
   expect(hero.CurTarget == near and not far.IsPause)
 end)
 
@@ -44,7 +47,8 @@ case("a bind locks, then pulls, and lets go at the end", function()
   expectNear(distance(hero, far), 8)
   waitSeconds(0.6)
   expect(far.IsLock)
-  expectNear(distance(hero, far), 3)
+  -- Beside the other one drawn to the same spot.
+  expectNear(distance(hero, far), 3, 0.3)
   C.finish(hero)
   expect(not far.IsLock)
 end)
@@ -151,7 +155,8 @@ end
 -- Each check runs when the pet's cast is over.
 local cutIns = {
   [11] = function(_, pet, near, far) expect(pet.CurTarget == far and hitsOn(near) == 1) end,
-  [12] = function(_, pet, _, far) expectNear(distance(pet, far), 2, 0.01) end,
+  -- Beside the other one drawn to the same spot.
+  [12] = function(_, pet, _, far) expectNear(distance(pet, far), 2, 0.3) end,
   [13] = function() expectNear(C.hits[1].amount, 25, 13, "half the hero's damage, for two") end,
   [14] = function(_, _, near) expect(#C.casts == 2 and hitsOn(near) == 2) end,
   [15] = function(_, _, near, far) expect(#C.hits == 2 and C.hits[1].role == near and C.hits[2].role == far) end,

@@ -20,9 +20,11 @@ local function floorShown(name)
   return function() return Game.text("BattleView", "Top/Floor"):find(name, 1, true) end
 end
 
-local function foeNear(role)
-  local foe = role.CurTarget
-  return foe and foe:IsAlive() and (foe.Transform.Position - role.Transform.Position):Length() < 5
+-- Within the skill's reach: an archer's shot reaches a foe that keeps its distance, as one may that finds no one
+-- free to fight while its fellows crowd round the party.
+local function foeNear(role, skill)
+  local foe, reach = role.CurTarget, math.max(5, tonumber(Rows.text("skill_edit", "range", skill.id)) / 100)
+  return foe and foe:IsAlive() and (foe.Transform.Position - role.Transform.Position):Length() < reach
 end
 
 -- A skill is cast at a foe: while the party walks on to the next wave the button does nothing, and the player presses
@@ -32,12 +34,19 @@ local function press(button, skill, hero, role)
   waitUntil(ready, "a ready " .. button, 20)
   cast[skill.id] = nil
   waitUntil(function()
-    if ready() and foeNear(role) then Game.press("BattleView", button) end
+    if ready() and foeNear(role, skill) then Game.press("BattleView", button) end
     return cast[skill.id]
   end, "the cast of skill " .. skill.id .. " by hero " .. hero, 30)
   expect(Game.text("BattleView", button .. "/Text") ~= "", button .. " waits after its cast")
   waitSeconds(0.4)
   screenshot("heroes-" .. hero .. "-" .. skill.id)
+end
+
+local function rotationCast(hero)
+  for id in Rows.text("hero_edit", "loop", hero):gmatch("%d+") do
+    if not cast[tonumber(id)] then return false end
+  end
+  return true
 end
 
 --- One floor of the campaign with this party, its hero's skills cast by hand; or, toBoss, the whole campaign.
@@ -58,7 +67,10 @@ local function play(hero, pet, seed, toBoss)
     expectEqual(Game.text("ResultView", "Panel/Ribbon/Text"), "Victory")
     Game.press("ResultView", "Panel/Continue")
   else
-    Game.playOn(floorShown("The Brook"), "the first floor won by " .. party, 120)
+    -- The rotation has its turns as the fight allows: one critical blow may end the floor before the last of them,
+    -- so the party fights on into the next floor until each has been cast.
+    Game.playOn(function() return floorShown("The Brook")() and rotationCast(hero) end,
+      "the first floor won by " .. party .. ", and its rotation cast", 240)
     Game.press("BattleView", "Top/Pause")
     Game.press("PauseDialog", "Panel/No")
   end

@@ -91,6 +91,15 @@ function Combat.distance(a, b)
   return (a.Transform.Position - b.Transform.Position):Length()
 end
 
+--- How far apart two roles stand whose bodies touch: the sum of their radii, half the wider side of each box.
+function Combat.touching(a, b)
+  local function radius(role)
+    local size, scale = role.collider.Size, role.Transform.WorldScale
+    return math.max(math.abs(size.X * scale.X), math.abs(size.Z * scale.Z)) / 2
+  end
+  return radius(a) + radius(b)
+end
+
 --- The first number of a global_config row.
 function Combat.setting(id)
   local rows = Vorn.SQLiteStaticReader.Create("DB/global_config.db")

@@ -28,6 +28,7 @@ internal sealed class FlyingText
     private float m_row;
     private float m_lift;
     private float m_raised;
+    private Vector3 m_climbed;
 
     public FlyingText(HurtController widget) => (m_widget, m_takeOff) = (widget, TakeOff);
 
@@ -37,6 +38,19 @@ internal sealed class FlyingText
     {
         (m_text, m_color, m_pooled) = (text, color, pooled);
         return m_takeOff;
+    }
+
+    /// <summary>The text in flight, if any.</summary>
+    public Transform? Instance => m_instance.OrNull();
+
+    /// <summary>The size of its words as drawn, measured once a flight, since measuring costs.</summary>
+    public Vector2? InkSize { get; set; }
+
+    /// <summary>Lifts the text clear of what it would cover, for the rest of its flight.</summary>
+    public void ClimbBy(Vector3 lift)
+    {
+        m_climbed += lift;
+        m_instance.OrNull()?.Position += lift;
     }
 
     /// <summary>Makes room below for a newer text.</summary>
@@ -67,6 +81,8 @@ internal sealed class FlyingText
         float height = (m_instance.Rect?.SizeDelta.Y ?? 0) * RowShare;
         m_row = Vector3.Distance(m_instance.PointToWorld(Vector3.Zero), m_instance.PointToWorld(Vectors.Up * height));
         m_lift = m_raised = 0;
+        m_climbed = Vector3.Zero;
+        InkSize = null;
         PlotCurve(m_instance.Position, m_widget.maxHeight);
         (m_tween ??= NewFlight()).Restart();
         m_widget.OnTakeOff(this);
@@ -107,7 +123,9 @@ internal sealed class FlyingText
                 t =>
                 {
                     m_raised = Scalar.Mix(m_raised, m_lift, Clock.Delta * Climb);
-                    m_instance.OrNull()?.Position = Bezier.Quadratic(m_start, m_bend, m_end, t) + Vectors.Up * m_raised;
+                    m_instance
+                        .OrNull()
+                        ?.Position = Bezier.Quadratic(m_start, m_bend, m_end, t) + Vectors.Up * m_raised + m_climbed;
                 }
             )
             .WithTarget(m_widget)

@@ -103,8 +103,28 @@ public sealed class HurtController : Component
         m_hurtPath = Warm(m_hurtText, CommonTexts);
     }
 
-    // The numbers in flight and the tip hide with their role, and come back with it.
-    protected override void OnLateTick() => HudSight.Show(m_fade, HudSight.OwnerShown(m_uiFollow));
+    // A list, not an interface, so that walking it allocates nothing.
+    internal List<FlyingText> InFlight => m_textsList;
+
+    /// <summary>Follows the head now, and shows or hides with its role.</summary>
+    /// <returns>Whether the numbers can be seen.</returns>
+    internal bool FollowNow()
+    {
+        m_uiFollow.Follow();
+        // The numbers in flight and the tip hide with their role, and come back with it.
+        HudSight.Show(m_fade, HudSight.OwnerShown(m_uiFollow));
+        return SceneObject.IsActive && m_fade.Alpha > 0;
+    }
+
+    protected override void OnEnabled() => HudLayout.Add(this);
+
+    protected override void OnDisabled() => HudLayout.Remove(this);
+
+    protected override void OnLateTick()
+    {
+        HudSight.Show(m_fade, HudSight.OwnerShown(m_uiFollow));
+        HudLayout.LayOutOnce();
+    }
 
     // Apart from AddTxt, so that a text whose template is at hand makes no closure.
     private void LoadThenTakeOff(string path, Action<SceneObject> takeOff) =>

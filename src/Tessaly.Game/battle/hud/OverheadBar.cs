@@ -27,8 +27,32 @@ public abstract class OverheadBar : Component
         Show(false);
     }
 
+    /// <summary>The frame of the bar, which holds the rest of it.</summary>
+    internal Transform? Frame => m_bg.OrNull()?.Transform;
+
+    /// <summary>Whether any of the bar can be seen.</summary>
+    internal bool IsSeen =>
+        SceneObject.IsActive && m_barCanvasGroup?.Alpha != 0 && m_bg is { Drawer.Alpha: > 0, Color.A: > 0 };
+
+    /// <summary>Follows the head now, and shows or hides as the camera and its role have it.</summary>
+    internal void FollowNow()
+    {
+        (m_follow ??= Sibling<UIFollow>())?.Follow();
+        Sight();
+    }
+
+    protected override void OnEnabled() => HudLayout.Add(this);
+
+    protected override void OnDisabled() => HudLayout.Remove(this);
+
+    protected override void OnLateTick()
+    {
+        Sight();
+        HudLayout.LayOutOnce();
+    }
+
     // Bars would spoil a camera path's shot, and would hang over empty ground while their role is hidden.
-    protected override void OnLateTick() =>
+    private void Sight() =>
         HudSight.Show(
             m_barCanvasGroup,
             CameraGroup.Instance.OrNull()?.GetCurCamType == EnumCameraType.kFollowCamera

@@ -76,9 +76,9 @@ public sealed partial class BattleRole : BaseCreature
     {
         if (moved != Transform)
             return;
-        // Standing agents do not push each other, so one that a lunge or a blow set down inside another would stay
-        // there. A cast's own moves land where it aims, a blink on its target; the caster steps out when it is over.
-        if (RoleGenerator.Instance is { } roles && GetCurState() != EnumRoleState.Skill)
+        // Standing agents do not push each other, so one that a lunge, a blink or a blow set down inside another would
+        // stay there.
+        if (RoleGenerator.Instance is { } roles)
             this.MakeRoom(roles.AllRoles, arriving: false);
         moveCtrl.agent.Transform.Position = Transform.Position;
         moveCtrl.agent.Enabled = true;

@@ -7,11 +7,14 @@ public sealed class ChaseState() : RoleState(EnumRoleState.Chase)
 
     private float AtkRange => entity.targetting?.AtkRange ?? 0;
 
+    // A range shorter than the chaser's own body would have it walk into its target.
+    private float Reach => MathF.Max(AtkRange, entity.BodyRadius() + Bodies.Touch);
+
     public override void Enter()
     {
         base.Enter();
         PlayRun();
-        entity.moveCtrl.agent.StoppingDistance = AtkRange;
+        entity.moveCtrl.agent.StoppingDistance = Reach;
         MaybeCryOut();
         if (entity.IsPlayerHero && Battle.Floor is { } floor)
             m_runAs = BattleSounds.Play(
@@ -24,8 +27,10 @@ public sealed class ChaseState() : RoleState(EnumRoleState.Chase)
     public override void Execute()
     {
         base.Execute();
-        if (!entity.IsLock && entity.CurTarget is { } target && target.CanBeHurt() && GapTo(target) > AtkRange)
+        if (!entity.IsLock && entity.CurTarget is { } target && target.CanBeHurt() && GapTo(target) > Reach)
         {
+            // The walk ends where the target comes within reach, counted from its centre, not on top of it.
+            entity.moveCtrl.agent.StoppingDistance = Reach + target.CurBodyRadius + entity.Info.attr.atk_range_add;
             entity.moveCtrl.MoveToPos(target.SelfTransform.Position);
             return;
         }

@@ -141,9 +141,9 @@ public class AtkState : RoleState
     {
         m_isBreak = false;
         entity.buffTrigger?.OnSkillAtk();
-        if (IsPet && entity.CurTarget is var target && target.IsLiving() && CountAttack())
+        if (IsPet && entity.CurTarget is BattleRole target && target.IsLiving() && CountAttack())
         {
-            CircleRound(target.SelfTransform.Position);
+            CircleRound(target);
             return;
         }
 
@@ -152,11 +152,16 @@ public class AtkState : RoleState
             Withdraw();
     }
 
-    private void CircleRound(Vector3 target)
+    // Half the range from the target, but never inside it, to a place that no one else holds.
+    private void CircleRound(BattleRole target)
     {
-        float distance = (entity.targetting?.AtkRange ?? 0) / 2 + entity.Info.attr.atk_range_add;
-        var centre = target with { Y = entity.Transform.Position.Y };
-        entity.WalkTo(Ground.SnapIfPossible(centre + Ground.RandomDirection() * distance));
+        float distance = MathF.Max(
+            (entity.targetting?.AtkRange ?? 0) / 2 + entity.Info.attr.atk_range_add,
+            entity.BodyRadius() + target.BodyRadius() + Bodies.Touch
+        );
+        var centre = target.Transform.Position with { Y = entity.Transform.Position.Y };
+        var place = Ground.SnapIfPossible(centre + Ground.RandomDirection() * distance);
+        entity.WalkTo(entity.FreePlace(place, centre, target.BodyRadius()));
     }
 
     private void Withdraw()

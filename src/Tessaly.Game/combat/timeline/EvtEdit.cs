@@ -81,9 +81,13 @@ public sealed partial class EvtEdit : BaseEdit
         if (info is not { evtType: EnumEvtType.kTrans } || disableTrans)
             return;
         var offset = Transform.Rotation.Apply(info.pos);
+        // A role's lunge ends at the edge of the first body in its way.
+        var end = navMode ? Ground.SnapIfPossible(Transform.Position + offset) : Transform.Position + offset;
+        if (Sibling<BattleRole>() is { } role)
+            end = role.StopShort(end);
         var dash = navMode
-            ? Transform.TweenPosition(Ground.SnapIfPossible(Transform.Position + offset), info.transTime)
-            : Transform.TweenBy(offset, info.transTime);
+            ? Transform.TweenPosition(end, info.transTime)
+            : Transform.TweenBy(end - Transform.Position, info.transTime);
         dash.OnStart(() => DispatchEvt(RoleEditEvtEnum.kStartTrans, Transform))
             .OnComplete(() => DispatchEvt(RoleEditEvtEnum.kEndTrans, Transform));
     }

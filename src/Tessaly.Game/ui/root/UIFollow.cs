@@ -26,7 +26,10 @@ public sealed class UIFollow : Component
 
     protected override void OnStart() => Init();
 
-    protected override void OnLateTick()
+    protected override void OnLateTick() => Follow();
+
+    /// <summary>Puts the element over its target now, as its late step would; the HUD's layout asks before it measures.</summary>
+    public void Follow()
     {
         if (
             !m_hasSetup

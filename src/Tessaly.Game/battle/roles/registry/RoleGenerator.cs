@@ -90,6 +90,15 @@ public sealed partial class RoleGenerator : Singleton<RoleGenerator>
 
     protected override void OnCreate() => Instance = this;
 
+    /// <summary>
+    /// Pushes apart whoever stands inside another, after every walk, lunge and blow of the frame: in the registry's own
+    /// late step, and again for the HUD just before it measures, after the roles' late steps, whose hits may kill,
+    /// revive or set someone down.
+    /// </summary>
+    internal void SettleBodies() => Bodies.KeepApart(AllRoles);
+
+    protected override void OnLateTick() => SettleBodies();
+
     private void ForEachActor(Action<BattleRole> act)
     {
         using var actors = Scratch.Copy(JusticeList);

@@ -1,4 +1,4 @@
-/// <summary>Blinks from enemy to enemy, a clip on each. Every clip but the last ends in a hit of its own.</summary>
+/// <summary>Blinks from enemy to enemy, to the edge of each, a clip on each. Every clip but the last ends in a hit of its own.</summary>
 internal sealed class BlinkChain : SkillKind
 {
     public override bool BeforeClip(SkillState cast, SkillEditStaticItem skill)
@@ -12,7 +12,7 @@ internal sealed class BlinkChain : SkillKind
 
         var target = enemies[cast.BlinkIndex];
         cast.Caster.CurTarget = target;
-        Ground.Teleport(cast.Caster, target.Transform.Position);
+        Ground.Teleport(cast.Caster, cast.Caster.Beside(target));
         return true;
     }
 

@@ -1,4 +1,7 @@
-/// <summary>A caster that was on the move keeps its speed, straight ahead, for the length of the clip.</summary>
+/// <summary>
+/// A caster that was on the move keeps its speed, straight ahead, for the length of the clip, up to the first body in
+/// its way.
+/// </summary>
 internal sealed class Dash : SkillKind
 {
     public override bool BeforeClip(SkillState cast, SkillEditStaticItem skill)
@@ -9,7 +12,7 @@ internal sealed class Dash : SkillKind
 
         var body = caster.Transform;
         if (Ground.Snap(body.Position + body.Forward * seconds * caster.moveCtrl.agent.Speed) is { } end)
-            body.TweenPosition(end, seconds)
+            body.TweenPosition(caster.StopShort(end), seconds)
                 .OnStart(() => caster.OnTransStart(body))
                 .OnComplete(() => caster.OnTransEnd(body));
         return true;

@@ -27,7 +27,7 @@ internal class Pull : SkillKind
         if (gap <= distance || Ground.Snap(to with { Y = from.Y } + offset * distance / gap) is not { } point)
             return;
         target.Interrupt();
-        Ground.Shove(target, point, Seconds);
+        Ground.Shove(target, point, Seconds, past: true);
     }
 
     protected virtual void Seize(SkillState cast, SkillEditStaticItem skill, BattleRole target) =>
