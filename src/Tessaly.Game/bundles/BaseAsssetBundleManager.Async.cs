@@ -10,7 +10,11 @@ public partial class BaseAsssetBundleManager
     /// <summary>The pump's scratch list: the loads that it has settled in one table.</summary>
     private readonly List<string> m_keysToRemove = [];
     private static readonly Dictionary<string, ArchiveLoad> m_ABCreateRequests = [];
-    private static readonly HashSet<string> m_Coroutines = [];
+
+    // The loads that run in a routine. A routine ends early when its object goes away, is put away or stops its
+    // routines; the pump then takes its load over, or the archive would count as loading for good.
+    private static readonly Dictionary<string, (Routine Routine, ArchiveLoad Request, AsyncMode Mode)> m_Coroutines =
+    [];
     private protected static readonly List<AssetBundleLoadOperation> m_InProgressOperations = [];
 
     [LuaVisible]
@@ -33,6 +37,7 @@ public partial class BaseAsssetBundleManager
 
     protected override void OnTick()
     {
+        TakeOverEndedRoutines();
         Collect(m_DownloadingWWWs, SettleRead);
         Collect(
             m_ABCreateRequests,
@@ -48,7 +53,7 @@ public partial class BaseAsssetBundleManager
     }
 
     private static bool IsInFlight(string name) =>
-        m_DownloadingWWWs.ContainsKey(name) || m_ABCreateRequests.ContainsKey(name) || m_Coroutines.Contains(name);
+        m_DownloadingWWWs.ContainsKey(name) || m_ABCreateRequests.ContainsKey(name) || m_Coroutines.ContainsKey(name);
 
     private static bool LoadLater(string name, AsyncMode mode, HashSet<string>? walked)
     {
@@ -73,14 +78,31 @@ public partial class BaseAsssetBundleManager
         bool needsScheme = mode != AsyncMode.File && !path.Contains(FileScheme, StringComparison.Ordinal);
         var request = AssetArchive.OpenAsync(needsScheme ? FileScheme + path : path);
         if (s_Instance.OrNull() is { SceneObject.IsActive: true } runner)
-            runner.StartRoutine(Await(name, request, mode));
+        {
+            var routine = runner.StartRoutine(Await(name, request, mode));
+            if (!routine.IsDone)
+                m_Coroutines[name] = (routine, request, mode);
+        }
         else
-            (mode == AsyncMode.File ? m_ABCreateRequests : m_DownloadingWWWs).Add(name, request);
+            PumpedLoads(mode).Add(name, request);
+    }
+
+    private static Dictionary<string, ArchiveLoad> PumpedLoads(AsyncMode mode) =>
+        mode == AsyncMode.File ? m_ABCreateRequests : m_DownloadingWWWs;
+
+    private static void TakeOverEndedRoutines()
+    {
+        if (!m_Coroutines.Values.Any(load => load.Routine.IsDone))
+            return;
+        foreach (var (name, (_, request, mode)) in m_Coroutines.Where(load => load.Value.Routine.IsDone).ToList())
+        {
+            m_Coroutines.Remove(name);
+            PumpedLoads(mode).TryAdd(name, request);
+        }
     }
 
     private static IEnumerator<Wait> Await(string name, ArchiveLoad request, AsyncMode mode)
     {
-        m_Coroutines.Add(name);
         yield return Wait.For(request);
         m_Coroutines.Remove(name);
         // A file load has no error text of its own; a read reports why it failed.

@@ -129,6 +129,30 @@ public sealed class ArchiveManagerTests : ArchiveTest
     }
 
     [Theory]
+    [InlineData("destroyed")]
+    [InlineData("put away")]
+    [InlineData("stopped")]
+    public void A_load_whose_routine_ends_early_is_finished_by_the_pump(string how)
+    {
+        var runner = new SceneObject("runner").Add<BaseAsssetBundleManager>();
+        InstallManifest("a b");
+        Assert.True(LoadAssetBundleDepthAsync("a", AsyncMode.File));
+        Assert.Null(LoadAssetBundleDepth("a"));
+
+        if (how == "destroyed")
+            runner.SceneObject.DestroyNow();
+        else if (how == "put away")
+            runner.SceneObject.Active = false;
+        else
+            runner.StopRoutines();
+        Step(LoadFrames);
+
+        Assert.NotNull(LoadAssetBundleDepth("a"));
+        Assert.NotNull(FileUtils.Load("a"));
+        Assert.Equal(["Android", "a", "b"], Loaded.Order());
+    }
+
+    [Theory]
     [InlineData(false, AsyncMode.File, "damaged", "Failed downloading bundle b")]
     [InlineData(false, AsyncMode.Www, "damaged", "b is not a valid asset bundle.")]
     [InlineData(false, AsyncMode.Www, "gone", "Failed downloading bundle b from file://{folder}b: ")]

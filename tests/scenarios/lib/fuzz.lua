@@ -98,12 +98,33 @@ local SLOWEST = 20
 -- The members called last, to name when the game loses something that it needs.
 local RECENT = 400
 
+-- A value as the fault names it, without trusting it to describe itself.
+local function described(value)
+  if type(value) == "string" then return ("%q"):format(#value > 24 and value:sub(1, 24) .. "..." or value) end
+  if type(value) ~= "userdata" then return type(value) == "table" and "a table" or tostring(value) end
+  local named, name = pcall(function() return value.Name end)
+  local typed, kind = pcall(function() return tostring(typeof(value)) end)
+  return ("%s %q"):format(typed and kind or "userdata", named and tostring(name) or "?")
+end
+
+local function listed(...)
+  local texts = {}
+  for i = 1, select("#", ...) do texts[i] = described((select(i, ...))) end
+  return table.concat(texts, ", ")
+end
+
 function Fuzzer:try(name, call, ...)
   self.recent[self.calls % RECENT + 1] = (self.where or "?") .. "." .. name
   local began = os.time()
   local succeeded, problem = pcall(call, ...)
   if os.time() - began > SLOWEST then self:fault(("%s took %d s"):format(name, os.time() - began)) end
   self.calls = self.calls + 1
+  -- The very call that takes away what the game needs, with what it was given.
+  local lost = not self.caught and self:losing()
+  if lost then
+    self.caught = true
+    self:fault(("%s is gone after %s.%s(%s)"):format(lost, self.where or "?", name, listed(...)))
+  end
   if succeeded then return end
   self.refusals = self.refusals + 1
   if not bindings.names(problem, name) then
@@ -163,14 +184,20 @@ end
 
 --- What the game cannot go on without, after each batch of calls: the first loss is a fault that names the members
 --- called last before it.
-function Fuzzer:watch()
-  local lost
-  if not Engine.Stage.Find("GameApplication") then
-    lost = "the services' object"
-  else
-    local found, template = pcall(Vorn.FileUtils.Load, "UI/Game/LoadingView")
-    if not (found and template) then lost = "the loading view's template" end
+-- Templates that the square and a battle cannot be reached without.
+local NEEDED = { "UI/Game/LoadingView", "UI/Game/CityView", "Battle/Role/hero_knight" }
+
+--- What the game has lost that it cannot go on without, or nil.
+function Fuzzer:losing()
+  if not Engine.Stage.Find("GameApplication") then return "the services' object" end
+  for _, path in ipairs(NEEDED) do
+    local found, template = pcall(Vorn.FileUtils.Load, path)
+    if not (found and template) then return "the template " .. path end
   end
+end
+
+function Fuzzer:watch()
+  local lost = self:losing()
   if lost and not self.lost then
     self.lost = true
     local recent = {}
