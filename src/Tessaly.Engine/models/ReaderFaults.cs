@@ -9,6 +9,8 @@ namespace Tessaly.Engine;
 /// </summary>
 internal static partial class ReaderFaults
 {
+    private const int MissingCode = unchecked((int)0x80004001);
+
     public static string Translate(Exception fault)
     {
         var (place, rest) = Place(fault.Message);
@@ -25,7 +27,8 @@ internal static partial class ReaderFaults
                 : inner switch
                 {
                     FormatException => "some of its embedded data is not valid Base64",
-                    NotImplementedException or NotSupportedException =>
+                    // The reader answers a kind of data it has no code for with the result code of a missing method.
+                    NotSupportedException or { HResult: MissingCode } =>
                         "it holds something that glTF readers do not read",
                     ArgumentException or IndexOutOfRangeException or OverflowException or EndOfStreamException =>
                         "some of its data lies outside its buffers",
