@@ -88,7 +88,9 @@ public sealed class FacadeTests : SDKTest
         SDKSyncEvent.PostGameVoice(39, 0);
         SDKSyncEvent.Post(null, 0, 15);
         SDKSyncEvent.Post(null, 0, SDKSyncEvent.DidShareSuccess);
-        Step();
+        // The first failure is slow to report, and the run loop hands over only what fits in its share of a frame.
+        for (int frame = 0; frame < 10 && script.Heard.Count == 0; frame++)
+            Step();
         Assert.StartsWith(
             "CGameVoiceDidUpdloadFileError: System.InvalidOperationException: oops",
             Assert.Single(TakeWarnings())
