@@ -73,7 +73,7 @@ end
 --- Loads the square and opens its screen; the menu calls `actions.battle(mode)` on leaving for a mode of game.Modes.
 --- Call from a coroutine.
 function City.enter(actions)
-  Scenes.load("City")
+  Scenes.load("City", require("game.Party").figures())
   local E = Entrance.Instance
   E:Init()
   E:GetWaveController().isPause = true
