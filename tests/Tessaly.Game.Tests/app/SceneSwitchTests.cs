@@ -71,6 +71,25 @@ public sealed class SceneSwitchTests : ArchiveTest
         Assert.True(old.IsDestroyed && pooled.IsDestroyed && template.IsDestroyed);
     }
 
+    /// <summary>
+    /// Each load counts to 100 a frame a step and waits out the frame after its last value; the new scene comes in at
+    /// the start of the frame after that. The clearing scene's load asks for the next at the end of its first frame.
+    /// </summary>
+    [Theory]
+    [InlineData("One")]
+    [InlineData("HundredFourteen")]
+    public void A_switch_takes_its_two_counts_and_three_frames_more(string scene)
+    {
+        _loading.LoadSceneByName(scene, null, null);
+        int frames = 0;
+        while (Stage.Current.Name != scene && frames < SwitchFrames)
+        {
+            Step();
+            frames++;
+        }
+        Assert.Equal(2 * 100 + 3, frames);
+    }
+
     [Fact]
     public void The_display_follows_a_large_scene_as_it_is_built_and_the_scripts_hear_only_the_rest()
     {
