@@ -25,11 +25,12 @@ function Party.spawn(petHurtRate)
   return hero, pet
 end
 
---- The templates of the hero's and the pet's figures, as the registry spawns them.
-function Party.figures()
-  local figures = {}
-  local hero = Rows.text("hero_edit", "model_id", Player.hero)
-  local pet = Rows.list("pets_edit", "model_id", Player.pet)[Player.petStar]
+--- The templates of a hero's and a pet's figures, as the registry spawns them, added to `figures` if given; by default
+--- the player's.
+function Party.figures(heroId, petId, star, figures)
+  figures = figures or {}
+  local hero = Rows.text("hero_edit", "model_id", heroId or Player.hero)
+  local pet = Rows.list("pets_edit", "model_id", petId or Player.pet)[star or Player.petStar]
   if hero then table.insert(figures, "Battle/Role/" .. hero) end
   if pet then table.insert(figures, "Battle/Role/" .. pet) end
   return figures
