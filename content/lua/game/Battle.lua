@@ -43,14 +43,14 @@ end
 
 --- Loads the mode's scene and waits for the battle in it to begin. Answers the entrance. The code's rules of the
 --- expedition hold until they are cleared here; a mode that wants them sets them again after loading.
-function Battle:load(scene, begins)
+--- `figures`, templates to load while the scene loads, are by default the party's.
+function Battle:load(scene, begins, figures)
   WaveController.isExpedition, WaveController.isEncounter, WaveController.playType = false, false, 0
   local begun = false
   local stop = Events.battle(begins or B.BEGUN, function() begun = true end)
-  Scenes.load(scene)
+  Scenes.load(scene, figures or require("game.Party").figures())
   while not begun do Yield() end
   stop()
-  Yield()
   local E = Entrance.Instance
   self.E, self.R = E, RoleGenerator.Instance
   E:Init()
@@ -74,13 +74,20 @@ function Battle:fog(set) FogManager.Instance:SetColor(tonumber(Rows.text("map_se
 --- Loads the figures of the monsters that group cells name ("2_3001:1,1" and lists of them), before they are needed:
 --- a figure loaded as its monster steps in would cost that frame far more than a frame's time.
 function Battle:warmFoes(cells)
+  for _, figure in ipairs(Battle.foeFigures(cells)) do Vorn.FileUtils.Load(figure) end
+end
+
+--- The templates of the monsters that group cells name.
+function Battle.foeFigures(cells)
+  local figures = {}
   for _, cell in ipairs(cells) do
     for text in cell:gmatch("[^#]+") do
       local item = ItemUtil.Parse(text)
       local model = item and Rows.text("monster_edit", "model_id", item.id)
-      if model then Vorn.FileUtils.Load("Battle/Role/" .. model) end
+      if model then table.insert(figures, "Battle/Role/" .. model) end
     end
   end
+  return figures
 end
 
 --- The screen. A screen that outlived a change of scene would lose the images that the scene's end unloaded.

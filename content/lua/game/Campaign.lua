@@ -23,8 +23,11 @@ end
 
 --- Loads a map and starts a floor on it, with a fresh party: at the start, and when the next floor lies elsewhere.
 function Campaign:enterMap(scene, floor)
-  local E = self:load(scene)
-  self:warmFoes(self:foesOn(scene, floor))
+  local foes = self:foesOn(scene, floor)
+  local figures = Party.figures()
+  for _, figure in ipairs(Battle.foeFigures(foes)) do table.insert(figures, figure) end
+  local E = self:load(scene, nil, figures)
+  self:warmFoes(foes)
   self.W = E:GetWaveController()
   E.curBattleType = self.mode.copyType
   E.CurFloorIndex = floor

@@ -1,6 +1,7 @@
 -- The town square: the player's hero and pet, and a few other players who stroll about with theirs.
 local Events = require("game.Events")
 local Music = require("game.Music")
+local Party = require("game.Party")
 local Player = require("game.Player")
 local Scenes = require("game.Scenes")
 local View = require("view.View")
@@ -73,7 +74,9 @@ end
 --- Loads the square and opens its screen; the menu calls `actions.battle(mode)` on leaving for a mode of game.Modes.
 --- Call from a coroutine.
 function City.enter(actions)
-  Scenes.load("City")
+  local figures = Party.figures()
+  for _, other in ipairs(City.OTHERS) do Party.figures(other.hero, other.pet, 1, figures) end
+  Scenes.load("City", figures)
   local E = Entrance.Instance
   E:Init()
   E:GetWaveController().isPause = true

@@ -1,5 +1,6 @@
 -- Brings the player's hero and pet onto the field, by the steps that every mode shares.
 local Player = require("game.Player")
+local Rows = require("game.Rows")
 
 local Party = {}
 local FRIEND = CommonEnum.EnumRoleFaction.kFriend
@@ -22,6 +23,17 @@ function Party.spawn(petHurtRate)
   P:SetUpperHand(1, 0)
   P:TriggerTalent(BATTLE_BEGINS, 1)
   return hero, pet
+end
+
+--- The templates of a hero's and a pet's figures, as the registry spawns them, added to `figures` if given; by default
+--- the player's.
+function Party.figures(heroId, petId, star, figures)
+  figures = figures or {}
+  local hero = Rows.text("hero_edit", "model_id", heroId or Player.hero)
+  local pet = Rows.list("pets_edit", "model_id", petId or Player.pet)[star or Player.petStar]
+  if hero then table.insert(figures, "Battle/Role/" .. hero) end
+  if pet then table.insert(figures, "Battle/Role/" .. pet) end
+  return figures
 end
 
 --- Talents that answer the hero's death.

@@ -19,15 +19,26 @@ function Scenes.cover()
   return cover
 end
 
---- Loads a scene; its roles and screens are for the caller to set up, and then to call `Scenes.reveal`.
-function Scenes.load(name)
+--- Loads a scene; its roles and screens are for the caller to set up, and then to call `Scenes.reveal`. The templates
+--- that `figures` names (if any) are loaded while the scene is, one a frame once the old scene's assets have gone, so
+--- that setting it up finds them ready instead of loading them all in its one frame.
+function Scenes.load(name, figures)
   local view = Scenes.cover()
   local left = Engine.Stage.Current
   LoadingManager.Instance:LoadSceneByName(name, function(value) view:arrive(value) end, nil)
   view:follow(LoadingManager.Instance)
-  repeat Yield() until Engine.Stage.Current ~= left and Engine.Stage.Current.Name == name
-  Yield()
-  Yield()
+  -- The frames in the clearing scene. Its first two clear, and build the scene's first objects: long enough already.
+  local cleared, warmed = 0, 0
+  -- The scene's components have been created and started in the frame that it came in: it can be set up at once.
+  repeat
+    Yield()
+    local current = Engine.Stage.Current
+    cleared = current.Name == "ClearData" and cleared + 1 or cleared
+    if cleared > 2 and figures and warmed < #figures then
+      warmed = warmed + 1
+      Vorn.FileUtils.Load(figures[warmed])
+    end
+  until current ~= left and current.Name == name
 end
 
 --- The new scene is set up: the loading view fades out over it, its camera where it will be played from.

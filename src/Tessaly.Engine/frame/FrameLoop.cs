@@ -6,6 +6,9 @@ public static class FrameLoop
     /// <summary>The engine's services forget their state here, after every object has been destroyed.</summary>
     public static event Action? ShutDown;
 
+    /// <summary>Whether the frame's drawing is over and its end-of-frame waits are running.</summary>
+    public static bool IsEnding { get; private set; }
+
     public static void Step(float seconds)
     {
         Clock.Advance(seconds);
@@ -73,7 +76,15 @@ public static class FrameLoop
     {
         CanvasPass.Run();
         FramePainter.Paint();
-        Routines.Resume(RoutinePass.FrameEnd);
+        IsEnding = true;
+        try
+        {
+            Routines.Resume(RoutinePass.FrameEnd);
+        }
+        finally
+        {
+            IsEnding = false;
+        }
     }
 
     private static void NotifyAll(Action<Component> notify)

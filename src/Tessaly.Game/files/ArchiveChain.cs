@@ -29,6 +29,9 @@ internal sealed class ArchiveChain
         return chain;
     }
 
+    /// <summary>Every archive that may hold the resource, whether or not it exists or is loaded.</summary>
+    public IReadOnlyList<string> Archives => m_archives;
+
     public T? Load<T>()
         where T : EngineObject
     {

@@ -34,8 +34,9 @@ public sealed class SceneLoadTests : PackageTest
     {
         var load = SceneLoader.LoadAsync("Quarry")!;
         load.Held = true;
-        List<float> progress = [];
-        for (int frame = 0; frame < 5; frame++)
+        // The first objects are built at once.
+        List<float> progress = [MathF.Round(load.Progress, 3)];
+        for (int frame = 0; frame < 4; frame++)
         {
             Step();
             progress.Add(MathF.Round(load.Progress, 3));

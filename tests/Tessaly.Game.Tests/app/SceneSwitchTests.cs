@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using AssetBundles;
 using Vorn;
 
 namespace Tessaly.Game.Tests;
@@ -69,6 +71,25 @@ public sealed class SceneSwitchTests : ArchiveTest
         Assert.True(old.IsDestroyed && pooled.IsDestroyed && template.IsDestroyed);
     }
 
+    /// <summary>
+    /// Each load counts to 100 a frame a step and waits out the frame after its last value; the new scene comes in at
+    /// the start of the frame after that. The clearing scene's load asks for the next at the end of its first frame.
+    /// </summary>
+    [Theory]
+    [InlineData("One")]
+    [InlineData("HundredFourteen")]
+    public void A_switch_takes_its_two_counts_and_three_frames_more(string scene)
+    {
+        _loading.LoadSceneByName(scene, null, null);
+        int frames = 0;
+        while (Stage.Current.Name != scene && frames < SwitchFrames)
+        {
+            Step();
+            frames++;
+        }
+        Assert.Equal(2 * 100 + 3, frames);
+    }
+
     [Fact]
     public void The_display_follows_a_large_scene_as_it_is_built_and_the_scripts_hear_only_the_rest()
     {
@@ -132,5 +153,67 @@ public sealed class SceneSwitchTests : ArchiveTest
         var fountain = Stage.Find("Fountain")!;
         _loading.UnloadSceneByName("City");
         Assert.True(fountain.IsDestroyed && !old.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_music_plays_on_through_a_switch_until_the_next_scene_plays_its_own()
+    {
+        PutMusic("bgm_square", frequency: 440);
+        PutMusic("bgm_field", frequency: 660);
+        App.Add<SoundSource>();
+        var sound = App.Add<SoundManager>();
+        sound.Init();
+        var mixer = new Mixer(SampleRate);
+        SoundSource.Backend = mixer;
+        try
+        {
+            sound.PlayBackgroundMusic("Audios/Battle/bgm_square", 1, bLoop: true, callBack: null);
+            Step(LoadFrames);
+
+            // The sound card's share of each frame, as it asks for it on its own thread.
+            var output = new Vector2[SampleRate / 30];
+            List<string> silent = [];
+            void Listen(string when)
+            {
+                for (int frame = 0; frame < SwitchFrames; frame++)
+                {
+                    Step();
+                    mixer.Mix(output);
+                    if (output.Max(sample => MathF.Abs(sample.X)) < 0.1f)
+                        silent.Add($"{when}, frame {frame} in {Stage.Current.Name}");
+                }
+            }
+            _loading.LoadSceneByName("City", null, null);
+            Listen("into the square");
+            Assert.Equal("City", Stage.Current.Name);
+            sound.PlayBackgroundMusic("Audios/Battle/bgm_field", 1, bLoop: true, callBack: null);
+            Step(LoadFrames);
+            _loading.LoadSceneByName("One", null, null);
+            Listen("out of the square");
+
+            Assert.Empty(silent);
+            Assert.Equal("bgm_field", sound.audioSource.Clip!.Name);
+            // The music of before goes with the rest at the clearing after its own.
+            Assert.Contains("audios/battle/bgm_field", Loaded);
+            Assert.DoesNotContain("audios/battle/bgm_square", Loaded);
+            Assert.DoesNotContain("audios/battle/bgm_square", BaseAsssetBundleManager.ignoreClearList);
+        }
+        finally
+        {
+            SoundSource.Backend = null;
+        }
+    }
+
+    private const int SampleRate = 48_000;
+
+    /// <summary>A second of a tone that loops, as an ordinary encoder writes it, in an archive of its own.</summary>
+    private static void PutMusic(string name, int frequency)
+    {
+        string arguments = $"-v error -f lavfi -i sine=frequency={frequency}:duration=1:sample_rate=22050 -f wav -";
+        using var encoder = Process.Start(new ProcessStartInfo("ffmpeg", arguments) { RedirectStandardOutput = true })!;
+        using var file = new MemoryStream();
+        encoder.StandardOutput.BaseStream.CopyTo(file);
+        encoder.WaitForExit();
+        PutZip(Folder + "audios/battle/" + name, [($"audios/battle/{name}.wav", file.ToArray())]);
     }
 }

@@ -1,10 +1,17 @@
 -- options: --window
 -- Each kind of change of scene as a player sees it, frame by frame from the click or the map's end to the new scene set
--- up: every frame shows the loading view or the new scene, none is black, and none is held while the view is up. A
--- picture every six frames goes to artifacts/screenshots as switch-NAME-FRAME.png.
+-- up: every frame shows the loading view or the new scene, none is black, and none is held while the view is up; where
+-- music plays as the switch begins, the mixer plays music in every frame of it. A picture every six frames goes to
+-- artifacts/screenshots as switch-NAME-FRAME.png.
 local Game = require("lib.game")
 
 local function cover() return Engine.Stage.Find("LoadingView(Clone)") end
+
+-- Whether the music source has a voice in the mixer, of a clip that is still loaded; and whether that clip loops.
+local function music()
+  local source = SoundManager.Instance.audioSource
+  return source.IsPlaying and source.Clip ~= nil, source.Loop
+end
 
 --- Watches every frame while `act` leaves a scene, until the screen of the scene `target` is up and the view has gone.
 local function film(name, target, screen, act)
@@ -13,13 +20,16 @@ local function film(name, target, screen, act)
   local function arrived()
     return Engine.Stage.Current.Name == target and Engine.Stage.Find(screen .. "(Clone)") and not cover()
   end
-  local watching = true
+  -- A tune that plays once, as after a defeat, may end on its own.
+  local watching, silent, looping = true, 0, select(2, music())
   StartCoroutine(function()
     while watching do
       WaitForEndOfFrame()
       local lit, digest = Scenario.drawnFrame():match("(%S+) (%S+)")
       if tonumber(lit) < 0.2 then problem("black") end
       covered = covered or cover() ~= nil
+      local plays, loops = music()
+      if plays then looping = loops elseif looping then silent = silent + 1 end
       if covered then
         held = digest == last and held + 1 or 0
         if held >= 2 and cover() then problem("the same picture three frames running") end
@@ -39,6 +49,7 @@ local function film(name, target, screen, act)
   watching = false
   Yield()
   expectEqual(table.concat(problems, "\n"), "", name)
+  expectEqual(silent, 0, name .. ": frames without music")
   -- Two loads of a hundred frames each, a frame a step.
   expect(frames > 200, name .. ": the loads' pace")
 end

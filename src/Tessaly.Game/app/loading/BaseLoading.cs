@@ -45,8 +45,8 @@ public class BaseLoading : Component
         }
         load.Held = true;
 
-        // Whether the routine was last resumed at a frame's start, before that frame's end has come.
-        bool inFrame = false;
+        // Whether the routine was last resumed before the end of its frame: it may start in either place.
+        bool inFrame = !FrameLoop.IsEnding;
         while (!load.IsDone && load.Progress < SceneLoad.ReadyProgress)
         {
             _destProgress = (int)(load.Progress * Full);
@@ -59,7 +59,7 @@ public class BaseLoading : Component
             } while (_displayProgress < _destProgress);
         }
 
-        // The values come at frames' ends. Resumed at a frame's start, the first would share its frame with the second.
+        // The values come at frames' ends. Resumed before one, the first would share its frame with the second.
         if (inFrame)
             yield return Wait.FrameEnd;
 

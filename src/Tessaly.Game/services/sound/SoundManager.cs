@@ -1,3 +1,4 @@
+using AssetBundles;
 using Vorn;
 
 /// <summary>The music, pooled sound effects, and the one current sound that each new one replaces.</summary>
@@ -16,6 +17,10 @@ public sealed class SoundManager : Component
     private static bool m_isHasView;
 
     private SceneObject? m_curPlayAudioObj;
+
+    // The music's archives that this manager put on the clear-ignore list, so that a change of scene does not unload
+    // the clip while it plays; the music of the next scene lifts them.
+    private List<string> m_sparedForMusic = [];
 
     public static SoundManager? Instance => m_s_instace.OrNull();
 
@@ -78,10 +83,24 @@ public sealed class SoundManager : Component
             clip =>
             {
                 audioSource.Clip = clip;
+                SpareMusic(name);
                 Begin(audioSource, volume, pitch, bLoop);
                 callBack?.Invoke(audioSource);
             }
         );
+
+    /// <summary>
+    /// Keeps the archive of the music now playing through the clearing of a change of scene, which would otherwise unload
+    /// it with its clip and silence the music until the next scene starts its own; the archive of the music before goes
+    /// at the next clearing.
+    /// </summary>
+    private void SpareMusic(string name)
+    {
+        var spared = BaseAsssetBundleManager.ignoreClearList;
+        spared.RemoveAll(m_sparedForMusic.Contains);
+        m_sparedForMusic = [.. ArchiveChain.Of(name).Archives.Where(archive => !spared.Contains(archive))];
+        spared.AddRange(m_sparedForMusic);
+    }
 
     public void SetBackgroundMusicVolume() => audioSource.Volume = bgVolume;
 
