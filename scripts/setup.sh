@@ -142,13 +142,13 @@ build_tools() {
 # is shared. The start benchmark's bare window is built the same way, and only for it.
 player=$root/artifacts/publish/Tessaly.Desktop/Tessaly.Desktop
 publish_players() {
-  publish_player src/Tessaly.Desktop "$root"/{src,Directory.*}
-  [[ ${1:-} != bench ]] || publish_player tools/Tessaly.BareWindow "$root"/{tools/Tessaly.BareWindow,Directory.*}
+  publish_player src/Tessaly.Desktop "$root"/{src,Directory.*,scripts/setup.sh}
+  [[ ${1:-} != bench ]] || publish_player tools/Tessaly.BareWindow "$root"/{tools/Tessaly.BareWindow,Directory.*,scripts/setup.sh}
 }
 
 # publish_player PROJECT SOURCES...: unless none of the sources changed since the last build.
 publish_player() {
-  local rid name out stamp
+  local rid name out stamp tuned=()
   name=$(basename "$1")
   out=$root/artifacts/publish/$name
   stamp=$root/artifacts/publish.$name.stamp
@@ -157,14 +157,18 @@ publish_player() {
     aarch64 | arm64) rid=linux-arm64 ;;
     *) fail "No ahead-of-time build for $(uname -m)." ;;
   esac
+  # The build is for the machine that plays it, and code for its vector instructions need not wait for the JIT.
+  [[ $rid != linux-x64 ]] || ! grep -qw avx2 /proc/cpuinfo ||
+    tuned=(-p:PublishReadyToRunCrossgen2ExtraArgs=--instruction-set:x86-64-v3)
   if [[ -x $out/$name && -f $stamp && -z ${ScriptKey:-}${UpdateKey:-} ]]; then
     [[ -n $(find "${@:2}" -newer "$stamp" -print -quit) ]] || return 0
   fi
   rm -f "$stamp"
   touch "$stamp.$$"
-  rm -rf "$out"
+  # The compiler's output is reused where its inputs are older, whatever its settings were.
+  rm -rf "$out" "$root/artifacts/obj/$name/"*/R2R
   quietly dotnet publish "$root/$1" -r "$rid" --self-contained true -p:PublishReadyToRun=true \
-    -p:PublishReadyToRunComposite=true -o "$out" -v quiet -clp:NoSummary -maxCpuCount:1
+    -p:PublishReadyToRunComposite=true "${tuned[@]}" -o "$out" -v quiet -clp:NoSummary -maxCpuCount:1
   [[ -n ${ScriptKey:-}${UpdateKey:-} ]] || mv "$stamp.$$" "$stamp"
 }
 
