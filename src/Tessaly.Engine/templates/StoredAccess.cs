@@ -1,4 +1,5 @@
 using System.ComponentModel;
+using System.Runtime.CompilerServices;
 
 namespace Tessaly.Engine;
 
@@ -51,6 +52,8 @@ public sealed class StoredCode(StoredAccess[] members, Func<object>? create)
     {
         if (type.ContainsGenericParameters || type.IsArray || type.IsPointer || type.IsByRef)
             return null;
+        // An assembly registers its code as it starts to run, and reflection alone may have loaded it so far.
+        RuntimeHelpers.RunModuleConstructor(type.Module.ModuleHandle);
         string key = type.ToString();
         lock (Gate)
         {
