@@ -56,14 +56,10 @@ internal sealed class CopyCode
         {
             StoredShape.Reference => (source, twin, copier) => set(twin, copier.Remap(get(source))),
             StoredShape.Sequence
-                when type.Element!.Shape == StoredShape.Plain && access.CopyPlainSequence is { } plain => (
-                source,
-                twin,
-                _
-            ) => plain(source, twin),
+                when type.Element!.Shape == StoredShape.Plain && access.CopyPlainSequence is { } plain => plain,
             StoredShape.Sequence or StoredShape.Map or StoredShape.Record => (source, twin, copier) =>
                 set(twin, copier.CopyValue(get(source), type)),
-            _ when access.Copy is { } copy => (source, twin, _) => copy(source, twin),
+            _ when access.Copy is { } copy => copy,
             _ => (source, twin, copier) => copier.CopyMember(member, source, twin),
         };
     }

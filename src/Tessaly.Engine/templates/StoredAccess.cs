@@ -12,8 +12,8 @@ public sealed class StoredAccess(
     string name,
     Func<object, object?> get,
     Action<object, object?> set,
-    Action<object, object>? copy,
-    Action<object, object>? copyPlainSequence = null
+    Action<object, object, object?>? copy,
+    Action<object, object, object?>? copyPlainSequence = null
 )
 {
     public string Name => name;
@@ -22,11 +22,27 @@ public sealed class StoredAccess(
 
     public Action<object, object?> Set => set;
 
-    /// <summary>Assigns the source's value to the twin without boxing it; none on a structure.</summary>
-    public Action<object, object>? Copy => copy;
+    /// <summary>
+    /// Assigns the source's value to the twin without boxing it; none on a structure. It takes the copier too, so that a
+    /// copy can call it as one of its own steps.
+    /// </summary>
+    public Action<object, object, object?>? Copy => copy;
 
     /// <summary>For an array or list: gives the twin a new one with the same elements.</summary>
-    public Action<object, object>? CopyPlainSequence => copyPlainSequence;
+    public Action<object, object, object?>? CopyPlainSequence => copyPlainSequence;
+
+    /// <summary>
+    /// A new array with the same elements, without a clone's general path. An array of another element type may stand
+    /// in a member of this one, and only a clone keeps its type.
+    /// </summary>
+    public static T[]? PlainArray<T>(T[]? source)
+    {
+        if (source is null || source.GetType() != typeof(T[]))
+            return (T[]?)source?.Clone();
+        var twin = GC.AllocateUninitializedArray<T>(source.Length);
+        source.AsSpan().CopyTo(twin);
+        return twin;
+    }
 }
 
 /// <summary>What the build wrote for one type: the members it declares that it can reach, and its constructor.</summary>

@@ -139,13 +139,14 @@ public sealed class StoredCodeGenerator : CompilationGenerator
         if (owner.IsValueType)
             return $"new(\"{member.Name}\", {get}, {set}, null)";
         string source = $"(({self})s).{name}";
-        string copy = $"static (s, t) => (({self})t).{name} = {source}";
+        string copy = $"static (s, t, _) => (({self})t).{name} = {source}";
         string? sequence = valueType switch
         {
-            IArrayTypeSymbol { Rank: 1 } => $"static (s, t) => (({self})t).{name} = ({value}){source}?.Clone()",
+            IArrayTypeSymbol { Rank: 1 } =>
+                $"static (s, t, _) => (({self})t).{name} = global::Tessaly.Engine.StoredAccess.PlainArray({source})",
             INamedTypeSymbol { Arity: 1 } list
                 when list.OriginalDefinition.DefinitionName() == "System.Collections.Generic.List`1" =>
-                $"static (s, t) => (({self})t).{name} = {source} is {{ }} list ? new {value}(list) : null",
+                $"static (s, t, _) => (({self})t).{name} = {source} is {{ }} list ? new {value}(list) : null",
             _ => null,
         };
         return $"new(\"{member.Name}\", {get}, {set}, {copy}{(sequence is null ? "" : ", " + sequence)})";
