@@ -70,7 +70,7 @@ build_runtime() {
   echo "$key" >"$runtime.key"
   # The programs built before carry another runtime, which the build replaces only with a newer file.
   touch "$runtime"
-  rm -f "$root/artifacts/tools.stamp" "$root/artifacts/publish.stamp"
+  rm -f "$root/artifacts/tools.stamp" "$root"/artifacts/publish.*.stamp
 }
 
 # compile_runtime FOLDER: fetches, mends and builds the runtime, and leaves the library and its version in FOLDER.
@@ -137,24 +137,38 @@ build_tools() {
   [[ -n ${ScriptKey:-}${UpdateKey:-} ]] || mv "$stamp.$$" "$stamp"
 }
 
-# The executables that players run, and the start benchmark times, compiled ahead so that the start skips the JIT.
+# The game's executable, compiled ahead together with the framework, so that the start runs hardly any code through
+# the JIT: the framework's generic code over the game's own types is compiled too, which it is not where the framework
+# is shared. The start benchmark's bare window is built the same way, and only for it.
 player=$root/artifacts/publish/Tessaly.Desktop/Tessaly.Desktop
 publish_players() {
-  local rid stamp=$root/artifacts/publish.stamp
+  publish_player src/Tessaly.Desktop "$root"/{src,Directory.*,scripts/setup.sh}
+  [[ ${1:-} != bench ]] || publish_player tools/Tessaly.BareWindow "$root"/{tools/Tessaly.BareWindow,Directory.*,scripts/setup.sh}
+}
+
+# publish_player PROJECT SOURCES...: unless none of the sources changed since the last build.
+publish_player() {
+  local rid name out stamp tuned=()
+  name=$(basename "$1")
+  out=$root/artifacts/publish/$name
+  stamp=$root/artifacts/publish.$name.stamp
   case $(uname -m) in
     x86_64) rid=linux-x64 ;;
     aarch64 | arm64) rid=linux-arm64 ;;
     *) fail "No ahead-of-time build for $(uname -m)." ;;
   esac
-  if [[ -x $player && -f $stamp && -z ${ScriptKey:-}${UpdateKey:-} ]]; then
-    [[ -n $(find "$root"/{src,tools/Tessaly.BareWindow,Directory.*} -newer "$stamp" -print -quit) ]] || return 0
+  # The build is for the machine that plays it, and code for its vector instructions need not wait for the JIT.
+  [[ $rid != linux-x64 ]] || ! grep -qw avx2 /proc/cpuinfo ||
+    tuned=(-p:PublishReadyToRunCrossgen2ExtraArgs=--instruction-set:x86-64-v3)
+  if [[ -x $out/$name && -f $stamp && -z ${ScriptKey:-}${UpdateKey:-} ]]; then
+    [[ -n $(find "${@:2}" -newer "$stamp" -print -quit) ]] || return 0
   fi
   rm -f "$stamp"
   touch "$stamp.$$"
-  for project in src/Tessaly.Desktop tools/Tessaly.BareWindow; do
-    quietly dotnet publish "$root/$project" -r "$rid" --self-contained false -p:PublishReadyToRun=true \
-      -o "$root/artifacts/publish/$(basename "$project")" -v quiet -clp:NoSummary -maxCpuCount:1
-  done
+  # The compiler's output is reused where its inputs are older, whatever its settings were.
+  rm -rf "$out" "$root/artifacts/obj/$name/"*/R2R
+  quietly dotnet publish "$root/$1" -r "$rid" --self-contained true -p:PublishReadyToRun=true \
+    -p:PublishReadyToRunComposite=true "${tuned[@]}" -o "$out" -v quiet -clp:NoSummary -maxCpuCount:1
   [[ -n ${ScriptKey:-}${UpdateKey:-} ]] || mv "$stamp.$$" "$stamp"
 }
 

@@ -12,7 +12,7 @@ public sealed class ArchiveManifest : Asset
     /// <summary>128 bits as hexadecimal text; empty for an unknown name.</summary>
     public string HashOf(string archive) => _archives.GetValueOrDefault(archive)?.Hash ?? "";
 
-    private sealed class Entry
+    internal sealed class Entry
     {
         public string Hash { get; set; } = "";
 

@@ -7,8 +7,11 @@ public static class ComponentTypes
 {
     private static readonly Dictionary<string, Type> ByName = Directory
         .EnumerateFiles(AppContext.BaseDirectory, "Tessaly.*.dll")
+        .Select(Path.GetFileNameWithoutExtension)
+        // A composite build's native code lies beside the assemblies, in a file of their kind of name.
+        .Where(name => !name!.EndsWith(".r2r", StringComparison.Ordinal))
         .Order(StringComparer.Ordinal)
-        .SelectMany(path => In(Assembly.Load(Path.GetFileNameWithoutExtension(path))))
+        .SelectMany(name => In(Assembly.Load(name!)))
         .DistinctBy(type => type.Name)
         .ToDictionary(type => type.Name);
 

@@ -192,7 +192,7 @@ internal sealed class Copier
 
     private IList CopySequence(IList source, StoredType type)
     {
-        var twin = (IList)(source is Array array ? array.Clone() : Activator.CreateInstance(type.Type, source)!);
+        var twin = source is Array array ? (IList)array.Clone() : type.NewList(source);
         if (type.Element!.Shape != StoredShape.Plain)
         {
             for (int i = 0; i < twin.Count; i++)

@@ -79,6 +79,15 @@ internal sealed class StoredType
         }
     }
 
+    /// <summary>A new list of this type with the items, made without reflected code for its constructor.</summary>
+    public System.Collections.IList NewList(System.Collections.IList items)
+    {
+        var list = (System.Collections.IList)Activator.CreateInstance(Type)!;
+        foreach (object? item in items)
+            list.Add(item);
+        return list;
+    }
+
     public StoredMember? Find(string key) =>
         Array.Find(Members, member => member.Name == key)
         ?? Array.Find(Members, member => member.Key.Equals(key, StringComparison.OrdinalIgnoreCase));
@@ -112,12 +121,16 @@ internal sealed class StoredType
     private static bool IsFramework(Type type) =>
         type.Namespace?.StartsWith("System", StringComparison.Ordinal) == true;
 
-    private static IEnumerable<StoredMember> FindMembers(Type? type) =>
-        type is null
-            ? []
-            : FindMembers(type.BaseType).Concat(type.GetMembers(Declared).Select(Describe).OfType<StoredMember>());
+    private static IEnumerable<StoredMember> FindMembers(Type? type)
+    {
+        if (type is null)
+            return [];
+        var code = StoredCode.For(type);
+        return FindMembers(type.BaseType)
+            .Concat(type.GetMembers(Declared).Select(member => Describe(member, code)).OfType<StoredMember>());
+    }
 
-    private static StoredMember? Describe(MemberInfo member)
+    private static StoredMember? Describe(MemberInfo member, StoredCode? code)
     {
         bool marked = member.IsDefined(typeof(StoredAttribute), inherit: false);
         StoredMember? stored = member switch
@@ -131,19 +144,17 @@ internal sealed class StoredType
             PropertyInfo property when marked || IsRecordProperty(property) => new(
                 property,
                 Of(property.PropertyType),
-                Invoker(property.GetMethod) is { } get ? owner => get.Invoke(owner) : property.GetValue,
-                Invoker(property.SetMethod) is { } set ? (owner, value) => set.Invoke(owner, value) : property.SetValue
+                property.GetValue,
+                property.SetValue
             ),
             _ => null,
         };
+        if (stored is not null && Array.Find(code?.Members ?? [], access => access.Name == member.Name) is { } access)
+            stored = stored.Through(access);
         if (member.GetCustomAttribute<StoredAttribute>()?.Key is { } key)
             return stored! with { Key = key };
         return marked || stored?.Type.Shape != StoredShape.None ? stored : null;
     }
-
-    // Copies read and write every stored member, and an invoker skips the argument array of a plain reflected call.
-    private static MethodInvoker? Invoker(MethodInfo? accessor) =>
-        accessor is null ? null : MethodInvoker.Create(accessor);
 
     private static bool IsRecordProperty(PropertyInfo property) =>
         !property.DeclaringType!.IsAssignableTo(typeof(EngineObject))

@@ -65,7 +65,7 @@ internal sealed class ValueReader(Func<ContentValue, Type, object> resolve, Acti
         var array = Array.CreateInstance(type.Type.GetElementType() ?? type.Type.GenericTypeArguments[0], items.Count);
         for (int i = 0; i < items.Count; i++)
             array.SetValue(Read(items[i], type.Element!), i);
-        return type.Type.IsArray ? array : (IList)Activator.CreateInstance(type.Type, [array])!;
+        return type.Type.IsArray ? array : type.NewList(array);
     }
 
     private IDictionary ReadMap(ContentValue value, StoredType type, IDictionary? map)

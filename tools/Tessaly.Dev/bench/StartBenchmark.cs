@@ -6,8 +6,9 @@ using System.Text.Json.Nodes;
 namespace Tessaly.Dev;
 
 /// <summary>
-/// The game's executable, from process start to the first frame after GameMain, with nothing to release. Both programs
-/// are the ahead-of-time builds that ./play runs, which ./dev publishes before any benchmark.
+/// The game's executable, from process start to the first frame after GameMain, with nothing to release, against a bare
+/// window's. The game is the ahead-of-time build that ./play runs and the bare window is built the same way; ./dev
+/// publishes both before any benchmark.
 /// </summary>
 internal sealed class StartBenchmark : Benchmark
 {

@@ -38,7 +38,7 @@ internal sealed class TemplateBenchmark : Benchmark
         return root;
     }
 
-    private sealed class Limb : Component
+    internal sealed class Limb : Component
     {
         public float Reach;
         public Transform? Body;
