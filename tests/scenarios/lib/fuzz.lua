@@ -192,12 +192,20 @@ function Fuzzer:losing()
   if not Engine.Stage.Find("GameApplication") then return "the services' object" end
   for _, path in ipairs(NEEDED) do
     local found, template = pcall(Vorn.FileUtils.Load, path)
-    if not (found and template) then return "the template " .. path end
+    if not (found and template) then
+      local said = found and "" or tostring(template):gsub("\n.*", ""):sub(1, 160) .. "; "
+      return ("the template %s (%s%s)"):format(path, said, Scenario.archiveState(path))
+    end
   end
 end
 
 function Fuzzer:watch()
   local lost = self:losing()
+  -- A loss that mends itself is still one, since the game may have needed it meanwhile; saying so tells the two apart.
+  if self.lost and not lost and not self.back then
+    self.back = true
+    print(("fuzz: what was lost is back after %d calls"):format(self.calls))
+  end
   if lost and not self.lost then
     self.lost = true
     local recent = {}
