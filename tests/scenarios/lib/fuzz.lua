@@ -117,7 +117,9 @@ function Fuzzer:try(name, call, ...)
   self.recent[self.calls % RECENT + 1] = (self.where or "?") .. "." .. name
   local began = os.time()
   local succeeded, problem = pcall(call, ...)
-  if os.time() - began > SLOWEST then self:fault(("%s took %d s"):format(name, os.time() - began)) end
+  if os.time() - began > SLOWEST then
+    self:fault(("%s.%s(%s) took %d s"):format(self.where or "?", name, listed(...), os.time() - began))
+  end
   self.calls = self.calls + 1
   -- The very call that takes away what the game needs, with what it was given.
   local lost = not self.caught and self:losing()
