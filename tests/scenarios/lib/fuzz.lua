@@ -115,10 +115,12 @@ end
 
 function Fuzzer:try(name, call, ...)
   self.recent[self.calls % RECENT + 1] = (self.where or "?") .. "." .. name
-  local began = os.time()
+  local began, worked = os.time(), os.clock()
   local succeeded, problem = pcall(call, ...)
   if os.time() - began > SLOWEST then
-    self:fault(("%s.%s(%s) took %d s"):format(self.where or "?", name, listed(...), os.time() - began))
+    -- The processor's time tells a call that works or waits that long from a process that was held up meanwhile.
+    self:fault(("%s.%s(%s) took %d s, %.1f s of it on the processor"):format(
+      self.where or "?", name, listed(...), os.time() - began, os.clock() - worked))
   end
   self.calls = self.calls + 1
   -- The very call that takes away what the game needs, with what it was given.
