@@ -9,16 +9,19 @@ public abstract partial class Component
     private bool _started;
     private bool _dying;
 
+    // Its creation threw: its fields may be unset, so no other hook of its own runs on it.
+    private bool _unmade;
+
     /// <summary>Brings the hooks in line with the switches. A hook may flip those switches and come back here.</summary>
     internal void Refresh()
     {
         if (!_created && !_dying && SceneObject.IsActive)
         {
             _created = true;
-            Guard(static self => self.OnCreate());
+            _unmade = !Guarded.Call(static self => self.OnCreate(), this);
         }
 
-        bool due = Enabled && !_dying && SceneObject.IsActive;
+        bool due = Enabled && !_dying && !_unmade && SceneObject.IsActive;
         if (due && !InPlay)
             EnterPlay();
         else if (!due && InPlay)
@@ -63,7 +66,7 @@ public abstract partial class Component
         if (SceneObject is null)
             return;
         Refresh();
-        if (_created)
+        if (_created && !_unmade)
             Guard(static self => self.OnDestroyed());
         SceneObject.Remove(this);
     }

@@ -45,7 +45,10 @@ public abstract partial class Component : EngineObject
 
     public override string ToString() => $"{SceneObject?.Name} ({GetType().Name})";
 
-    /// <summary>Once, when the object is first active, enabled or not. Stored members are filled by then.</summary>
+    /// <summary>
+    /// Once, when the object is first active, enabled or not. Stored members are filled by then. If it throws, the
+    /// component never comes into play: none of its other hooks runs.
+    /// </summary>
     protected virtual void OnCreate() { }
 
     protected virtual void OnEnabled() { }
@@ -61,7 +64,7 @@ public abstract partial class Component : EngineObject
 
     protected virtual void OnDisabled() { }
 
-    /// <summary>Only if <see cref="OnCreate"/> ran.</summary>
+    /// <summary>Only if <see cref="OnCreate"/> ran to its end.</summary>
     protected virtual void OnDestroyed() { }
 
     protected virtual void OnAppPause(bool paused) { }

@@ -8,6 +8,12 @@ public sealed partial class Transform
 
     public Transform? Parent { get; private set; }
 
+    /// <summary>
+    /// Asked before <see cref="SetParent"/> moves a transform, with the new parent; it refuses a move by throwing. The
+    /// game keeps the objects that carry its services where it put them with it.
+    /// </summary>
+    public static Action<Transform, Transform?>? Moving { get; set; }
+
     public Transform Root => Parent?.Root ?? this;
 
     /// <summary>Not to be held across calls that may re-parent or destroy one; walk by index then.</summary>
@@ -44,6 +50,7 @@ public sealed partial class Transform
         parent = parent.OrNull();
         if (IsDestroyed || parent == Parent || (parent?.IsSelfOrBelow(this) ?? false))
             return;
+        Moving?.Invoke(this, parent);
 
         var (position, rotation, scale) = keepWorldPose ? (Position, Rotation, WorldScale) : default;
         Unlink();

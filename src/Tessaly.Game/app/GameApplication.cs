@@ -52,6 +52,25 @@ public class GameApplication : Component
             );
     }
 
+    /// <summary>
+    /// Refuses to move the object that carries the game's services, or an object directly below it that carries one:
+    /// under another object they would go with it, and away from the services' object with the next scene.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">It is one of those.</exception>
+    private static void KeepInPlace(Transform moved, Transform? _)
+    {
+        if (GetInstance()?.SceneObject is not { } services)
+            return;
+        if (moved.SceneObject == services)
+            throw new InvalidOperationException(
+                $"'{services.Name}' carries the game's services, and stays where it is."
+            );
+        if (CarriesServiceBelow(services, moved.SceneObject))
+            throw new InvalidOperationException(
+                $"'{moved.SceneObject.Name}' carries one of the game's services below '{services.Name}', and stays there."
+            );
+    }
+
     private static bool CarriesServiceBelow(SceneObject services, SceneObject below) =>
         below.Transform.Parent == services.Transform
         && Array.Exists(s_servicesBelow, type => below.Get(type) is not null);
@@ -93,6 +112,7 @@ public class GameApplication : Component
         if (!IsTheApplication)
             return;
         Host.RunInBackground = true;
+        Transform.Moving = KeepInPlace;
         canvasGameObject = Stage.Find(GetCanvasName());
         // The run loop must exist before any worker can post to it.
         Runloop.Instance();

@@ -52,7 +52,7 @@ public partial class BaseAsssetBundleManager
         }
     }
 
-    private static bool IsInFlight(string name) =>
+    internal static bool IsInFlight(string name) =>
         m_DownloadingWWWs.ContainsKey(name) || m_ABCreateRequests.ContainsKey(name) || m_Coroutines.ContainsKey(name);
 
     private static bool LoadLater(string name, AsyncMode mode, HashSet<string>? walked)

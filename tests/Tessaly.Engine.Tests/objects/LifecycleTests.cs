@@ -83,6 +83,28 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void AComponentWhoseCreationThrowsNeverComesIntoPlay()
+    {
+        var holder = new SceneObject("a");
+        var broken = new Probe
+        {
+            Journal = _journal,
+            During = hook => throw new InvalidOperationException($"no {hook}"),
+        };
+        holder.Add(broken);
+        Probe.On(holder, _journal);
+        Step(2);
+        broken.Enabled = false;
+        broken.Enabled = true;
+        holder.Destroy();
+        Step();
+
+        Expect("a.create a.create a.enable a.start a.tick a.late a.tick a.late a.tick a.late a.disable a.destroy");
+        Assert.Equal(["InvalidOperationException: no create"], TakeErrors());
+        Assert.False(broken.InPlay);
+    }
+
+    [Fact]
     public void ASceneLoadSparesKeptHierarchiesButNotWhatLeftThem()
     {
         var root = new SceneObject("root");

@@ -44,6 +44,12 @@ public sealed class ServiceTests : EngineTest
     [InlineData("Tessaly.Util.ClearChild(Services.Transform)", "ClearChild:", "carries one of the game's services")]
     [InlineData("Vorn.FileUtils.UnloadComponent(Vorn.FileUtils.Instance)", "UnloadComponent:", "'FileUtils' is one")]
     [InlineData("Services:DestroyAfter(1)", "DestroyAfter:", "carries the game's services")]
+    [InlineData(
+        "local holder = Engine.SceneObject('holder'); Services.Transform:SetParent(holder.Transform); holder:Destroy()",
+        "SetParent:",
+        "carries the game's services"
+    )]
+    [InlineData("Vorn.FileUtils.Instance.Transform:SetParent(nil)", "SetParent:", "'FileUtils' carries")]
     public void EachIsRefusedNamingTheCallAndTheService(string chunk, string call, string service)
     {
         _host.LuaState!.SetGlobal("Services", _services);

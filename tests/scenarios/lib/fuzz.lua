@@ -115,9 +115,13 @@ end
 
 function Fuzzer:try(name, call, ...)
   self.recent[self.calls % RECENT + 1] = (self.where or "?") .. "." .. name
-  local began = os.time()
+  local began, worked = os.time(), os.clock()
   local succeeded, problem = pcall(call, ...)
-  if os.time() - began > SLOWEST then self:fault(("%s took %d s"):format(name, os.time() - began)) end
+  if os.time() - began > SLOWEST then
+    -- The processor's time tells a call that works or waits that long from a process that was held up meanwhile.
+    self:fault(("%s.%s(%s) took %d s, %.1f s of it on the processor"):format(
+      self.where or "?", name, listed(...), os.time() - began, os.clock() - worked))
+  end
   self.calls = self.calls + 1
   -- The very call that takes away what the game needs, with what it was given.
   local lost = not self.caught and self:losing()
@@ -192,12 +196,20 @@ function Fuzzer:losing()
   if not Engine.Stage.Find("GameApplication") then return "the services' object" end
   for _, path in ipairs(NEEDED) do
     local found, template = pcall(Vorn.FileUtils.Load, path)
-    if not (found and template) then return "the template " .. path end
+    if not (found and template) then
+      local said = found and "" or tostring(template):gsub("\n.*", ""):sub(1, 160) .. "; "
+      return ("the template %s (%s%s)"):format(path, said, Scenario.archiveState(path))
+    end
   end
 end
 
 function Fuzzer:watch()
   local lost = self:losing()
+  -- A loss that mends itself is still one, since the game may have needed it meanwhile; saying so tells the two apart.
+  if self.lost and not lost and not self.back then
+    self.back = true
+    print(("fuzz: what was lost is back after %d calls"):format(self.calls))
+  end
   if lost and not self.lost then
     self.lost = true
     local recent = {}

@@ -99,6 +99,7 @@ internal sealed class Scenario(string file, int seed, int limitSeconds, Action<L
         lua.Define("Scenario.centreOf", call => call.Return(CentreOf(call.Get<Transform>(1))));
         lua.Define("Scenario.drawnFrame", call => call.Return(DrawnFrame()));
         BindingInspector.Install(lua);
+        ArchiveInspector.Install(lua);
         install?.Invoke(lua);
         try
         {

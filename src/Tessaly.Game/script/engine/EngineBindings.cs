@@ -37,7 +37,7 @@
 [assembly: LuaBind(typeof(Asset))]
 [assembly: LuaBind(typeof(Component), Except = "StartRoutine")]
 [assembly: LuaBind(typeof(SceneObject), Except = "CreateDormant Wake")]
-[assembly: LuaBind(typeof(Transform))]
+[assembly: LuaBind(typeof(Transform), Except = "Moving")]
 [assembly: LuaBind(typeof(Layers))]
 [assembly: LuaBind(typeof(Messages))]
 [assembly: LuaBind(typeof(Scene))]

@@ -18,7 +18,7 @@ public sealed class RoleList : IList<BattleRole>, IReadOnlyList<BattleRole>, ILi
         get => _items[index];
         set
         {
-            _items[index] = value;
+            _items[index] = Whole(value);
             Changes++;
         }
     }
@@ -27,13 +27,13 @@ public sealed class RoleList : IList<BattleRole>, IReadOnlyList<BattleRole>, ILi
 
     public void Add(BattleRole item)
     {
-        _items.Add(item);
+        _items.Add(Whole(item));
         Changes++;
     }
 
     public void Insert(int index, BattleRole item)
     {
-        _items.Insert(index, item);
+        _items.Insert(index, Whole(item));
         Changes++;
     }
 
@@ -118,6 +118,14 @@ public sealed class RoleList : IList<BattleRole>, IReadOnlyList<BattleRole>, ILi
     }
 
     void ICollection.CopyTo(Array array, int index) => ((ICollection)_items).CopyTo(array, index);
+
+    // Whatever walks the lists reads each role's info: a role whose making never ran or failed part way has none.
+    private static BattleRole Whole(BattleRole role) =>
+        role.Info is not null
+            ? role
+            : throw new ArgumentException(
+                $"'{role.SceneObject?.Name}' is not a whole role: its object has no RoleInfo, or was never active"
+            );
 
     private static BattleRole Role(object? value) =>
         value as BattleRole
