@@ -9,12 +9,6 @@ public static class Navigation
     private static readonly List<WalkArea> Areas = [];
     private static WalkMesh? _mesh;
 
-    /// <summary>The areas that make the ground now.</summary>
-    public static IReadOnlyList<WalkArea> AreasNow => Areas;
-
-    /// <summary>Counts the areas that came and went, so that what is worked out from them can tell when it is stale.</summary>
-    public static int Changes { get; private set; }
-
     internal static WalkMesh Mesh => _mesh ??= new WalkMesh(Areas.SelectMany(area => area.WorldTriangles()));
 
     /// <summary>The nearest point of the ground, or none when there is none within the distance.</summary>
@@ -25,13 +19,11 @@ public static class Navigation
     {
         Areas.Add(area);
         _mesh = null;
-        Changes++;
     }
 
     internal static void Remove(WalkArea area)
     {
         Areas.Remove(area);
         _mesh = null;
-        Changes++;
     }
 }
