@@ -43,6 +43,9 @@ internal sealed class FlyingText
     /// <summary>The text in flight, if any.</summary>
     public Transform? Instance => m_instance.OrNull();
 
+    /// <summary>The words of the text in flight, if it is a text.</summary>
+    public Label? Words { get; private set; }
+
     /// <summary>The size of its words as drawn, measured once a flight, since measuring costs.</summary>
     public Vector2? InkSize { get; set; }
 
@@ -92,7 +95,8 @@ internal sealed class FlyingText
     {
         var graphic = instance.Get<Graphic>();
         graphic?.Color = m_color with { A = 1 };
-        (graphic as Label)?.Text = m_text;
+        Words = graphic as Label;
+        Words?.Text = m_text;
         (graphic as Image)?.UseNativeSize();
     }
 

@@ -42,7 +42,8 @@ internal static class HudLayout
         s_laidOutIn = Clock.Frame;
         if (UIRoot2d.GetInstance()?.lowPriorityLayer.Transform is not { } layer)
             return;
-        // The widgets come after the roles, so the bodies that they follow are settled here once more.
+        // The widgets come after the roles, so the bodies that they follow are settled here once more, unless nobody
+        // has moved since.
         RoleGenerator.Instance?.SettleBodies();
         try
         {
@@ -63,7 +64,7 @@ internal static class HudLayout
     // Every widget is put over its head first, as it would be later in this step, so that all are measured where they
     // will be drawn.
     // Widgets with no number in flight are left to follow in their own late steps, and with no number anywhere the
-    // bars need not be measured.
+    // bars need not be measured; nor need hidden bars, nor widgets over heads far outside the view.
     private static void Gather(Transform layer)
     {
         foreach (var texts in Texts)
@@ -72,7 +73,7 @@ internal static class HudLayout
                 continue;
             foreach (var flight in texts.InFlight)
             {
-                if (flight.Instance is not { } number || number.Sibling<Label>() is not { Text.Length: > 0 } label)
+                if (flight.Instance is not { } number || flight.Words is not { Text.Length: > 0 } label)
                     continue;
                 flight.InkSize ??= new Vector2(label.PreferredWidth, label.PreferredHeight);
                 if (BoxOf(layer, number, (flight.InkSize.Value, label.Alignment)) is { } box)
@@ -83,8 +84,7 @@ internal static class HudLayout
             return;
         foreach (var bar in Bars)
         {
-            bar.FollowNow();
-            if (bar.IsSeen && bar.Frame is { } frame && BoxOf(layer, frame, ink: null) is { } box)
+            if (bar.FollowIfSeen() && bar.Frame is { } frame && BoxOf(layer, frame, ink: null) is { } box)
                 Take(box);
         }
     }

@@ -107,13 +107,13 @@ public sealed class HurtController : Component
     internal List<FlyingText> InFlight => m_textsList;
 
     /// <summary>Follows the head now, and shows or hides with its role.</summary>
-    /// <returns>Whether the numbers can be seen.</returns>
+    /// <returns>Whether the numbers can be seen: shown, and over a head in or near the view.</returns>
     internal bool FollowNow()
     {
         m_uiFollow.Follow();
         // The numbers in flight and the tip hide with their role, and come back with it.
         HudSight.Show(m_fade, HudSight.OwnerShown(m_uiFollow));
-        return SceneObject.IsActive && m_fade.Alpha > 0;
+        return SceneObject.IsActive && m_fade.Alpha > 0 && m_uiFollow.NearView;
     }
 
     protected override void OnEnabled() => HudLayout.Add(this);

@@ -34,11 +34,15 @@ public abstract class OverheadBar : Component
     internal bool IsSeen =>
         SceneObject.IsActive && m_barCanvasGroup?.Alpha != 0 && m_bg is { Drawer.Alpha: > 0, Color.A: > 0 };
 
-    /// <summary>Follows the head now, and shows or hides as the camera and its role have it.</summary>
-    internal void FollowNow()
+    /// <summary>Shows or hides as the camera and its role have it, and follows the head now if it can be seen.</summary>
+    /// <returns>Whether it can be seen: shown, and over a head in or near the view.</returns>
+    internal bool FollowIfSeen()
     {
-        (m_follow ??= Sibling<UIFollow>())?.Follow();
         Sight();
+        if (!IsSeen || m_follow is null)
+            return false;
+        m_follow.Follow();
+        return m_follow.NearView;
     }
 
     protected override void OnEnabled() => HudLayout.Add(this);

@@ -202,6 +202,8 @@ internal static class Bodies
     /// </summary>
     public static void KeepApart(ICollection<BattleRole> roles)
     {
+        if (s_settledIn == Clock.Frame && StillSettled(roles))
+            return;
         using var bodies = new Scratch<Body>();
         using var copy = Scratch.Copy(roles);
         foreach (var role in copy)
@@ -249,6 +251,26 @@ internal static class Bodies
             else
                 role.Transform.Position += shift;
         }
+    }
+
+    // Whether the bodies stand as this frame's settling left them: the same ones, none moved since.
+    private static bool StillSettled(ICollection<BattleRole> roles)
+    {
+        int standing = 0;
+        using var copy = Scratch.Copy(roles);
+        foreach (var role in copy)
+        {
+            if (role.IsStanding())
+                standing++;
+        }
+        if (standing != Settled.Count)
+            return false;
+        foreach (var body in Settled)
+        {
+            if (!body.Role.IsStanding() || (body.Role.Transform.Position - body.Place).LengthSquared() > 1e-8f)
+                return false;
+        }
+        return true;
     }
 
     private static bool PushApart(List<Body> all, int i, int j, bool crowd)

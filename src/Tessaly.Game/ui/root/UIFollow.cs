@@ -7,9 +7,20 @@ public sealed class UIFollow : Component
     private UiRect? m_canvasRectTrans;
     private Camera? m_uiCamera;
 
+    // Where the target and the eye stood when it last followed, within a frame: the HUD's layout asks before the
+    // element's own late step, which need not do it again when nothing has moved since.
+    private int m_followedIn = -1;
+    private (Vector3 Target, Vector3 Eye, Quaternion Turn, float Degrees, Vector2 Window) m_followedFrom;
+
     public Transform? Target { get; private set; }
 
     public bool m_hasSetup { get; private set; }
+
+    /// <summary>
+    /// Whether, when it last followed, its target stood on the screen or within a quarter of the screen's height of
+    /// it, where what hangs over the target may still show.
+    /// </summary>
+    public bool NearView { get; private set; } = true;
 
     /// <summary>None leaves the element where it is.</summary>
     public void BindTarget(Transform? followTarget) => Target = followTarget;
@@ -37,7 +48,25 @@ public sealed class UIFollow : Component
             || CameraGroup.Instance.OrNull()?.GetFollowCamera().OrNull() is not { } eye
         )
             return;
-        Vector2 pixel = eye.WorldToScreen(Target.Position).XY();
+        (Vector3 Target, Vector3 Eye, Quaternion Turn, float Degrees, Vector2 Window) from = (
+            Target.Position,
+            eye.Transform.Position,
+            eye.Transform.Rotation,
+            eye.FieldOfView,
+            Screen.Size
+        );
+        if (m_followedIn == Clock.Frame && from == m_followedFrom)
+            return;
+        (m_followedIn, m_followedFrom) = (Clock.Frame, from);
+        var seen = eye.WorldToScreen(from.Target);
+        var pixel = seen.XY();
+        float margin = Screen.Height / 4f;
+        NearView =
+            seen.Z > 0
+            && pixel.X > -margin
+            && pixel.X < Screen.Width + margin
+            && pixel.Y > -margin
+            && pixel.Y < Screen.Height + margin;
         if (mode == CanvasMode.Overlay)
         {
             Transform.Position = new Vector3(pixel, 0);

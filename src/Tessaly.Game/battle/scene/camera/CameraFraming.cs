@@ -20,6 +20,15 @@ public sealed class CameraFraming : Component
     /// <summary>The most that it widens by for them, as a share of the view.</summary>
     public float widest = 2;
 
+    /// <summary>
+    /// Fighters whose bodies come this near the followed one's are framed even beyond <see cref="widest"/>: a player
+    /// must see whoever fights beside the hero.
+    /// </summary>
+    public float beside = 6;
+
+    /// <summary>The tangent of half the widest view it ever takes, 120 degrees from top to bottom.</summary>
+    private static readonly float Widest = MathF.Tan(float.DegreesToRadians(60));
+
     /// <summary>The share of the view's half that a framed body may reach, from its middle: the bars of the screen
     /// take the rest.</summary>
     private const float Inside = 0.85f;
@@ -64,13 +73,15 @@ public sealed class CameraFraming : Component
     protected override void OnLateTick()
     {
         float fitted = FittedTan(fieldOfView, m_camera.Aspect);
-        float needed = fitsFighters ? FightersTan() : 0;
-        float wanted = MathF.Min(MathF.Max(fitted, needed / Inside), fitted * widest);
+        var (needed, besideNeeded) = fitsFighters ? FightersTan() : (0, 0);
+        // Those beside the hero are framed however wide that takes; those further off only up to the cap.
+        float most = MathF.Min(Widest, MathF.Max(fitted * widest, besideNeeded / Inside));
+        float wanted = MathF.Min(MathF.Max(fitted, needed / Inside), most);
         float rate = wanted > m_tan ? Widening : Narrowing;
         // The window may change its shape during a pause too. The view eases, but never so slowly that a fighter
         // stands beyond its edge.
         m_tan = Scalar.Mix(m_tan, wanted, MathF.Min(1, Clock.UnscaledDelta * rate));
-        m_tan = MathF.Max(m_tan, MathF.Min(needed, fitted * widest));
+        m_tan = MathF.Max(m_tan, MathF.Min(needed, most));
         float degrees = float.RadiansToDegrees(2 * MathF.Atan(m_tan));
         foreach (var camera in m_overlays)
             Apply(camera, degrees);
@@ -83,20 +94,22 @@ public sealed class CameraFraming : Component
     }
 
     /// <summary>
-    /// The tangent that takes in, from the camera's place, every fighter near the one that it follows, edge to edge; 0
-    /// for none.
+    /// The tangents that take in, from the camera's place, edge to edge, every fighter near the one that it follows,
+    /// and those <see cref="beside"/> it; 0 for none.
     /// </summary>
-    private float FightersTan()
+    private (float Near, float Beside) FightersTan()
     {
         if (
             m_follow?.GetCurTarget is not { } followed
             || RoleGenerator.Instance is not { } roles
             || Battle.Type == EnumBattleType.kMainCity
         )
-            return 0;
+            return (0, 0);
         float aspect = MathF.Max(m_camera.Aspect, 1e-3f),
-            tan = 0;
+            tan = 0,
+            besideTan = 0;
         var centre = followed.Transform.Position;
+        float followedRadius = followed.Get<BattleRole>()?.BodyRadius() ?? 0;
         using var copy = Scratch.Copy(roles.AllRoles);
         foreach (var role in copy)
         {
@@ -107,10 +120,12 @@ public sealed class CameraFraming : Component
                 continue;
             float radius = role.BodyRadius();
             var head = (role.Hud?.headPoint.OrNull()?.Position ?? foot) + Vectors.Up * Headroom;
-            tan = MathF.Max(tan, TanFor(foot, radius, aspect));
-            tan = MathF.Max(tan, TanFor(head, radius, aspect));
+            float its = MathF.Max(TanFor(foot, radius, aspect), TanFor(head, radius, aspect));
+            tan = MathF.Max(tan, its);
+            if ((foot - centre).XZ().Length() - radius - followedRadius < beside)
+                besideTan = MathF.Max(besideTan, its);
         }
-        return tan;
+        return (tan, besideTan);
     }
 
     // The half-view tangent, vertical, at which a body round the point stands at the view's edge.
