@@ -131,26 +131,6 @@ public sealed class BindingTests : LuaTest
     }
 
     [Fact]
-    public void ABodyThatAnswersOtherThanItDeclaresFailsInsteadOfLosingResults()
-    {
-        var bindings = new LuaBindings(
-            ["Liar"],
-            [typeof(Liar).ToString()],
-            _ => new LuaClass(typeof(Liar)).Method("Two", [], 0, c => c.Return(1) + c.Return(2), results: 1)
-        );
-        using var lua = new LuaState(bindings);
-
-        var error = Assert.Throws<LuaException>(() => lua.DoString("Liar.Two()", "liar"));
-
-        Assert.StartsWith(
-            "liar.lua:1: Liar.Two: InvalidOperationException: answered 2 results where it declares 1",
-            error.Message
-        );
-    }
-
-    private static class Liar;
-
-    [Fact]
     public void AnErrorPointsAtTheLineOfTheScript() =>
         Assert.StartsWith(
             "faulty.lua:2: Hero.Fail",

@@ -10,7 +10,7 @@ internal static unsafe partial class LuaApi
 {
     public const int Registry = -10000;
     public const int Globals = -10002;
-    public const int FirstUpvalue = -10003;
+    public const int SecondUpvalue = -10004;
     public const int AllResults = -1;
 
     private const string Library = "libluajit-5.1.so.2";
@@ -105,6 +105,14 @@ internal static unsafe partial class LuaApi
 
     [LibraryImport(Library)]
     public static partial void lua_pushcclosure(nint l, delegate* unmanaged<nint, int> function, int upvalues);
+
+    /// <summary>
+    /// Pushes a C function of our own runtime that calls <paramref name="host"/>, which answers its count of results,
+    /// or -1 with a message on top that the C function raises as an error at the caller's position. The given count
+    /// of values on top become its upvalues from the second on.
+    /// </summary>
+    [LibraryImport(Library)]
+    public static partial void tessaly_pushhost(nint l, delegate* unmanaged<nint, int> host, int upvalues);
 
     [LibraryImport(Library)]
     public static partial void lua_createtable(nint l, int items, int fields);
