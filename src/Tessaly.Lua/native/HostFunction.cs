@@ -16,21 +16,19 @@ internal sealed unsafe class HostFunction(LuaState state, string name, LuaBody b
     public GCHandle Push(LuaStack stack)
     {
         var handle = GCHandle.Alloc(this);
-        lua_pushnumber(stack.L, GCHandle.ToIntPtr(handle));
-        tessaly_pushhost(stack.L, &Dispatch, upvalues: 1);
+        tessaly_pushhost(stack.L, &Dispatch, GCHandle.ToIntPtr(handle));
         return handle;
     }
 
     [UnmanagedCallersOnly]
-    private static int Dispatch(nint l) =>
-        Unsafe.As<HostFunction>(GCHandle.FromIntPtr(lua_tointeger(l, SecondUpvalue)).Target!).Run(l);
+    private static int Dispatch(nint l, nint handle, int given) =>
+        Unsafe.As<HostFunction>(GCHandle.FromIntPtr(handle).Target!).Run(l, given);
 
-    private int Run(nint l)
+    /// <param name="given">The count of arguments, since the body pushes results on top of them.</param>
+    private int Run(nint l, int given)
     {
         nint outer = state.Thread;
         state.Thread = l;
-        // The arguments as given, since the body pushes results on top of them.
-        int given = checks is null ? 0 : lua_gettop(l);
         int results;
         try
         {
