@@ -55,13 +55,7 @@ internal static unsafe partial class LuaApi
     public static partial double lua_tonumber(nint l, int index);
 
     [LibraryImport(Library), SuppressGCTransition]
-    public static partial nint lua_tointeger(nint l, int index);
-
-    [LibraryImport(Library), SuppressGCTransition]
     public static partial int lua_toboolean(nint l, int index);
-
-    [LibraryImport(Library), SuppressGCTransition]
-    public static partial void* lua_touserdata(nint l, int index);
 
     [LibraryImport(Library), SuppressGCTransition]
     public static partial nint lua_topointer(nint l, int index);
