@@ -48,16 +48,18 @@ quietly() {
   output=$("$@" 2>&1) || fail "$output"
 }
 
-# The Lua runtime is Debian's LuaJIT built from its source package with one mend of the trace recorder
-# (docs/architecture.md says why). It is built once for each mend and recipe, and kept in a cache that every checkout
-# shares; each checkout links it into artifacts/runtime, whence the build copies it beside every program that hosts Lua.
+# The Lua runtime is Debian's LuaJIT built from its source package with one mend of the trace recorder and the C side
+# of the host's functions (docs/architecture.md says why). It is built once for each mend, C side and recipe, and kept
+# in a cache that every checkout shares; each checkout links it into artifacts/runtime, whence the build copies it
+# beside every program that hosts Lua.
 runtime=$root/artifacts/runtime/libluajit-5.1.so.2
 runtime_mend=$root/scripts/recorder.patch
-runtime_recipe=1 # raise it when compile_runtime changes
+runtime_host=$root/scripts/host-call.c
+runtime_recipe=2 # raise it when compile_runtime changes
 
 build_runtime() {
   local key
-  key=$(cat "$runtime_mend" <(echo "$runtime_recipe") | sha256sum | cut -c 1-16)
+  key=$(cat "$runtime_mend" "$runtime_host" <(echo "$runtime_recipe") | sha256sum | cut -c 1-16)
   [[ -f $runtime && $(cat "$runtime.key" 2>/dev/null) == "$key" ]] && return 0
   local cache=${XDG_CACHE_HOME:-${HOME:-$root/artifacts}/.cache}/tessaly/runtime/$key
   mkdir -p "$cache"
@@ -102,6 +104,9 @@ compile_runtime() {
   else
     patch -d "$source" -p1 -s <"$runtime_mend"
   fi
+  # The host's side goes into the one unit that the library is built from, so it may use the whole C interface.
+  cp "$runtime_host" "$source/src/tessaly_host.c"
+  echo '#include "tessaly_host.c"' >>"$source/src/ljamalg.c"
   # Built as Debian builds its own, with its flags, and for the same places.
   (
     cd "$source"

@@ -139,24 +139,12 @@ public sealed class LuaState : IDisposable
             Free();
     }
 
-    /// <summary>Pushes a Lua function that runs <paramref name="body"/> and raises its failure under that name.</summary>
     /// <summary>
-    /// Pushes a host function in its wrapper. The wrapper of one that declares its count of results may also take a
-    /// fixed count of parameters, -1 for any; <paramref name="checks"/> is the overload that the arguments must fit.
+    /// Pushes a function that runs <paramref name="body"/> and raises its failure under that name;
+    /// <paramref name="checks"/> is the overload that the arguments must fit.
     /// </summary>
-    internal void PushFunction(
-        LuaStack stack,
-        string name,
-        LuaBody body,
-        int results = LuaMember.AnyResults,
-        int parameters = -1,
-        OverloadSet? checks = null
-    )
-    {
-        var frame = new LuaFrame(this, Helpers.Guard);
-        _hostFunctions.Add(new HostFunction(this, name, body, results, checks).Push(stack));
-        frame.Push(results).Push(parameters).RunAndKeepResult();
-    }
+    internal void PushFunction(LuaStack stack, string name, LuaBody body, OverloadSet? checks = null) =>
+        _hostFunctions.Add(new HostFunction(this, name, body, checks).Push(stack));
 
     private object?[] Run(byte[] source, string name)
     {

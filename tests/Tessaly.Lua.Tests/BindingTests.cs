@@ -109,6 +109,8 @@ public sealed class BindingTests : LuaTest
     )]
     [InlineData("hero.Spoke:Remove({})", "faulty.lua:1: Hero.Spoke:Remove: bad argument #2")]
     [InlineData("hero.Spoke:Add(hero)", "faulty.lua:1: Hero.Spoke:Add: bad argument #2")]
+    [InlineData("hero.Position = 5", "faulty.lua:1: Hero.Position: bad argument #2 (Vector3 expected, got number 5)")]
+    [InlineData("local x = hero.Skills[5]", "faulty.lua:1: List`1.get_Item: ArgumentOutOfRangeException")]
     [InlineData("Hero.Pick(true)", "Hero.Pick: takes")]
     [InlineData("hero.Level = 1", "Hero.Level: no such member to write")]
     [InlineData("return hero.Hidden", "Hero.Hidden: no such member to read")]
@@ -129,26 +131,6 @@ public sealed class BindingTests : LuaTest
         Assert.Contains(message, error.Message);
         Assert.Contains("stack traceback:", error.Message);
     }
-
-    [Fact]
-    public void ABodyThatAnswersOtherThanItDeclaresFailsInsteadOfLosingResults()
-    {
-        var bindings = new LuaBindings(
-            ["Liar"],
-            [typeof(Liar).ToString()],
-            _ => new LuaClass(typeof(Liar)).Method("Two", [], 0, c => c.Return(1) + c.Return(2), results: 1)
-        );
-        using var lua = new LuaState(bindings);
-
-        var error = Assert.Throws<LuaException>(() => lua.DoString("Liar.Two()", "liar"));
-
-        Assert.StartsWith(
-            "liar.lua:1: Liar.Two: InvalidOperationException: answered 2 results where it declares 1",
-            error.Message
-        );
-    }
-
-    private static class Liar;
 
     [Fact]
     public void AnErrorPointsAtTheLineOfTheScript() =>

@@ -6,7 +6,7 @@ namespace Tessaly.Generators.Bindings;
 internal sealed class MemberWriter(INamedTypeSymbol owner)
 {
     public static string CallbackConstructor(INamedTypeSymbol callback) =>
-        $"Method(\"New\", [typeof({callback.Code()})], 1, c => c.Return(c.Get<{callback.Code()}>(1)), 1)";
+        $"Method(\"New\", [typeof({callback.Code()})], 1, c => c.Return(c.Get<{callback.Code()}>(1)))";
 
     public IEnumerable<string> Write(ISymbol member) =>
         member switch
@@ -41,11 +41,11 @@ internal sealed class MemberWriter(INamedTypeSymbol owner)
         foreach (string luaName in member.LuaNames())
         {
             if (canRead)
-                yield return $"Get(\"{luaName}\", c => {Values.Return(type, $"{Target(member, onlyReads: true)}.{name}")}, 1)";
+                yield return $"Get(\"{luaName}\", c => {Values.Return(type, $"{Target(member, onlyReads: true)}.{name}")})";
             if (!canWrite)
                 continue;
             string value = Values.Read(type, 2, type.TypeKind == TypeKind.Delegate ? "null" : Values.Fallback(type));
-            yield return $"Set(\"{luaName}\", {Statement($"{Target(member)}.{name} = {value}")}, 0)";
+            yield return $"Set(\"{luaName}\", {Statement($"{Target(member)}.{name} = {value}")})";
         }
     }
 
@@ -54,11 +54,11 @@ internal sealed class MemberWriter(INamedTypeSymbol owner)
         var key = new ParameterList(owner, indexer.Parameters);
         string item = $"{Target(indexer)}[{key.Arguments[0]}]";
         if (CanRead(indexer))
-            yield return $"Method(\"get_Item\", [{key.Types}], 2, c => {Values.Return(indexer.Type, item)}, 1)";
+            yield return $"Method(\"get_Item\", [{key.Types}], 2, c => {Values.Return(indexer.Type, item)})";
         if (!CanWrite(indexer))
             yield break;
         string write = Statement($"{item} = {Values.Read(indexer.Type, 3, Values.Fallback(indexer.Type))}");
-        yield return $"Method(\"set_Item\", [{key.Types}, {Values.TypeOf(indexer.Type)}], 3, {write}, 0)";
+        yield return $"Method(\"set_Item\", [{key.Types}, {Values.TypeOf(indexer.Type)}], 3, {write})";
     }
 
     private string Event(IEventSymbol notice)
@@ -85,9 +85,8 @@ internal sealed class MemberWriter(INamedTypeSymbol owner)
 
         // Lua hands a unary operator its operand twice.
         bool isVariadic = parameters.IsVariadic || method.Name == "op_UnaryNegation";
-        int results = (result.SpecialType == SpecialType.System_Void ? 0 : 1) + parameters.Outputs.Count;
         return $"{(isVariadic ? "Variadic" : "Method")}(\"{method.LuaName()}\", [{parameters.Types}], {parameters.Required}, "
-            + $"c => {body}, {results})";
+            + $"c => {body})";
     }
 
     private string Call(IMethodSymbol method, List<string> arguments) =>

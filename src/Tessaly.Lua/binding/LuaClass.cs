@@ -13,54 +13,33 @@ public sealed class LuaClass(Type type)
 
     public static LuaClass OfEnum(Type type)
     {
-        var constants = new LuaClass(type).Method(
-            "IntToEnum",
-            [typeof(int)],
-            1,
-            c => c.Return(c.Get<int>(1)),
-            results: 1
-        );
+        var constants = new LuaClass(type).Method("IntToEnum", [typeof(int)], 1, c => c.Return(c.Get<int>(1)));
         foreach (string name in Enum.GetNames(type))
         {
             double value = Convert.ToDouble(Enum.Parse(type, name), CultureInfo.InvariantCulture);
-            constants.Get(name, c => c.Return(value), results: 1);
+            constants.Get(name, c => c.Return(value));
         }
         return constants;
     }
 
-    /// <summary>
-    /// One overload. The object of an instance method is its first parameter. A body that always answers the same count
-    /// of results declares it, and its wrapper passes them on without a vararg.
-    /// </summary>
-    public LuaClass Method(
-        string name,
-        Type[] parameters,
-        int required,
-        LuaBody body,
-        int results = LuaMember.AnyResults
-    ) => Add(new LuaMember(LuaMemberKind.Method, name, body, parameters, required, Results: results));
+    /// <summary>One overload. The object of an instance method is its first parameter.</summary>
+    public LuaClass Method(string name, Type[] parameters, int required, LuaBody body) =>
+        Add(new LuaMember(LuaMemberKind.Method, name, body, parameters, required));
 
     /// <summary>An overload whose last parameter stands for any number of arguments of that type.</summary>
-    public LuaClass Variadic(
-        string name,
-        Type[] parameters,
-        int required,
-        LuaBody body,
-        int results = LuaMember.AnyResults
-    ) => Add(new LuaMember(LuaMemberKind.Method, name, body, parameters, required, true, results));
+    public LuaClass Variadic(string name, Type[] parameters, int required, LuaBody body) =>
+        Add(new LuaMember(LuaMemberKind.Method, name, body, parameters, required, true));
 
     /// <summary>The body gets the object, or the class's table.</summary>
-    public LuaClass Get(string name, LuaBody body, int results = LuaMember.AnyResults) =>
-        Add(new LuaMember(LuaMemberKind.Getter, name, body, [], Results: results));
+    public LuaClass Get(string name, LuaBody body) => Add(new LuaMember(LuaMemberKind.Getter, name, body, []));
 
     /// <summary>The body gets the object or the class's table, and the value.</summary>
-    public LuaClass Set(string name, LuaBody body, int results = LuaMember.AnyResults) =>
-        Add(new LuaMember(LuaMemberKind.Setter, name, body, [], Results: results));
+    public LuaClass Set(string name, LuaBody body) => Add(new LuaMember(LuaMemberKind.Setter, name, body, []));
 
     /// <summary>An event. The scripts may assign it back to itself, which is how <c>x.e = x.e + f</c> ends.</summary>
     public LuaClass Event(string name, Func<LuaCall, LuaEvent> open) =>
-        Get(name, c => c.Return(open(c) with { Name = $"{Type.Name}.{name}" }), results: 1)
-            .Set(name, c => c.Return(c.Get<LuaEvent>(2)), results: 1);
+        Get(name, c => c.Return(open(c) with { Name = $"{Type.Name}.{name}" }))
+            .Set(name, c => c.Return(c.Get<LuaEvent>(2)));
 
     private LuaClass Add(LuaMember member)
     {

@@ -15,10 +15,5 @@ public sealed record LuaMember(
     LuaBody Body,
     Type[] Parameters,
     int Required = 0,
-    bool IsVariadic = false,
-    int Results = LuaMember.AnyResults
-)
-{
-    /// <summary>The count of results of a body that may answer any number of them.</summary>
-    public const int AnyResults = -1;
-}
+    bool IsVariadic = false
+);

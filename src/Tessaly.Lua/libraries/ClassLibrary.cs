@@ -27,30 +27,14 @@ internal static class ClassLibrary
         if (members.Length == 0)
             return call.Return(false);
         string path = $"{type.Name}.{name}";
-        int results = CommonResults(members);
         if (kind != LuaMemberKind.Method)
         {
-            // The class's accessors call a getter with the object alone and a setter with the object and the value.
-            int parameters = kind == LuaMemberKind.Getter ? 1 : 2;
-            call.Stack.State.PushFunction(call.Stack, path, members[0].Body, results, parameters);
+            call.Stack.State.PushFunction(call.Stack, path, members[0].Body);
             return 1;
         }
         var overloads = new OverloadSet(members);
-        var checks = members.Length == 1 ? overloads : null;
-        call.Stack.State.PushFunction(call.Stack, path, overloads.Body, results, checks: checks);
+        call.Stack.State.PushFunction(call.Stack, path, overloads.Body, members.Length == 1 ? overloads : null);
         return 1;
-    }
-
-    /// <summary>The count of results that every overload declares, if they agree on one.</summary>
-    private static int CommonResults(LuaMember[] members)
-    {
-        int results = members[0].Results;
-        foreach (var member in members)
-        {
-            if (member.Results != results)
-                return LuaMember.AnyResults;
-        }
-        return results;
     }
 
     private static Type TypeOf(LuaCall call, int index)

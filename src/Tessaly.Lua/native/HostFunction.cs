@@ -4,37 +4,31 @@ using System.Runtime.InteropServices;
 namespace Tessaly.Lua;
 
 /// <summary>
-/// C# code that Lua can call. It never raises: the Lua wrapper that the scripts see raises the error once the managed
-/// frames are gone. A body that may answer any number of results answers true and them, or false and a message; one
-/// that declares its count answers just those, or as many nils followed by the message.
+/// C# code that Lua can call. It never raises: it answers its results, or reports its failure to the C function of the
+/// runtime that calls it, which raises the error once the managed frames are gone.
 /// </summary>
-internal sealed unsafe class HostFunction(
-    LuaState state,
-    string name,
-    LuaBody body,
-    int declared = LuaMember.AnyResults,
-    OverloadSet? checks = null
-)
+internal sealed unsafe class HostFunction(LuaState state, string name, LuaBody body, OverloadSet? checks = null)
 {
-    /// <summary>Pushes the bare function. The handle keeps it alive until the state is freed.</summary>
+    /// <summary>What <see cref="Run"/> answers for a failure, whose message it leaves on top.</summary>
+    private const int Failed = -1;
+
+    /// <summary>Pushes the function. The handle keeps it alive until the state is freed.</summary>
     public GCHandle Push(LuaStack stack)
     {
         var handle = GCHandle.Alloc(this);
-        lua_pushnumber(stack.L, GCHandle.ToIntPtr(handle));
-        lua_pushcclosure(stack.L, &Dispatch, upvalues: 1);
+        tessaly_pushhost(stack.L, &Dispatch, GCHandle.ToIntPtr(handle));
         return handle;
     }
 
     [UnmanagedCallersOnly]
-    private static int Dispatch(nint l) =>
-        Unsafe.As<HostFunction>(GCHandle.FromIntPtr(lua_tointeger(l, FirstUpvalue)).Target!).Run(l);
+    private static int Dispatch(nint l, nint handle, int given) =>
+        Unsafe.As<HostFunction>(GCHandle.FromIntPtr(handle).Target!).Run(l, given);
 
-    private int Run(nint l)
+    /// <param name="given">The count of arguments, since the body pushes results on top of them.</param>
+    private int Run(nint l, int given)
     {
         nint outer = state.Thread;
         state.Thread = l;
-        // The arguments as given, since the body pushes results on top of them.
-        int given = checks is null ? 0 : lua_gettop(l);
         int results;
         try
         {
@@ -54,28 +48,12 @@ internal sealed unsafe class HostFunction(
     private int Succeed(LuaStack stack, int given)
     {
         checks?.CheckSurplus(stack, given);
-        int results = body(new LuaCall(stack));
-        if (declared != LuaMember.AnyResults)
-        {
-            // Its wrapper keeps exactly that many, so any other count would lose results or make some up.
-            return results == declared
-                ? results
-                : throw new InvalidOperationException($"answered {results} results where it declares {declared}");
-        }
-        results++;
-        lua_pushboolean(stack.L, 1);
-        lua_insert(stack.L, -results);
-        return results;
+        return body(new LuaCall(stack));
     }
 
     private int Fail(LuaStack stack, Exception error)
     {
         lua_settop(stack.L, 0);
-        lua_checkstack(stack.L, Math.Max(declared, 1) + 1);
-        if (declared == LuaMember.AnyResults)
-            stack.Push(false);
-        for (int i = 0; i < declared; i++)
-            lua_pushnil(stack.L);
         stack.Push(
             error switch
             {
@@ -84,6 +62,6 @@ internal sealed unsafe class HostFunction(
                 _ => $"{name}: {error.GetType().Name}: {error.Message}",
             }
         );
-        return declared == LuaMember.AnyResults ? 2 : declared + 1;
+        return Failed;
     }
 }

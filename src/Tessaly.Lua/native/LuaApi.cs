@@ -10,7 +10,6 @@ internal static unsafe partial class LuaApi
 {
     public const int Registry = -10000;
     public const int Globals = -10002;
-    public const int FirstUpvalue = -10003;
     public const int AllResults = -1;
 
     private const string Library = "libluajit-5.1.so.2";
@@ -56,13 +55,7 @@ internal static unsafe partial class LuaApi
     public static partial double lua_tonumber(nint l, int index);
 
     [LibraryImport(Library), SuppressGCTransition]
-    public static partial nint lua_tointeger(nint l, int index);
-
-    [LibraryImport(Library), SuppressGCTransition]
     public static partial int lua_toboolean(nint l, int index);
-
-    [LibraryImport(Library), SuppressGCTransition]
-    public static partial void* lua_touserdata(nint l, int index);
 
     [LibraryImport(Library), SuppressGCTransition]
     public static partial nint lua_topointer(nint l, int index);
@@ -105,6 +98,22 @@ internal static unsafe partial class LuaApi
 
     [LibraryImport(Library)]
     public static partial void lua_pushcclosure(nint l, delegate* unmanaged<nint, int> function, int upvalues);
+
+    /// <summary>
+    /// Pushes a C function of our own runtime that calls <paramref name="host"/> with <paramref name="context"/> and
+    /// the count of arguments. The host answers its count of results, or -1 with a message on top, which the C function
+    /// raises as an error at the caller's position.
+    /// </summary>
+    [LibraryImport(Library)]
+    public static partial void tessaly_pushhost(nint l, delegate* unmanaged<nint, nint, int, int> host, nint context);
+
+    /// <summary>The block of a full userdata of at least that size, or null for any other value.</summary>
+    [LibraryImport(Library), SuppressGCTransition]
+    public static partial void* tessaly_touserdata(nint l, int index, nuint least);
+
+    /// <summary>Whether the value is a number, which it then stores; unlike <see cref="lua_tonumber"/>, no text is.</summary>
+    [LibraryImport(Library), SuppressGCTransition]
+    public static partial int tessaly_tonumber(nint l, int index, double* number);
 
     [LibraryImport(Library)]
     public static partial void lua_createtable(nint l, int items, int fields);

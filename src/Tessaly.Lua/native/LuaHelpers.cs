@@ -4,7 +4,6 @@ namespace Tessaly.Lua;
 internal sealed class LuaHelpers
 {
     public int Traceback { get; private set; }
-    public int Guard { get; private set; }
     public int Lookup { get; private set; }
     public int Assign { get; private set; }
     public int Collect { get; private set; }
@@ -28,7 +27,6 @@ internal sealed class LuaHelpers
 
         Run(stack, "core.lua", shared);
         Traceback = Take("traceback");
-        Guard = Take("guard");
         foreach (var (name, body) in hostFunctions)
         {
             stack.Push(name);

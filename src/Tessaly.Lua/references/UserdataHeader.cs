@@ -17,9 +17,7 @@ internal unsafe struct UserdataHeader
 
     public static UserdataHeader* At(LuaStack stack, int index)
     {
-        if (stack.TypeAt(index) != LuaType.Userdata || lua_objlen(stack.L, index) < (nuint)sizeof(UserdataHeader))
-            return null;
-        var header = (UserdataHeader*)lua_touserdata(stack.L, index);
-        return header->_self == header ? header : null;
+        var header = (UserdataHeader*)tessaly_touserdata(stack.L, index, (nuint)sizeof(UserdataHeader));
+        return header is not null && header->_self == header ? header : null;
     }
 }

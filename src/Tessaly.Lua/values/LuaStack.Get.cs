@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Tessaly.Lua;
 
 // The tests on T are resolved when the method is compiled for that type, so the common values are never boxed.
-internal readonly partial struct LuaStack
+internal readonly unsafe partial struct LuaStack
 {
     /// <summary>Converts the value at an absolute position; false when it is nil or does not fit.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -35,7 +35,10 @@ internal readonly partial struct LuaStack
             return TypeAt(index) == LuaType.Boolean;
         }
         if (typeof(T).IsPrimitive || typeof(T).IsEnum)
-            return TypeAt(index) == LuaType.Number && TryNarrow(lua_tonumber(L, index), ref value);
+        {
+            double number;
+            return tessaly_tonumber(L, index, &number) != 0 && TryNarrow(number, ref value);
+        }
 
         ref var plain = ref ObjectTable.Plain<T>(this, index);
         if (Unsafe.IsNullRef(ref plain))
