@@ -71,6 +71,19 @@ public class GameApplication : Component
             );
     }
 
+    /// <summary>
+    /// Refuses to switch off the object that carries the game's services: none of its routines, the scripts' waits
+    /// among them, could run, and no scene could load.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">It is that object.</exception>
+    private static void KeepOn(SceneObject switched)
+    {
+        if (switched == GetInstance()?.SceneObject)
+            throw new InvalidOperationException(
+                $"'{switched.Name}' carries the game's services, and stays switched on."
+            );
+    }
+
     private static bool CarriesServiceBelow(SceneObject services, SceneObject below) =>
         below.Transform.Parent == services.Transform
         && Array.Exists(s_servicesBelow, type => below.Get(type) is not null);
@@ -113,6 +126,7 @@ public class GameApplication : Component
             return;
         Host.RunInBackground = true;
         Transform.Moving = KeepInPlace;
+        SceneObject.SwitchingOff = KeepOn;
         canvasGameObject = Stage.Find(GetCanvasName());
         // The run loop must exist before any worker can post to it.
         Runloop.Instance();

@@ -50,6 +50,7 @@ public sealed class ServiceTests : EngineTest
         "carries the game's services"
     )]
     [InlineData("Vorn.FileUtils.Instance.Transform:SetParent(nil)", "SetParent:", "'FileUtils' carries")]
+    [InlineData("Services.Active = false", "Active", "carries the game's services")]
     public void EachIsRefusedNamingTheCallAndTheService(string chunk, string call, string service)
     {
         _host.LuaState!.SetGlobal("Services", _services);
@@ -61,6 +62,7 @@ public sealed class ServiceTests : EngineTest
         Assert.Contains(call, refusal);
         Assert.Contains(service, refusal);
         Assert.True(_services.IsAlive());
+        Assert.True(_services.IsActive);
         Assert.Equal(components, _services.GetAllBelow<Component>().Count);
         Assert.Equal(
             "true",
