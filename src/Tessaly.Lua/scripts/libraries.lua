@@ -57,12 +57,23 @@ local function put(meta, key, value)
   plainRawset(meta, "__gc", finalize)
 end
 
+-- The finalizers that were in place before the scripts saw their metatable: a native library's, which frees what its
+-- userdata holds (a loaded library's code among them), so that calling it by hand leaves the userdata pointing at freed
+-- memory. A script reads back only a finalizer of its own.
+local natives = setmetatable({}, { __mode = "k" })
+
 local function view(meta)
   local shown = views[meta]
   if shown then return shown end
-  put(meta, "__gc", rawget(meta, "__gc"))
+  local native = rawget(meta, "__gc")
+  if native ~= nil and native ~= finalize then natives[meta] = native end
+  put(meta, "__gc", native)
   shown = setmetatable({}, {
-    __index = meta,
+    __index = seal(function(_, key)
+      if key ~= "__gc" then return meta[key] end
+      local own = finalizers[meta]
+      if own ~= natives[meta] then return own end
+    end),
     __newindex = seal(function(_, key, value) put(meta, key, value) end),
     __metatable = false,
   })
