@@ -208,7 +208,9 @@ debug.setlocal = seal(function(thread, level, n, value)
   if type(thread) == "thread" then
     if not isSealed(atLevel(thread, level)) then return setlocal(thread, level, n, value) end
   elseif not isSealed(atLevel(thread, 0)) then
-    return setlocal(thread + 1, level, n)
+    -- Not a tail call, which would leave this frame and write one frame further up.
+    local name = setlocal(thread + 1, level, n)
+    return name
   end
 end)
 
