@@ -71,6 +71,19 @@ public sealed class ServiceTests : EngineTest
     }
 
     [Fact]
+    public void AnEffectsManagerThatAScriptAddedAndTookAwayLeavesTheGamesOwn()
+    {
+        var own = new SceneObject("FxMgr", _services.Transform).Add<FXManager>();
+
+        var lua = _host.LuaState!;
+        lua.Results("local copy = Engine.SceneObject('mine'); copy:Add(FXManager); copy:Destroy()");
+        Step();
+
+        Assert.Same(own, FXManager.Instance);
+        Assert.Equal("true", lua.Results("return FXManager.Instance ~= nil"));
+    }
+
+    [Fact]
     public void ACopyThatAScriptAddsBesideOneMayGoAndSoMayWhatElseLiesBelow()
     {
         _host.LuaState!.SetGlobal("Services", _services);
