@@ -45,6 +45,14 @@ public class GameApplication : Component
             throw new InvalidOperationException(
                 $"'{below.Name}' carries one of the game's services below '{services.Name}', and is never released."
             );
+        if (released is SceneObject shown && HoldsTheInterface(shown))
+            throw new InvalidOperationException(
+                $"'{shown.Name}' holds the interface's root or one of its layers, and is never released."
+            );
+        if (released is UIRoot2d interfaceRoot && interfaceRoot == UIRoot2d.GetInstance())
+            throw new InvalidOperationException(
+                $"'{nameof(UIRoot2d)}' on '{interfaceRoot.SceneObject.Name}' is the interface's root, and is never released."
+            );
         if (released is Component service && IsServiceOf(services, service))
             throw new InvalidOperationException(
                 $"'{service.GetType().Name}' is one of the game's services on '{service.SceneObject.Name}', and is never "
@@ -69,6 +77,26 @@ public class GameApplication : Component
             throw new InvalidOperationException(
                 $"'{moved.SceneObject.Name}' carries one of the game's services below '{services.Name}', and stays there."
             );
+    }
+
+    // Every screen opens on a layer of the interface's root, which lasts the whole run: without it none could show.
+    private static bool HoldsTheInterface(SceneObject held)
+    {
+        if (UIRoot2d.GetInstance() is not { } root)
+            return false;
+        SceneObject?[] layers =
+        [
+            root.SceneObject,
+            root.rootLayer,
+            root.lowPriorityLayer,
+            root.midPriorityLayer,
+            root.highPriorityLayer,
+            root.highestPriorityLayer,
+        ];
+        return Array.Exists(
+            layers,
+            layer => layer.OrNull() is { } live && live.Transform.IsSelfOrBelow(held.Transform)
+        );
     }
 
     /// <summary>

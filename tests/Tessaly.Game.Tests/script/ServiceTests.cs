@@ -70,6 +70,32 @@ public sealed class ServiceTests : EngineTest
         );
     }
 
+    [Theory]
+    [InlineData("Canvas:Destroy()", "Destroy:", "'Canvas' holds the interface's root")]
+    [InlineData("Root.Transform:DestroyNow()", "DestroyNow:", "'UI' holds the interface's root")]
+    [InlineData("Tessaly.Util.ClearChild(Root.Transform)", "ClearChild:", "'midPriority' holds")]
+    [InlineData("UIRoot2d.GetInstance():Destroy()", "Destroy:", "'UIRoot2d' on 'UI' is the interface's root")]
+    public void TheInterfacesRootAndItsLayersAreRefusedButNotTheScreensOnThem(string chunk, string call, string refused)
+    {
+        var canvas = new SceneObject("Canvas");
+        var root = new SceneObject("UI", canvas.Transform);
+        var ui = root.Add<UIRoot2d>();
+        ui.midPriorityLayer = new SceneObject("midPriority", root.Transform);
+        var screen = new SceneObject("CityView(Clone)", ui.midPriorityLayer.Transform);
+        var lua = _host.LuaState!;
+        lua.SetGlobal("Canvas", canvas);
+        lua.SetGlobal("Root", root);
+
+        var refusal = Assert.Throws<LuaException>(() => lua.Results(chunk)).Message;
+        lua.Results("Tessaly.Util.ClearChild(UIRoot2d.GetInstance().midPriorityLayer.Transform)");
+        Step();
+
+        Assert.Contains(call, refusal);
+        Assert.Contains(refused, refusal);
+        Assert.True(ui.IsAlive() && ui.midPriorityLayer.IsAlive() && canvas.IsAlive());
+        Assert.False(screen.IsAlive());
+    }
+
     [Fact]
     public void AnEffectsManagerThatAScriptAddedAndTookAwayLeavesTheGamesOwn()
     {
