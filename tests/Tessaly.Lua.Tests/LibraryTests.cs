@@ -66,6 +66,10 @@ public sealed class LibraryTests : LuaTest
     )]
     [InlineData("return select(2, pcall(function() debug.getregistry()[1] = 0 end))", "debug.getregistry: 1")]
     [InlineData("local n = 0; for _ in pairs(debug.getregistry()) do n = n + 1 end; return n > 5", "true")]
+    [InlineData(
+        "local m = getmetatable(newproxy(true)); m.__gc = print; m.__gc = nil; return tostring(m.__gc == nil) .. '!'",
+        "true!"
+    )]
     // The debug library works on a script's own frames: the one that it names, and no other.
     [InlineData(
         "local w = 'kept'; local function h() local z = 1; debug.setlocal(1, 1, 42); return z end; local r = h(); return r, w",

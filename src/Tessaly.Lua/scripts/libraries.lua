@@ -52,6 +52,7 @@ end
 seal(finalize)
 
 local function put(meta, key, value)
+  if key == "__gc" and value == nil then finalizers[meta] = nil end
   if key ~= "__gc" or value == nil or value == finalize then return plainRawset(meta, key, value) end
   finalizers[meta] = value
   plainRawset(meta, "__gc", finalize)
