@@ -66,6 +66,20 @@ public sealed class LibraryTests : LuaTest
     )]
     [InlineData("return select(2, pcall(function() debug.getregistry()[1] = 0 end))", "debug.getregistry: 1")]
     [InlineData("local n = 0; for _ in pairs(debug.getregistry()) do n = n + 1 end; return n > 5", "true")]
+    [InlineData(
+        "local m = getmetatable(newproxy(true)); m.__gc = print; m.__gc = nil; return tostring(m.__gc == nil) .. '!'",
+        "true!"
+    )]
+    // The debug library works on a script's own frames: the one that it names, and no other.
+    [InlineData(
+        "local w = 'kept'; local function h() local z = 1; debug.setlocal(1, 1, 42); return z end; local r = h(); return r, w",
+        "42 kept"
+    )]
+    // A native library's finalizer, called by hand, would free what its userdata still holds: the socket library's code.
+    [InlineData(
+        "local u = debug.getregistry()['LOADLIB: liblua5.1-socket.so.2']; local p = lpeg.P('a'); local m = getmetatable(newproxy(true)); m.__gc = print; return debug.getmetatable(u).__gc, getmetatable(p).__gc, m.__gc == print, lpeg.match(p, 'a'), require('socket.core').gettime() > 0",
+        "nil nil true 2 true"
+    )]
     // Nothing of the machine beyond the host's classes: programs, files, native libraries, raw memory, compiled chunks.
     [InlineData(
         "return io, os.execute, os.exit, os.getenv, os.remove, package.loadlib, dofile, loadfile, (pcall(require, 'ffi'))",

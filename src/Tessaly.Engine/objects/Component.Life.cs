@@ -53,11 +53,23 @@ public abstract partial class Component
             OnFixedTick();
     }
 
-    internal void NotifyPause(bool paused) => Guard(self => self.OnAppPause(paused));
+    internal void NotifyPause(bool paused)
+    {
+        if (!_unmade)
+            Guard(self => self.OnAppPause(paused));
+    }
 
-    internal void NotifyFocus(bool focused) => Guard(self => self.OnAppFocus(focused));
+    internal void NotifyFocus(bool focused)
+    {
+        if (!_unmade)
+            Guard(self => self.OnAppFocus(focused));
+    }
 
-    internal void NotifyQuit() => Guard(static self => self.OnAppQuit());
+    internal void NotifyQuit()
+    {
+        if (!_unmade)
+            Guard(static self => self.OnAppQuit());
+    }
 
     private protected override void TearDown()
     {

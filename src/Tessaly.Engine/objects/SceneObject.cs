@@ -38,6 +38,12 @@ public sealed partial class SceneObject : EngineObject
 
     public Transform Transform { get; }
 
+    /// <summary>
+    /// Asked before <see cref="Active"/> switches an object off; it refuses by throwing. The game keeps the object that
+    /// carries its services switched on with it.
+    /// </summary>
+    public static Action<SceneObject>? SwitchingOff { get; set; }
+
     /// <summary>This object's own switch; see <see cref="IsActive"/>.</summary>
     public bool Active
     {
@@ -46,6 +52,8 @@ public sealed partial class SceneObject : EngineObject
         {
             if (_activeSelf == value)
                 return;
+            if (!value)
+                SwitchingOff?.Invoke(this);
             _activeSelf = value;
             RefreshActivity([this]);
         }

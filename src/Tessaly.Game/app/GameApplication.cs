@@ -45,6 +45,14 @@ public class GameApplication : Component
             throw new InvalidOperationException(
                 $"'{below.Name}' carries one of the game's services below '{services.Name}', and is never released."
             );
+        if (released is SceneObject shown && HoldsTheInterface(shown))
+            throw new InvalidOperationException(
+                $"'{shown.Name}' holds the interface's root or one of its layers, and is never released."
+            );
+        if (released is UIRoot2d interfaceRoot && interfaceRoot == UIRoot2d.GetInstance())
+            throw new InvalidOperationException(
+                $"'{nameof(UIRoot2d)}' on '{interfaceRoot.SceneObject.Name}' is the interface's root, and is never released."
+            );
         if (released is Component service && IsServiceOf(services, service))
             throw new InvalidOperationException(
                 $"'{service.GetType().Name}' is one of the game's services on '{service.SceneObject.Name}', and is never "
@@ -68,6 +76,39 @@ public class GameApplication : Component
         if (CarriesServiceBelow(services, moved.SceneObject))
             throw new InvalidOperationException(
                 $"'{moved.SceneObject.Name}' carries one of the game's services below '{services.Name}', and stays there."
+            );
+    }
+
+    // Every screen opens on a layer of the interface's root, which lasts the whole run: without it none could show.
+    private static bool HoldsTheInterface(SceneObject held)
+    {
+        if (UIRoot2d.GetInstance() is not { } root)
+            return false;
+        SceneObject?[] layers =
+        [
+            root.SceneObject,
+            root.rootLayer,
+            root.lowPriorityLayer,
+            root.midPriorityLayer,
+            root.highPriorityLayer,
+            root.highestPriorityLayer,
+        ];
+        return Array.Exists(
+            layers,
+            layer => layer.OrNull() is { } live && live.Transform.IsSelfOrBelow(held.Transform)
+        );
+    }
+
+    /// <summary>
+    /// Refuses to switch off the object that carries the game's services: none of its routines, the scripts' waits
+    /// among them, could run, and no scene could load.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">It is that object.</exception>
+    private static void KeepOn(SceneObject switched)
+    {
+        if (switched == GetInstance()?.SceneObject)
+            throw new InvalidOperationException(
+                $"'{switched.Name}' carries the game's services, and stays switched on."
             );
     }
 
@@ -113,6 +154,7 @@ public class GameApplication : Component
             return;
         Host.RunInBackground = true;
         Transform.Moving = KeepInPlace;
+        SceneObject.SwitchingOff = KeepOn;
         canvasGameObject = Stage.Find(GetCanvasName());
         // The run loop must exist before any worker can post to it.
         Runloop.Instance();

@@ -52,17 +52,29 @@ end
 seal(finalize)
 
 local function put(meta, key, value)
+  if key == "__gc" and value == nil then finalizers[meta] = nil end
   if key ~= "__gc" or value == nil or value == finalize then return plainRawset(meta, key, value) end
   finalizers[meta] = value
   plainRawset(meta, "__gc", finalize)
 end
 
+-- The finalizers that were in place before the scripts saw their metatable: a native library's, which frees what its
+-- userdata holds (a loaded library's code among them), so that calling it by hand leaves the userdata pointing at freed
+-- memory. A script reads back only a finalizer of its own.
+local natives = setmetatable({}, { __mode = "k" })
+
 local function view(meta)
   local shown = views[meta]
   if shown then return shown end
-  put(meta, "__gc", rawget(meta, "__gc"))
+  local native = rawget(meta, "__gc")
+  if native ~= nil and native ~= finalize then natives[meta] = native end
+  put(meta, "__gc", native)
   shown = setmetatable({}, {
-    __index = meta,
+    __index = seal(function(_, key)
+      if key ~= "__gc" then return meta[key] end
+      local own = finalizers[meta]
+      if own ~= natives[meta] then return own end
+    end),
     __newindex = seal(function(_, key, value) put(meta, key, value) end),
     __metatable = false,
   })
@@ -197,7 +209,9 @@ debug.setlocal = seal(function(thread, level, n, value)
   if type(thread) == "thread" then
     if not isSealed(atLevel(thread, level)) then return setlocal(thread, level, n, value) end
   elseif not isSealed(atLevel(thread, 0)) then
-    return setlocal(thread + 1, level, n)
+    -- Not a tail call, which would leave this frame and write one frame further up.
+    local name = setlocal(thread + 1, level, n)
+    return name
   end
 end)
 

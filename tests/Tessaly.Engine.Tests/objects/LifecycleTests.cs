@@ -96,10 +96,13 @@ public sealed class LifecycleTests : EngineTest
         Step(2);
         broken.Enabled = false;
         broken.Enabled = true;
+        FrameLoop.NotifyPause(true);
         holder.Destroy();
         Step();
 
-        Expect("a.create a.create a.enable a.start a.tick a.late a.tick a.late a.tick a.late a.disable a.destroy");
+        Expect(
+            "a.create a.create a.enable a.start a.tick a.late a.tick a.late a.pause a.tick a.late a.disable a.destroy"
+        );
         Assert.Equal(["InvalidOperationException: no create"], TakeErrors());
         Assert.False(broken.InPlay);
     }

@@ -22,6 +22,10 @@ internal class Probe : Component
 
     protected override void OnDestroyed() => Note("destroy");
 
+    protected override void OnAppPause(bool paused) => Note("pause");
+
+    protected override void OnAppQuit() => Note("quit");
+
     private void Greet(string who) => Note($"hello-{who}");
 
     private void Note(string hook)

@@ -50,6 +50,7 @@ public sealed class ServiceTests : EngineTest
         "carries the game's services"
     )]
     [InlineData("Vorn.FileUtils.Instance.Transform:SetParent(nil)", "SetParent:", "'FileUtils' carries")]
+    [InlineData("Services.Active = false", "Active", "carries the game's services")]
     public void EachIsRefusedNamingTheCallAndTheService(string chunk, string call, string service)
     {
         _host.LuaState!.SetGlobal("Services", _services);
@@ -61,11 +62,51 @@ public sealed class ServiceTests : EngineTest
         Assert.Contains(call, refusal);
         Assert.Contains(service, refusal);
         Assert.True(_services.IsAlive());
+        Assert.True(_services.IsActive);
         Assert.Equal(components, _services.GetAllBelow<Component>().Count);
         Assert.Equal(
             "true",
             _host.LuaState.Results("return LoadingManager.Instance ~= nil and SoundManager.Instance ~= nil")
         );
+    }
+
+    [Theory]
+    [InlineData("Canvas:Destroy()", "Destroy:", "'Canvas' holds the interface's root")]
+    [InlineData("Root.Transform:DestroyNow()", "DestroyNow:", "'UI' holds the interface's root")]
+    [InlineData("Tessaly.Util.ClearChild(Root.Transform)", "ClearChild:", "'midPriority' holds")]
+    [InlineData("UIRoot2d.GetInstance():Destroy()", "Destroy:", "'UIRoot2d' on 'UI' is the interface's root")]
+    public void TheInterfacesRootAndItsLayersAreRefusedButNotTheScreensOnThem(string chunk, string call, string refused)
+    {
+        var canvas = new SceneObject("Canvas");
+        var root = new SceneObject("UI", canvas.Transform);
+        var ui = root.Add<UIRoot2d>();
+        ui.midPriorityLayer = new SceneObject("midPriority", root.Transform);
+        var screen = new SceneObject("CityView(Clone)", ui.midPriorityLayer.Transform);
+        var lua = _host.LuaState!;
+        lua.SetGlobal("Canvas", canvas);
+        lua.SetGlobal("Root", root);
+
+        var refusal = Assert.Throws<LuaException>(() => lua.Results(chunk)).Message;
+        lua.Results("Tessaly.Util.ClearChild(UIRoot2d.GetInstance().midPriorityLayer.Transform)");
+        Step();
+
+        Assert.Contains(call, refusal);
+        Assert.Contains(refused, refusal);
+        Assert.True(ui.IsAlive() && ui.midPriorityLayer.IsAlive() && canvas.IsAlive());
+        Assert.False(screen.IsAlive());
+    }
+
+    [Fact]
+    public void AnEffectsManagerThatAScriptAddedAndTookAwayLeavesTheGamesOwn()
+    {
+        var own = new SceneObject("FxMgr", _services.Transform).Add<FXManager>();
+
+        var lua = _host.LuaState!;
+        lua.Results("local copy = Engine.SceneObject('mine'); copy:Add(FXManager); copy:Destroy()");
+        Step();
+
+        Assert.Same(own, FXManager.Instance);
+        Assert.Equal("true", lua.Results("return FXManager.Instance ~= nil"));
     }
 
     [Fact]

@@ -36,7 +36,7 @@
 [assembly: LuaBind(typeof(EngineObject), Except = "Destroy DestroyNow DestroyAfter")]
 [assembly: LuaBind(typeof(Asset))]
 [assembly: LuaBind(typeof(Component), Except = "StartRoutine")]
-[assembly: LuaBind(typeof(SceneObject), Except = "CreateDormant Wake")]
+[assembly: LuaBind(typeof(SceneObject), Except = "CreateDormant Wake SwitchingOff")]
 [assembly: LuaBind(typeof(Transform), Except = "Moving")]
 [assembly: LuaBind(typeof(Layers))]
 [assembly: LuaBind(typeof(Messages))]

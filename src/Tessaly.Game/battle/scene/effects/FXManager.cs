@@ -13,10 +13,13 @@ public sealed partial class FXManager : Component
     private static readonly Dictionary<(string Id, string Weapon), string> s_paths = [];
     private static FXManager? s_listener;
 
-    /// <summary>The manager created last, which need not be the one that listens.</summary>
+    /// <summary>
+    /// The manager created last, which need not be the one that listens; once that one is gone, the first active one
+    /// in the loaded scenes, so that a copy that a script made and took away leaves the game's own in its place.
+    /// </summary>
     public static FXManager? Instance
     {
-        get => field.OrNull();
+        get => field = field.OrNull() ?? Stage.FindComponent<FXManager>();
         private set;
     }
 
