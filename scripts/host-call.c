@@ -36,6 +36,19 @@ TESSALY_API void tessaly_pushhost(lua_State *L, tessaly_host host, void *context
   lua_pushcclosure(L, tessaly_call, 2);
 }
 
+/* As lua_checkstack, but a stack that may not grow so far answers 0 where that raises an error, which would unwind
+** through the host's frames. */
+TESSALY_API int tessaly_checkstack(lua_State *L, int size)
+{
+  if (size > LUAI_MAXCSTACK || (L->top - L->base + size) > LUAI_MAXCSTACK) return 0;
+  if (size > 0 && mref(L->maxstack, TValue) - L->top <= size) {
+    /* How far the stack grows for it, and what it may reach. */
+    if (L->stacksize + (MSize)size > LJ_STACK_MAX) return 0;
+    lj_state_growstack(L, (MSize)size);
+  }
+  return 1;
+}
+
 /* The block of a full userdata of at least that size, or NULL for any other value. */
 TESSALY_API void *tessaly_touserdata(lua_State *L, int index, size_t least)
 {

@@ -93,6 +93,12 @@ public sealed class LibraryTests : LuaTest
         "return loadstring('return 1')(), load('return 2')(), os.time() > 0, tostring(-2LL * 3)",
         "1 2 true -6LL"
     )]
+    // The upvalues of the host's functions, and of the native libraries' own, are what their C code trusts.
+    [InlineData(
+        "local f = Hero.New; return debug.getupvalue(f, 1), debug.setupvalue(f, 1, 0), debug.setupvalue(f, 2, 0), "
+            + "debug.setupvalue(string.gmatch('a', '.'), 1, 0), Hero.New('Bo').Name",
+        "nil nil nil nil Bo"
+    )]
     public void ScriptDoors(string chunk, string results) => Assert.Contains(results, Run(chunk));
 
     /// <summary>Everything that a script can walk to, through tables, metatables, upvalues, locals and a hook.</summary>

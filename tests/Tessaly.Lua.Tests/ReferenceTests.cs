@@ -77,6 +77,29 @@ public sealed class ReferenceTests : LuaTest
         Assert.Throws<ObjectDisposedException>(() => Lua.DoString(""));
     }
 
+    [Fact]
+    public void AFunctionThatExistsIsNeverMissedForWantOfStack()
+    {
+        // Looked up at every depth up to the Lua stack's end: found, or an error, but never "none".
+        Lua.DoString("Shop = { Price = function() return 1 end }");
+        Lua.Define("price", call => call.Return(Lua.GetFunction("Shop.Price") is { } price ? "found" : "missing"));
+
+        string answers = Run(
+            """
+            local seen = {}
+            local function dive(depth)
+              local ok, answer = pcall(price)
+              seen[ok and answer or "error"] = true
+              if ok then local deeper = dive(depth + 1); return deeper end
+            end
+            pcall(dive, 1)
+            return tostring(seen.found) .. " " .. tostring(seen.missing)
+            """
+        );
+
+        Assert.Equal("true nil", answers);
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private WeakReference HandOverHero()
     {

@@ -65,6 +65,49 @@ public sealed class RuntimeTests
     }
 
     [Fact]
+    public void ACallBackIntoLuaThatFindsTheStackFullIsAnError()
+    {
+        // Close to the stack's end, the arguments may fit where the call that passes them on began, but not once more.
+        string chunk = """
+            local arguments = {}
+            for i = 1, 60 do arguments[i] = i end
+            local function count(...) return select('#', ...) end
+            local function dive(depth)
+              if depth == 0 then
+                local counted = Samples.Hero.Relay(count, unpack(arguments))
+                return counted
+              end
+              local deeper = dive(depth - 1)
+              return deeper
+            end
+            local deepest = 0
+            local function probe(depth)
+              deepest = depth
+              local deeper = probe(depth + 1)
+              return deeper
+            end
+            pcall(probe, 1)
+            local refusals = {}
+            for depth = deepest - 300, deepest do
+              local fits, problem = pcall(dive, depth)
+              if not fits then
+                refusals[problem:find("60 values do not fit", 1, true) and "do not fit"
+                  or problem:find("stack overflow", 1, true) and "stack overflow" or problem] = true
+              end
+            end
+            for refusal in pairs(refusals) do print(refusal) end
+            """;
+
+        var (exitCode, output, errors) = RunAlone(chunk);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}\n{errors}");
+        Assert.Equal(
+            ["do not fit", "stack overflow"],
+            output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Order()
+        );
+    }
+
+    [Fact]
     public void TheRuntimeIsTheOneBesideTheProgram()
     {
         using var lua = new LuaState(LuaBinder.Bindings);

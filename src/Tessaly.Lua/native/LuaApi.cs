@@ -87,8 +87,9 @@ internal static unsafe partial class LuaApi
     [LibraryImport(Library)]
     public static partial void lua_close(nint l);
 
+    /// <summary>Answers 0, rather than raising, when the stack cannot grow so far.</summary>
     [LibraryImport(Library)]
-    public static partial int lua_checkstack(nint l, int extra);
+    public static partial int tessaly_checkstack(nint l, int extra);
 
     [LibraryImport(Library)]
     public static partial byte* lua_tolstring(nint l, int index, nuint* length);

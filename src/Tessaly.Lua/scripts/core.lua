@@ -22,10 +22,14 @@ local function walk(path)
   return value
 end
 
--- Classes and strict tables raise for a name they lack, which here is a plain miss.
+-- Classes and strict tables raise for a name they lack, which here is a plain miss. A stack that is full or memory
+-- that has run out is no miss: the function may well be there.
 function runtime.lookup(path)
   local found, value = pcall(walk, path)
   if found then return value end
+  if type(value) == "string" and (find(value, "stack overflow", 1, true) or value == "not enough memory") then
+    error(value, 0)
+  end
 end
 
 function runtime.assign(path, value)

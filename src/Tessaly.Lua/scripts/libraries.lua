@@ -162,8 +162,9 @@ pairs = seal(function(t)
 end)
 
 -- The wrappers' own upvalues and locals would hand out what they wrap, and the runtime's would hand out what the scripts
--- are denied (below).
-local function isSealed(f) return type(f) == "function" and sealed[f] end
+-- are denied (below). The upvalues of a C function are what its code trusts without a check, such as the host's
+-- pointers in a host function's, where another value would end the process.
+local function isSealed(f) return type(f) == "function" and (sealed[f] or getinfo(f, "S").what == "C") end
 local function withheld(name, value)
   if hidden[value] then return name, nil end
   return name, value

@@ -19,7 +19,7 @@ internal readonly unsafe partial struct LuaStack(LuaState state, nint l)
 
     public void Reserve(int count)
     {
-        if (lua_checkstack(L, count) == 0)
+        if (tessaly_checkstack(L, count) == 0)
             throw new LuaException($"{count} values do not fit on the Lua stack");
     }
 

@@ -85,6 +85,9 @@ public sealed class Hero : Registry<Hero>
 
     public static int Apply(Func<int, int> function, int value) => function(value);
 
+    public static int Relay(LuaFunction function, params object?[] arguments) =>
+        function.CallForResults(arguments).Length;
+
     public static object Opaque() => new Version(1, 2);
 
     public static void Fail() => throw new InvalidOperationException("out of mana");
