@@ -63,7 +63,9 @@ public sealed class RunloopTests : EngineTest
             item.Work = () => { };
             Runloop.Add(item);
         }
-        Step();
+        // Each frame runs at least one item, and as many more as fit in its share of the frame.
+        for (int frame = 0; frame < first.Length; frame++)
+            Step();
 
         var second = CreateMany();
         Assert.Equal(Runloop.MaxRecycle, second.Intersect(first).Count());
