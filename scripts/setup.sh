@@ -48,18 +48,19 @@ quietly() {
   output=$("$@" 2>&1) || fail "$output"
 }
 
-# The Lua runtime is Debian's LuaJIT built from its source package with one mend of the trace recorder and the C side
-# of the host's functions (docs/architecture.md says why). It is built once for each mend, C side and recipe, and kept
+# The Lua runtime is Debian's LuaJIT built from its source package with a mend of the trace recorder, room for its
+# compiled code kept from the start, and the C side of the host's functions (docs/architecture.md says why). It is built once for each mend, C side and recipe, and kept
 # in a cache that every checkout shares; each checkout links it into artifacts/runtime, whence the build copies it
 # beside every program that hosts Lua.
 runtime=$root/artifacts/runtime/libluajit-5.1.so.2
 runtime_mend=$root/scripts/recorder.patch
+runtime_room=$root/scripts/mcode.patch
 runtime_host=$root/scripts/host-call.c
 runtime_recipe=2 # raise it when compile_runtime changes
 
 build_runtime() {
   local key
-  key=$(cat "$runtime_mend" "$runtime_host" <(echo "$runtime_recipe") | sha256sum | cut -c 1-16)
+  key=$(cat "$runtime_mend" "$runtime_room" "$runtime_host" <(echo "$runtime_recipe") | sha256sum | cut -c 1-16)
   [[ -f $runtime && $(cat "$runtime.key" 2>/dev/null) == "$key" ]] && return 0
   local cache=${XDG_CACHE_HOME:-${HOME:-$root/artifacts}/.cache}/tessaly/runtime/$key
   mkdir -p "$cache"
@@ -104,6 +105,8 @@ compile_runtime() {
   else
     patch -d "$source" -p1 -s <"$runtime_mend"
   fi
+  patch -d "$source" -p1 -s <"$runtime_room" ||
+    fail "The room for compiled code does not fit $(basename "$source"): scripts/mcode.patch needs a look."
   # The host's side goes into the one unit that the library is built from, so it may use the whole C interface.
   cp "$runtime_host" "$source/src/tessaly_host.c"
   echo '#include "tessaly_host.c"' >>"$source/src/ljamalg.c"

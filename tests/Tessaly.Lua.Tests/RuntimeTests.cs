@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
 using Samples;
 
 namespace Tessaly.Lua.Tests;
@@ -108,6 +110,22 @@ public sealed class RuntimeTests
     }
 
     [Fact]
+    public void LoopsCompileWhereTheAddressSpaceAroundTheRuntimeIsTaken()
+    {
+        // The host's reservations may fill the space within a jump of the runtime's code once it is loaded.
+        string chunk = """
+            local sum = 0
+            for i = 1, 300000 do sum = sum + i % 7 end
+            print(require("jit.util").traceinfo(1) and "compiled" or "not compiled")
+            """;
+
+        var (exitCode, output, errors) = RunAlone(chunk, crowded: true);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}\n{errors}");
+        Assert.Equal("compiled\n", output);
+    }
+
+    [Fact]
     public void TheRuntimeIsTheOneBesideTheProgram()
     {
         using var lua = new LuaState(LuaBinder.Bindings);
@@ -126,10 +144,11 @@ public sealed class RuntimeTests
     }
 
     /// <summary>Runs the chunk in a new state of a process of its own, through <see cref="Program.Main"/>.</summary>
-    private static (int ExitCode, string Output, string Errors) RunAlone(string chunk)
+    private static (int ExitCode, string Output, string Errors) RunAlone(string chunk, bool crowded = false)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var start = new ProcessStartInfo(dotnet, [typeof(RuntimeTests).Assembly.Location, chunk])
+        string[] arguments = [typeof(RuntimeTests).Assembly.Location, chunk, .. crowded ? ["crowded"] : (string[])[]];
+        var start = new ProcessStartInfo(dotnet, arguments)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -144,12 +163,54 @@ public sealed class RuntimeTests
     }
 }
 
-/// <summary>The test project run as a program: runs the chunk that it is given in a state with the sample classes.</summary>
-internal static class Program
+/// <summary>
+/// The test project run as a program: runs the chunk that it is given in a state with the sample classes; "crowded"
+/// after it first takes every free page within 2 GB of the runtime's code.
+/// </summary>
+internal static unsafe class Program
 {
     public static void Main(string[] arguments)
     {
         using var lua = new LuaState(LuaBinder.Bindings);
+        if (arguments is [_, "crowded"])
+            TakeTheSpaceAroundTheRuntime();
         lua.DoString(arguments[0]);
     }
+
+    private static void TakeTheSpaceAroundTheRuntime()
+    {
+        var mapped = File.ReadLines("/proc/self/maps")
+            .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            .Select(fields =>
+                (
+                    Range: fields[0].Split('-').Select(end => ulong.Parse(end, NumberStyles.HexNumber)).ToArray(),
+                    File: fields.ElementAtOrDefault(5) ?? ""
+                )
+            )
+            .ToList();
+        ulong code = mapped.First(map => map.File.Contains("libluajit", StringComparison.Ordinal)).Range[0];
+        ulong low = (code & ~0xFFFFUL) - (2UL << 30),
+            high = (code & ~0xFFFFUL) + (2UL << 30),
+            next = low;
+        foreach (var (range, _) in mapped.Where(map => map.Range[1] > low && map.Range[0] < high))
+        {
+            Take(next, range[0]);
+            next = Math.Max(next, range[1]);
+        }
+        Take(next, high);
+
+        static void Take(ulong from, ulong to)
+        {
+            const int None = 0,
+                Private = 0x02,
+                Anonymous = 0x20,
+                NoReserve = 0x4000,
+                FixedNoReplace = 0x100000;
+            if (to > from)
+                mmap((void*)from, (nuint)(to - from), None, Private | Anonymous | NoReserve | FixedNoReplace, -1, 0);
+        }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern void* mmap(void* address, nuint length, int protection, int flags, int file, nint offset);
 }
