@@ -12,12 +12,19 @@ public sealed class ReaderFaultsTests
     {
         Exception cause = fault switch
         {
-            "kind" => new NotImplementedException("The method or operation is not implemented."),
+            "kind" => new NoCodeFor("VEC7"),
             "unsupported" => new NotSupportedException("Unsupported thing"),
             "base64" => new FormatException("The input is not a valid Base-64 string"),
             _ => new InvalidOperationException("Something odd"),
         };
         string said = ReaderFaults.Translate(new InvalidOperationException("wrapped", cause));
         Assert.Equal($"it is not a glTF 2.0 model that can be read: {reason}.", said);
+    }
+
+    /// <summary>What the reader throws for a kind of data it has no code for: known by its result code alone.</summary>
+    private sealed class NoCodeFor : Exception
+    {
+        public NoCodeFor(string kind)
+            : base($"no code for {kind}") => HResult = unchecked((int)0x80004001);
     }
 }

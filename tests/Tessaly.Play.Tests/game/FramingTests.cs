@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
-
 namespace Tessaly.Play.Tests;
 
 /// <summary>
@@ -76,36 +73,13 @@ public sealed class FramingTests(VirtualScreen screen) : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void TheViewTakesInWhoeverFightsBesideTheHeroInATallAndAWideWindow()
-    {
-        var start = ScriptRun.StartInfo(_folder.Write("framing.lua", Script));
-        start.ArgumentList.Add("--window");
-        start.ArgumentList.Add("--fixtures");
-        start.Environment["DISPLAY"] = screen.Display;
-        using var game = Process.Start(start)!;
-        var (asked, output) = (new BlockingCollection<string>(), new ConcurrentQueue<string>());
-        game.OutputDataReceived += (_, line) =>
-        {
-            if (line.Data is not { } text)
-                return;
-            output.Enqueue(text);
-            if (text.StartsWith(Marker, StringComparison.Ordinal))
-                asked.Add(text[Marker.Length..]);
-        };
-        game.ErrorDataReceived += (_, line) => output.Enqueue(line.Data ?? "");
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        try
-        {
-            while (asked.TryTake(out string? size, Patience) && size != "done")
-                screen.Do($"search --sync --onlyvisible --name Tessaly windowsize --sync %@ {size}");
-            Assert.True(game.WaitForExit(Patience), "The game did not end.");
-            Assert.True(game.ExitCode == 0, string.Join('\n', output));
-        }
-        finally
-        {
-            if (!game.HasExited)
-                game.Kill(entireProcessTree: true);
-        }
-    }
+    public void TheViewTakesInWhoeverFightsBesideTheHeroInATallAndAWideWindow() =>
+        AskingScript.Run(
+            screen,
+            _folder.Write("framing.lua", Script),
+            Marker,
+            Patience,
+            size => screen.Do($"search --sync --onlyvisible --name Tessaly windowsize --sync %@ {size}"),
+            "--fixtures"
+        );
 }

@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
-
 namespace Tessaly.Play.Tests;
 
 /// <summary>
@@ -64,38 +61,13 @@ public sealed class KeyTests(VirtualScreen screen) : IDisposable
     [Fact]
     public void TheArrowsEnterAndEscapeAnswerOnTheCarouselTheDialogsAndTheResult()
     {
-        var start = ScriptRun.StartInfo(_folder.Write("keys.lua", Script));
-        start.ArgumentList.Add("--window");
-        start.Environment["DISPLAY"] = screen.Display;
-        using var game = Process.Start(start)!;
-        var (asked, output) = (new BlockingCollection<string>(), new ConcurrentQueue<string>());
-        game.OutputDataReceived += (_, line) =>
-        {
-            if (line.Data is not { } text)
-                return;
-            output.Enqueue(text);
-            if (text.StartsWith(Marker, StringComparison.Ordinal))
-                asked.Add(text[Marker.Length..]);
-        };
-        game.ErrorDataReceived += (_, line) => output.Enqueue(line.Data ?? "");
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        try
-        {
-            List<string> pressed = [];
-            while (asked.TryTake(out string? key, Patience) && key != "done")
-            {
-                screen.Do($"search --sync --onlyvisible --name Tessaly windowfocus --sync key {key}");
-                pressed.Add(key);
-            }
-            Assert.True(game.WaitForExit(Patience), "The game did not end.");
-            Assert.True(game.ExitCode == 0, string.Join('\n', output));
-            Assert.Equal(["Right", "Left", "Return", "Escape", "Return", "Return"], pressed);
-        }
-        finally
-        {
-            if (!game.HasExited)
-                game.Kill(entireProcessTree: true);
-        }
+        var pressed = AskingScript.Run(
+            screen,
+            _folder.Write("keys.lua", Script),
+            Marker,
+            Patience,
+            key => screen.Do($"search --sync --onlyvisible --name Tessaly windowfocus --sync key {key}")
+        );
+        Assert.Equal(["Right", "Left", "Return", "Escape", "Return", "Return"], pressed);
     }
 }
