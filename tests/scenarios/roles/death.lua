@@ -86,8 +86,25 @@ local function the_side_starts_over_at_its_anchor()
   waitUntil(function() return Yard.deaths[2] == "kill" end, "a kill after the revival", 20)
 end
 
+-- XP mode's sweep ends a boss's fight as its fall would; a boss that another summoned falls without a word, as ever.
+local function the_sweep_fells_a_boss_but_not_one_summoned()
+  Yard.enter()
+  local hero = Yard.hero()
+  hero.IsLock = true
+  local boss = Yard.monster(Yard.BOSS, 0, 6)
+  local summoned = Yard.monster(Yard.BOSS, 2, 6)
+  summoned.Caller = boss
+  boss:AddSummer(summoned)
+  waitFrames(2)
+  Entrance.Instance.xpMgr:StartXP()
+  waitFrames(2)
+  expectEqual(table.concat(Yard.deaths, " "), "boss")
+  Entrance.Instance.xpMgr:StopXP()
+end
+
 each_kind_reports_its_death_and_leaves()
 a_death_listener_may_hurt_the_dying()
 summons_end_with_their_time_or_their_caller()
 a_heal_revives_a_side_but_a_hurt_does_not()
 the_side_starts_over_at_its_anchor()
+the_sweep_fells_a_boss_but_not_one_summoned()

@@ -75,11 +75,14 @@ public sealed partial class WaveController
 
     /// <summary>
     /// XP mode's sweep: as <see cref="KillAllMonster"/>, and a boss that goes with the rest has fallen, as by a blow. Its
-    /// floor's monsters are gone by then, so that nothing else would end its fight.
+    /// floor's monsters are gone by then, so that nothing else would end its fight. A boss that another summoned ends no
+    /// fight when it falls, and is not told of.
     /// </summary>
     internal void SweepForXp()
     {
-        var falling = Battle.Roles.EvilList.Where(role => role.IsLiving() && role.Info.roleType == EnumRoleType.kBoss);
+        var falling = Battle.Roles.EvilList.Where(role =>
+            role.IsLiving() && role.Info.roleType == EnumRoleType.kBoss && role.Caller is null
+        );
         var bosses = falling.ToList();
         KillAllMonster();
         foreach (var boss in bosses)
