@@ -10,6 +10,9 @@ public sealed class CrowdSimulator
 
     private const float SamePlace = 1e-5f;
 
+    /// <summary>A veer that leaves less than this share of the wanted speed stalls.</summary>
+    private const float Stalled = 0.1f;
+
     /// <summary>Room kept for this many neighbours round each agent, so that a crush does not grow the list mid-fight.</summary>
     private const int RoomAround = 16;
 
@@ -43,10 +46,16 @@ public sealed class CrowdSimulator
         return agent.Handle;
     }
 
-    /// <summary>Adds a closed polygon that rises from its lowest corner. It counts from the next step.</summary>
-    public int AddObstacle(Vector3[] corners, float height)
+    /// <summary>
+    /// Adds a closed polygon that rises from its lowest corner. It counts from the next step. Agents no wider than the
+    /// clearance, which something else keeps their middles from it, do not mind it.
+    /// </summary>
+    public int AddObstacle(Vector3[] corners, float height, float clearance = 0)
     {
-        _obstacles.Add(_nextHandle, new Obstacle([.. corners.Select(Vectors.XZ)], corners.Min(c => c.Y), height));
+        _obstacles.Add(
+            _nextHandle,
+            new Obstacle([.. corners.Select(Vectors.XZ)], corners.Min(c => c.Y), height, clearance)
+        );
         return _nextHandle++;
     }
 
@@ -145,7 +154,11 @@ public sealed class CrowdSimulator
         _solver.Clear();
         foreach (var obstacle in _obstacles.Values)
         {
-            if (agent.SharesHeight(obstacle.Bottom, obstacle.Height))
+            if (
+                agent.MindsObstacles
+                && agent.Radius > obstacle.Clearance
+                && agent.SharesHeight(obstacle.Bottom, obstacle.Height)
+            )
                 KeepOff(obstacle.Corners, agent, timeStep);
         }
         int first = _heeded.Count;
@@ -161,7 +174,14 @@ public sealed class CrowdSimulator
 
         var wanted = Planar.Limit(agent.PreferredVelocity.XZ(), agent.MaxSpeed);
         if (!_solver.Allows(wanted))
-            wanted = _solver.Nearest(wanted - KeepRight * Planar.Left(wanted), agent.MaxSpeed);
+        {
+            // Veering right may turn one that steers round a corner into it; then it takes the nearest way unveered.
+            var veered = _solver.Nearest(wanted - KeepRight * Planar.Left(wanted), agent.MaxSpeed);
+            wanted =
+                veered.LengthSquared() < Stalled * Stalled * wanted.LengthSquared()
+                    ? _solver.Nearest(wanted, agent.MaxSpeed)
+                    : veered;
+        }
         return wanted.AtHeight(Math.Clamp(agent.PreferredVelocity.Y, -agent.MaxSpeed, agent.MaxSpeed));
     }
 
@@ -180,5 +200,5 @@ public sealed class CrowdSimulator
         }
     }
 
-    private sealed record Obstacle(Vector2[] Corners, float Bottom, float Height);
+    private sealed record Obstacle(Vector2[] Corners, float Bottom, float Height, float Clearance);
 }

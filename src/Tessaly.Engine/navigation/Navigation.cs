@@ -9,6 +9,26 @@ public static class Navigation
     private static readonly List<WalkArea> Areas = [];
     private static WalkMesh? _mesh;
 
+    /// <summary>The areas that make the ground now.</summary>
+    public static IReadOnlyList<WalkArea> AreasNow => Areas;
+
+    /// <summary>Counts the areas that came and went, so that what is worked out from them can tell when it is stale.</summary>
+    public static int Changes { get; private set; }
+
+    /// <summary>What an area leaves out of the ground, as polygons of at least three corners in the world.</summary>
+    public static IEnumerable<Vector3[]> ObstaclesOf(WalkArea area)
+    {
+        foreach (var obstacle in area.Obstacles)
+        {
+            if (obstacle.Length < 3)
+                continue;
+            var corners = new Vector3[obstacle.Length];
+            for (int i = 0; i < corners.Length; i++)
+                corners[i] = area.Transform.PointToWorld(new Vector3(obstacle[i].X, 0, obstacle[i].Y));
+            yield return corners;
+        }
+    }
+
     internal static WalkMesh Mesh => _mesh ??= new WalkMesh(Areas.SelectMany(area => area.WorldTriangles()));
 
     /// <summary>The nearest point of the ground, or none when there is none within the distance.</summary>
@@ -19,11 +39,13 @@ public static class Navigation
     {
         Areas.Add(area);
         _mesh = null;
+        Changes++;
     }
 
     internal static void Remove(WalkArea area)
     {
         Areas.Remove(area);
         _mesh = null;
+        Changes++;
     }
 }

@@ -12,8 +12,17 @@ public sealed class WalkAgent : Component
     private static readonly List<WalkAgent> Agents = [];
     private static readonly CrowdSimulator Crowd = new();
 
+    /// <summary>How high the ground's obstacles stand for the crowd: higher than any walker.</summary>
+    private const float ObstacleHeight = 100;
+
+    private static readonly List<int> Obstacles = [];
+    private static int s_obstaclesOf = -1;
+
     private readonly WalkPlan _plan = new();
-    private readonly CrowdAgent _body = new() { TimeHorizon = Foresight };
+
+    // The ground's obstacles are minded only so far as not to step into them: to slow down before one, as before
+    // another walker, would slow every walker that rounds a corner of the path, which runs through the corners.
+    private readonly CrowdAgent _body = new() { TimeHorizon = Foresight, ObstacleTimeHorizon = 0 };
     private int? _crowdHandle;
 
     [Stored]
@@ -32,6 +41,12 @@ public sealed class WalkAgent : Component
 
     [Stored]
     public float Radius { get; set; } = 0.4f;
+
+    /// <summary>
+    /// Whether an agent that avoids keeps its whole body off what the ground leaves out, beyond the ground's clearance,
+    /// and not its middle only. Its path still runs through the corners, so it goes round them a little wide.
+    /// </summary>
+    public bool KeepsBodyOff { get; set; }
 
     /// <summary>Agents that avoid keep apart from each other; the rest walk through everyone.</summary>
     [Stored]
@@ -63,11 +78,30 @@ public sealed class WalkAgent : Component
     {
         if (seconds <= 0)
             return;
+        KeepOffObstacles();
         foreach (var agent in Agents)
             agent.Steer(seconds);
         Crowd.Step(seconds);
         foreach (var agent in Agents)
             agent.Move(seconds);
+    }
+
+    // The ground keeps walkers' centres off what its areas leave out, by its clearance; the crowd keeps off it the bodies
+    // of those wider than that. Without it one that steers past someone walks its body into a prop where the ground
+    // keeps no margin, and the frame's push out of the prop undoes each step that it takes.
+    private static void KeepOffObstacles()
+    {
+        if (s_obstaclesOf == Navigation.Changes)
+            return;
+        s_obstaclesOf = Navigation.Changes;
+        foreach (int handle in Obstacles)
+            Crowd.Remove(handle);
+        Obstacles.Clear();
+        foreach (var area in Navigation.AreasNow)
+        {
+            foreach (var corners in Navigation.ObstaclesOf(area))
+                Obstacles.Add(Crowd.AddObstacle(corners, ObstacleHeight, area.Clearance));
+        }
     }
 
     protected override void OnEnabled() => Agents.Add(this);
@@ -98,6 +132,7 @@ public sealed class WalkAgent : Component
         _body.PreferredVelocity = IsStopped ? Vector3.Zero : WantedVelocity(seconds);
         _body.Goal = Destination is null || StoppingDistance >= 2 * Radius ? null : _plan.Goal.XZ();
         _body.IsKinematic = IsStopped;
+        _body.MindsObstacles = KeepsBodyOff;
         _body.MaxSpeed = Math.Max(Speed, 0);
         _body.Radius = Radius;
         _body.NeighbourDistance = 2 * Radius + _body.MaxSpeed * Foresight;
