@@ -18,9 +18,6 @@ public sealed class CrowdAgent
     public float TimeHorizon { get; set; } = 1;
     public float ObstacleTimeHorizon { get; set; } = 1;
 
-    /// <summary>Whether it keeps off the simulator's obstacles; one that does not walks through them.</summary>
-    public bool MindsObstacles { get; set; } = true;
-
     /// <summary>A kinematic agent is moved only by its owner; the others make all the room.</summary>
     public bool IsKinematic { get; set; }
 

@@ -10,9 +10,6 @@ public sealed class CrowdSimulator
 
     private const float SamePlace = 1e-5f;
 
-    /// <summary>A veer that leaves less than this share of the wanted speed stalls.</summary>
-    private const float Stalled = 0.1f;
-
     /// <summary>Room kept for this many neighbours round each agent, so that a crush does not grow the list mid-fight.</summary>
     private const int RoomAround = 16;
 
@@ -46,16 +43,10 @@ public sealed class CrowdSimulator
         return agent.Handle;
     }
 
-    /// <summary>
-    /// Adds a closed polygon that rises from its lowest corner. It counts from the next step. Agents no wider than the
-    /// clearance, which something else keeps their middles from it, do not mind it.
-    /// </summary>
-    public int AddObstacle(Vector3[] corners, float height, float clearance = 0)
+    /// <summary>Adds a closed polygon that rises from its lowest corner. It counts from the next step.</summary>
+    public int AddObstacle(Vector3[] corners, float height)
     {
-        _obstacles.Add(
-            _nextHandle,
-            new Obstacle([.. corners.Select(Vectors.XZ)], corners.Min(c => c.Y), height, clearance)
-        );
+        _obstacles.Add(_nextHandle, new Obstacle([.. corners.Select(Vectors.XZ)], corners.Min(c => c.Y), height));
         return _nextHandle++;
     }
 
@@ -154,11 +145,7 @@ public sealed class CrowdSimulator
         _solver.Clear();
         foreach (var obstacle in _obstacles.Values)
         {
-            if (
-                agent.MindsObstacles
-                && agent.Radius > obstacle.Clearance
-                && agent.SharesHeight(obstacle.Bottom, obstacle.Height)
-            )
+            if (agent.SharesHeight(obstacle.Bottom, obstacle.Height))
                 KeepOff(obstacle.Corners, agent, timeStep);
         }
         int first = _heeded.Count;
@@ -174,14 +161,7 @@ public sealed class CrowdSimulator
 
         var wanted = Planar.Limit(agent.PreferredVelocity.XZ(), agent.MaxSpeed);
         if (!_solver.Allows(wanted))
-        {
-            // Veering right may turn one that steers round a corner into it; then it takes the nearest way unveered.
-            var veered = _solver.Nearest(wanted - KeepRight * Planar.Left(wanted), agent.MaxSpeed);
-            wanted =
-                veered.LengthSquared() < Stalled * Stalled * wanted.LengthSquared()
-                    ? _solver.Nearest(wanted, agent.MaxSpeed)
-                    : veered;
-        }
+            wanted = _solver.Nearest(wanted - KeepRight * Planar.Left(wanted), agent.MaxSpeed);
         return wanted.AtHeight(Math.Clamp(agent.PreferredVelocity.Y, -agent.MaxSpeed, agent.MaxSpeed));
     }
 
@@ -200,5 +180,5 @@ public sealed class CrowdSimulator
         }
     }
 
-    private sealed record Obstacle(Vector2[] Corners, float Bottom, float Height, float Clearance);
+    private sealed record Obstacle(Vector2[] Corners, float Bottom, float Height);
 }

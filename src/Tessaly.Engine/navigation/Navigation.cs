@@ -6,7 +6,11 @@ public static class Navigation
     /// <summary>The mask of area 0, which is what ground has unless it says otherwise.</summary>
     public const int Walkable = 1;
 
+    /// <summary>Bodies are measured up to a multiple of this, so that a few sizes of ground serve every walker.</summary>
+    private const float BodyStep = 0.05f;
+
     private static readonly List<WalkArea> Areas = [];
+    private static readonly Dictionary<int, WalkMesh> ForBodies = [];
     private static WalkMesh? _mesh;
 
     /// <summary>The areas that make the ground now.</summary>
@@ -31,6 +35,23 @@ public static class Navigation
 
     internal static WalkMesh Mesh => _mesh ??= new WalkMesh(Areas.SelectMany(area => area.WorldTriangles()));
 
+    /// <summary>
+    /// The ground on which a body of the radius keeps clear of the obstacles, for its middle to walk on: a gap narrower
+    /// than the body is closed. Where the obstacles so grown leave no ground at all, the ground itself.
+    /// </summary>
+    internal static WalkMesh MeshFor(float body)
+    {
+        int steps = (int)MathF.Ceiling(body / BodyStep - Scalar.Tolerance);
+        if (steps <= 0)
+            return Mesh;
+        if (!ForBodies.TryGetValue(steps, out var mesh))
+        {
+            mesh = new WalkMesh(Areas.SelectMany(area => area.WorldTriangles(steps * BodyStep)));
+            ForBodies.Add(steps, mesh);
+        }
+        return mesh.IsEmpty ? Mesh : mesh;
+    }
+
     /// <summary>The nearest point of the ground, or none when there is none within the distance.</summary>
     public static Vector3? Sample(Vector3 point, float maxDistance, int areaMask = Walkable) =>
         Mesh.Nearest(point, maxDistance, areaMask)?.Point;
@@ -39,6 +60,7 @@ public static class Navigation
     {
         Areas.Add(area);
         _mesh = null;
+        ForBodies.Clear();
         Changes++;
     }
 
@@ -46,6 +68,7 @@ public static class Navigation
     {
         Areas.Remove(area);
         _mesh = null;
+        ForBodies.Clear();
         Changes++;
     }
 }

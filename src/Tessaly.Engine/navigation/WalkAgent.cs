@@ -12,17 +12,8 @@ public sealed class WalkAgent : Component
     private static readonly List<WalkAgent> Agents = [];
     private static readonly CrowdSimulator Crowd = new();
 
-    /// <summary>How high the ground's obstacles stand for the crowd: higher than any walker.</summary>
-    private const float ObstacleHeight = 100;
-
-    private static readonly List<int> Obstacles = [];
-    private static int s_obstaclesOf = -1;
-
     private readonly WalkPlan _plan = new();
-
-    // The ground's obstacles are minded only so far as not to step into them: to slow down before one, as before
-    // another walker, would slow every walker that rounds a corner of the path, which runs through the corners.
-    private readonly CrowdAgent _body = new() { TimeHorizon = Foresight, ObstacleTimeHorizon = 0 };
+    private readonly CrowdAgent _body = new() { TimeHorizon = Foresight };
     private int? _crowdHandle;
 
     [Stored]
@@ -43,8 +34,8 @@ public sealed class WalkAgent : Component
     public float Radius { get; set; } = 0.4f;
 
     /// <summary>
-    /// Whether an agent that avoids keeps its whole body off what the ground leaves out, beyond the ground's clearance,
-    /// and not its middle only. Its path still runs through the corners, so it goes round them a little wide.
+    /// Whether it keeps its whole body off what the ground leaves out, and not its middle only: it walks on the ground
+    /// less what lies within its radius of the obstacles, and takes no way through a gap narrower than itself.
     /// </summary>
     public bool KeepsBodyOff { get; set; }
 
@@ -78,30 +69,11 @@ public sealed class WalkAgent : Component
     {
         if (seconds <= 0)
             return;
-        KeepOffObstacles();
         foreach (var agent in Agents)
             agent.Steer(seconds);
         Crowd.Step(seconds);
         foreach (var agent in Agents)
             agent.Move(seconds);
-    }
-
-    // The ground keeps walkers' centres off what its areas leave out, by its clearance; the crowd keeps off it the bodies
-    // of those wider than that. Without it one that steers past someone walks its body into a prop where the ground
-    // keeps no margin, and the frame's push out of the prop undoes each step that it takes.
-    private static void KeepOffObstacles()
-    {
-        if (s_obstaclesOf == Navigation.Changes)
-            return;
-        s_obstaclesOf = Navigation.Changes;
-        foreach (int handle in Obstacles)
-            Crowd.Remove(handle);
-        Obstacles.Clear();
-        foreach (var area in Navigation.AreasNow)
-        {
-            foreach (var corners in Navigation.ObstaclesOf(area))
-                Obstacles.Add(Crowd.AddObstacle(corners, ObstacleHeight, area.Clearance));
-        }
     }
 
     protected override void OnEnabled() => Agents.Add(this);
@@ -128,11 +100,11 @@ public sealed class WalkAgent : Component
     private void Steer(float seconds)
     {
         SetInCrowd(Avoids);
+        _plan.Body = KeepsBodyOff ? Radius : 0;
         _body.Position = Transform.Position;
         _body.PreferredVelocity = IsStopped ? Vector3.Zero : WantedVelocity(seconds);
         _body.Goal = Destination is null || StoppingDistance >= 2 * Radius ? null : _plan.Goal.XZ();
         _body.IsKinematic = IsStopped;
-        _body.MindsObstacles = KeepsBodyOff;
         _body.MaxSpeed = Math.Max(Speed, 0);
         _body.Radius = Radius;
         _body.NeighbourDistance = 2 * Radius + _body.MaxSpeed * Foresight;

@@ -248,8 +248,14 @@ internal static class Bodies
                 continue;
             // One being thrown is moved off its way for this frame only: the throw goes on where it aimed, round
             // whoever is in the way, and ends there if that is free. The others move with their holder.
-            if (role.moveCtrl.agent.Enabled)
+            if (role.moveCtrl.agent is { Enabled: true } agent)
+            {
                 role.Root.Position += shift;
+                // The walker runs a frame ahead of its figure, so the shift that keeps the figure on the ground may
+                // take the walker off it, into the margin that the ground keeps round a prop; it steps back on.
+                if (Ground.Snap(agent.Transform.Position) is { } under)
+                    agent.Transform.Position = under with { Y = agent.Transform.Position.Y };
+            }
             else
                 role.Transform.Position += shift;
         }
