@@ -45,10 +45,17 @@ public static class Navigation
         if (steps <= 0)
             return Mesh;
         if (!ForBodies.TryGetValue(steps, out var mesh))
-        {
-            mesh = new WalkMesh(Areas.SelectMany(area => area.WorldTriangles(steps * BodyStep)));
-            ForBodies.Add(steps, mesh);
-        }
+            ForBodies.Add(steps, mesh = BuildFor(steps * BodyStep));
+        return mesh;
+    }
+
+    // Apart from the per-frame lookup above, which would otherwise make the closure on every call.
+    private static WalkMesh BuildFor(float body)
+    {
+        // Where every area keeps a margin as wide as the body, its own ground serves.
+        if (Areas.All(area => area.Clearance >= body))
+            return Mesh;
+        var mesh = new WalkMesh(Areas.SelectMany(area => area.WorldTriangles(body)));
         return mesh.IsEmpty ? Mesh : mesh;
     }
 
