@@ -61,6 +61,12 @@ public sealed class WalkAgent : Component
         HasArrived = false;
     }
 
+    /// <summary>
+    /// Works out now the ground that its body walks on, as when it is put on the field, which would otherwise be done in
+    /// the frame that it first walks.
+    /// </summary>
+    public void ReadyGround() => Navigation.MeshFor(KeepsBodyOff ? Radius : 0);
+
     public void Stop() => IsStopped = true;
 
     public void Resume() => IsStopped = false;

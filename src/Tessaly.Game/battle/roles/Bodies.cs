@@ -410,8 +410,15 @@ internal static class Bodies
     // Kept, since a sort with a comparer object would make a delegate of it every time.
     private static readonly Comparison<Body> WestFirst = static (a, b) => a.Place.X.CompareTo(b.Place.X);
 
-    /// <summary>Gives the agent the body's radius, so that walkers keep apart by their size.</summary>
-    public static void FitAgent(this BattleRole role) => role.moveCtrl.agent.Radius = role.BodyRadius();
+    /// <summary>
+    /// Gives the agent the body's radius, so that walkers keep apart and off the props by their size, and readies the
+    /// ground for that size while the role is being set down.
+    /// </summary>
+    public static void FitAgent(this BattleRole role)
+    {
+        role.moveCtrl.agent.Radius = role.BodyRadius();
+        role.moveCtrl.agent.ReadyGround();
+    }
 
     /// <summary>
     /// Moves a role that has just been put somewhere out of the others, to the nearest ground where it has room: with
