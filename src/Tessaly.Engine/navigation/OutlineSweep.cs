@@ -11,12 +11,19 @@ internal static class OutlineSweep
     /// <summary>A corner is pushed out by no more than about three times the clearance, however sharp.</summary>
     private const float SharpestMitre = 0.2f;
 
-    public static List<Trapezoid> Cut(Vector2[] outline, IEnumerable<Vector2[]> obstacles, float clearance)
+    /// <summary>The outline shrinks by the clearance, and the obstacles grow by theirs, which is the same unless given.</summary>
+    public static List<Trapezoid> Cut(
+        Vector2[] outline,
+        IEnumerable<Vector2[]> obstacles,
+        float clearance,
+        float? obstacleClearance = null
+    )
     {
+        float growth = obstacleClearance ?? clearance;
         List<Side> sides =
         [
             .. Sides(outline, -clearance, weight: 1),
-            .. obstacles.SelectMany(obstacle => Sides(obstacle, clearance, weight: -1)),
+            .. obstacles.SelectMany(obstacle => Sides(obstacle, growth, weight: -1)),
         ];
         List<Trapezoid> pieces = [];
         Dictionary<(Side Low, Side High), int> latest = [];

@@ -33,6 +33,12 @@ public sealed class WalkAgent : Component
     [Stored]
     public float Radius { get; set; } = 0.4f;
 
+    /// <summary>
+    /// Whether it keeps its whole body off what the ground leaves out, and not its middle only: it walks on the ground
+    /// less what lies within its radius of the obstacles, and takes no way through a gap narrower than itself.
+    /// </summary>
+    public bool KeepsBodyOff { get; set; }
+
     /// <summary>Agents that avoid keep apart from each other; the rest walk through everyone.</summary>
     [Stored]
     public bool Avoids { get; set; } = true;
@@ -54,6 +60,12 @@ public sealed class WalkAgent : Component
         Destination = Enabled && float.IsFinite(destination.Length()) ? destination : null;
         HasArrived = false;
     }
+
+    /// <summary>
+    /// Works out now the ground that its body walks on, as when it is put on the field, which would otherwise be done in
+    /// the frame that it first walks.
+    /// </summary>
+    public void ReadyGround() => Navigation.MeshFor(KeepsBodyOff ? Radius : 0);
 
     public void Stop() => IsStopped = true;
 
@@ -94,6 +106,7 @@ public sealed class WalkAgent : Component
     private void Steer(float seconds)
     {
         SetInCrowd(Avoids);
+        _plan.Body = KeepsBodyOff ? Radius : 0;
         _body.Position = Transform.Position;
         _body.PreferredVelocity = IsStopped ? Vector3.Zero : WantedVelocity(seconds);
         _body.Goal = Destination is null || StoppingDistance >= 2 * Radius ? null : _plan.Goal.XZ();

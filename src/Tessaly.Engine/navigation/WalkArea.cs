@@ -28,10 +28,11 @@ public sealed class WalkArea : Component
     [Stored]
     public int Area { get; set; }
 
-    internal IEnumerable<WalkTriangle> WorldTriangles()
+    /// <summary>The ground's faces in the world; with a body, less what lies within its radius of the obstacles.</summary>
+    internal IEnumerable<WalkTriangle> WorldTriangles(float body = 0)
     {
         var derived = Trapezoid
-            .Triangulate(OutlineSweep.Cut(Outline, Obstacles, Clearance))
+            .Triangulate(OutlineSweep.Cut(Outline, Obstacles, Clearance, Math.Max(Clearance, body)))
             .Select(face => InWorld(face.A.AtHeight(0), face.B.AtHeight(0), face.C.AtHeight(0)));
         return derived.Concat(
             Triangles.Chunk(3).Select(face => InWorld(Vertices[face[0]], Vertices[face[1]], Vertices[face[2]]))

@@ -29,6 +29,8 @@ internal sealed class WalkMesh
         }
     }
 
+    public bool IsEmpty => _islands.Count == 0;
+
     public WalkSpot? Nearest(Vector3 point, float maxDistance = float.PositiveInfinity, int areaMask = AllAreas)
     {
         WalkSpot? best = null;

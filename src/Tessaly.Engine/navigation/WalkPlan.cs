@@ -15,6 +15,9 @@ internal sealed class WalkPlan
     private Vector3? _destination;
     private Vector2 _searchedGoal;
 
+    /// <summary>The radius of the body that keeps off the obstacles, beyond the ground's clearance; 0 for its middle.</summary>
+    public float Body { get; set; }
+
     /// <summary>The reachable point nearest to the destination.</summary>
     public Vector3 Goal { get; private set; }
 
@@ -48,9 +51,10 @@ internal sealed class WalkPlan
     /// <summary>Starts over when the ground has changed or something else has moved the walker.</summary>
     private void Locate(Vector3 position)
     {
-        if (_mesh == Navigation.Mesh && Vector3.Distance(position, _position) < AtPoint)
+        var mesh = Navigation.MeshFor(Body);
+        if (_mesh == mesh && Vector3.Distance(position, _position) < AtPoint)
             return;
-        (_mesh, _position, _destination) = (Navigation.Mesh, position, null);
+        (_mesh, _position, _destination) = (mesh, position, null);
         _footing = _mesh.Nearest(position);
         _path.Clear();
     }

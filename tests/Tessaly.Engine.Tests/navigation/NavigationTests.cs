@@ -115,6 +115,39 @@ public sealed class NavigationTests : EngineTest
         AssertNear(goal, agent.Transform.Position, 0.01f);
     }
 
+    [Theory]
+    // A wall across the yard with a gap of 0.4 m on the straight way and one of 2 m further north.
+    [InlineData(false, 0.4f, true)]
+    [InlineData(true, 0.4f, false)]
+    [InlineData(true, 0.15f, true)]
+    public void AWalkerThatKeepsItsBodyOffTakesNoGapNarrowerThanItself(bool keepsBodyOff, float radius, bool narrow)
+    {
+        (float Low, float High)[] walls = [(-11, -0.2f), (0.2f, 6), (8, 11)];
+        Lay(Yard, [.. walls.Select(wall => Rectangle(-0.5f, wall.Low, 0.5f, wall.High))]);
+        var agent = Agent(-5, 0);
+        (agent.Radius, agent.KeepsBodyOff) = (radius, keepsBodyOff);
+        agent.GoTo(new Vector3(5, 0, 0));
+
+        float nearest = float.PositiveInfinity;
+        float walked = WalkToEnd(
+            agent,
+            at =>
+            {
+                foreach (var (low, high) in walls)
+                {
+                    float across = MathF.Max(MathF.Abs(at.X) - 0.5f, 0);
+                    float along = MathF.Max(MathF.Max(low - at.Z, at.Z - high), 0);
+                    nearest = MathF.Min(nearest, MathF.Sqrt(across * across + along * along));
+                }
+            }
+        );
+
+        AssertNear(new Vector3(5, 0, 0), agent.Transform.Position, 0.01f);
+        Assert.Equal(narrow, walked < 11);
+        if (keepsBodyOff)
+            Assert.True(nearest > radius - 0.01f, $"The body reached {radius - nearest} m into the wall.");
+    }
+
     [Fact]
     public void AnUnreachableDestinationGivesTheNearestReachablePoint()
     {
@@ -389,6 +422,9 @@ public sealed class NavigationTests : EngineTest
 
     private static Vector2[] Square(float x, float z, float half) =>
         [new(x - half, z - half), new(x + half, z - half), new(x + half, z + half), new(x - half, z + half)];
+
+    private static Vector2[] Rectangle(float left, float low, float right, float high) =>
+        [new(left, low), new(right, low), new(right, high), new(left, high)];
 
     private static Vector2[] Footprint(OrientedBox box) =>
         [

@@ -1,8 +1,8 @@
 -- seeds: 7 23
 -- options: --seconds 1800
 -- Every frame of two minutes in the square and of a whole fight in each kind of battle, as a player plays them: no two
--- bodies stand more than 0.1 m into each other, no number in flight is drawn over a bar or over another number, and in
--- battle the camera sees whoever fights near the hero.
+-- bodies stand more than 0.1 m into each other or into a prop, no walker leaves the ground by as much, no number in
+-- flight is drawn over a bar or over another number, and in battle the camera sees whoever fights near the hero.
 local Game = require("lib.game")
 local Hud = require("lib.hud")
 local R = function() return RoleGenerator.Instance end
@@ -20,6 +20,37 @@ local function gap(a, b)
   return math.sqrt((p.X - q.X) ^ 2 + (p.Z - q.Z) ^ 2) - radius(a) - radius(b)
 end
 local function standing(role) return role:IsAlive() and role.SceneObject.IsActive and role.Info.CurHealth > 0 end
+
+-- The footprints of the props that stand on the ground, in x and z, as the ground leaves them out.
+local function footprints()
+  local all = {}
+  for _, area in each(Engine.Navigation.AreasNow) do
+    local obstacles = area.Obstacles
+    for i = 0, obstacles.Length - 1 do
+      local corners = {}
+      for j = 0, obstacles[i].Length - 1 do
+        local at = area.Transform:PointToWorld(V(obstacles[i][j].X, 0, obstacles[i][j].Y))
+        corners[#corners + 1] = { x = at.X, z = at.Z }
+      end
+      all[#all + 1] = corners
+    end
+  end
+  return all
+end
+-- How far a body reaches into a footprint: from its middle to the nearest side, and its radius beyond, when it stands
+-- inside; its radius less that distance, when it stands outside.
+local function into(role, corners)
+  local p = role.Transform.Position
+  local nearest, inside = math.huge, false
+  for i = 1, #corners do
+    local a, b = corners[i], corners[i % #corners + 1]
+    local dx, dz = b.x - a.x, b.z - a.z
+    local t = math.max(0, math.min(1, ((p.X - a.x) * dx + (p.Z - a.z) * dz) / math.max(dx * dx + dz * dz, 1e-9)))
+    nearest = math.min(nearest, math.sqrt((a.x + dx * t - p.X) ^ 2 + (a.z + dz * t - p.Z) ^ 2))
+    if (a.z > p.Z) ~= (b.z > p.Z) and p.X < a.x + (p.Z - a.z) / (b.z - a.z) * dx then inside = not inside end
+  end
+  return inside and radius(role) + nearest or radius(role) - nearest
+end
 
 -- A role's make, and the state that it is in.
 local function name(role)
@@ -88,13 +119,19 @@ end
 local watching, seen, inBattle = false, nil, false
 -- Those fighting this near the hero stand where the camera sees them.
 local NEARBY = 6
+-- A walker's middle keeps on the ground, but for what the crowd's push and the frame's push give to one pressed at an
+-- edge; a walker in a hole stands further off.
+local OFF_GROUND = 0.1
 -- The first fault is told at the end of the watch, with how many frames had one.
 local function fault(text)
   seen.faults = seen.faults + 1
   seen.first = seen.first or text
 end
 local function watch(what)
-  seen = { what = what, frames = 0, pairs = 0, nearest = math.huge, numbers = 0, faults = 0 }
+  seen = { what = what, frames = 0, pairs = 0, nearest = math.huge, numbers = 0, faults = 0, deepest = 0,
+    offGround = 0 }
+  -- Read again whenever the ground changes, as at a floor on another map.
+  local props, propsOf
   watching = true
   StartCoroutine(function()
     while watching do
@@ -102,6 +139,28 @@ local function watch(what)
       if watching and CameraGroup.Instance and R() then
         seen.frames = seen.frames + 1
         local all = roles()
+        if propsOf ~= Engine.Navigation.Changes then props, propsOf = footprints(), Engine.Navigation.Changes end
+        for _, role in ipairs(all) do
+          local agent = role.moveCtrl.agent
+          if agent.Enabled then
+            local at = agent.Transform.Position
+            local ground = Engine.Navigation.Sample(at, 5, 1)
+            local off = ground and math.sqrt((ground.X - at.X) ^ 2 + (ground.Z - at.Z) ^ 2) or math.huge
+            seen.offGround = math.max(seen.offGround, off)
+            if off > OFF_GROUND then
+              fault(("%s, frame %d: the walker of %s stands %.2f m off the ground at %.1f, %.1f"):format(what,
+                seen.frames, name(role), off, at.X, at.Z))
+            end
+          end
+          for _, corners in ipairs(props) do
+            local depth = into(role, corners)
+            seen.deepest = math.max(seen.deepest, depth)
+            if depth > OVERLAP then
+              fault(("%s, frame %d: %s stands %.2f m into a prop at %.1f, %.1f"):format(what, seen.frames, name(role),
+                depth, corners[1].x, corners[1].z))
+            end
+          end
+        end
         for i = 1, #all do
           for j = i + 1, #all do
             local apart = gap(all[i], all[j])
@@ -143,8 +202,9 @@ local function watch(what)
 end
 local function stop()
   watching = false
-  print(("%s: %d frames, %d pairs of bodies, the nearest two %.2f m apart; %d numbers"):format(seen.what, seen.frames,
-    seen.pairs, seen.nearest, seen.numbers))
+  print(("%s: %d frames, %d pairs of bodies, the nearest two %.2f m apart, the deepest into a prop %.2f m, a walker "
+    .. "%.2f m off the ground at most; %d numbers"):format(seen.what, seen.frames, seen.pairs, seen.nearest, seen.deepest,
+    seen.offGround, seen.numbers))
   expect(seen.frames > 0, seen.what .. " was watched")
   expect(seen.faults == 0, ("%s: %d faults, the first: %s"):format(seen.what, seen.faults, tostring(seen.first)))
 end

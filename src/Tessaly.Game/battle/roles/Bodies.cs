@@ -101,7 +101,7 @@ internal static class Bodies
             if (other.moveCtrl.agent is { Enabled: true, IsStopped: false, Destination: { } bound })
                 bodies.Items.Add((bound, keep));
         }
-        if (HasRoom(wanted, bodies.Items) || FreePointNear(wanted, bodies.Items) is not { } free)
+        if (HasRoom(wanted, bodies.Items, radius) || FreePointNear(wanted, bodies.Items, radius) is not { } free)
             return wanted;
         return (free - leaderGoal).XZ().Length() <= leash ? free : wanted;
     }
@@ -229,6 +229,8 @@ internal static class Bodies
                 for (int j = i + 1; j < all.Count && all[j].Place.X < reach; j++)
                     any |= PushApart(all, i, j, crowd);
             }
+            for (int i = 0; i < all.Count; i++)
+                any |= StepOffProps(all, i);
             pushed |= any;
             if (!any)
                 break;
@@ -246,8 +248,14 @@ internal static class Bodies
                 continue;
             // One being thrown is moved off its way for this frame only: the throw goes on where it aimed, round
             // whoever is in the way, and ends there if that is free. The others move with their holder.
-            if (role.moveCtrl.agent.Enabled)
+            if (role.moveCtrl.agent is { Enabled: true } agent)
+            {
                 role.Root.Position += shift;
+                // The walker runs a frame ahead of its figure, so the shift that keeps the figure on the ground may
+                // take the walker off it, into the margin that the ground keeps round a prop; it steps back on.
+                if (Ground.Snap(agent.Transform.Position) is { } under)
+                    agent.Transform.Position = under with { Y = agent.Transform.Position.Y };
+            }
             else
                 role.Transform.Position += shift;
         }
@@ -298,6 +306,45 @@ internal static class Bodies
         }
         (all[i], all[j]) = (a, b);
         return true;
+    }
+
+    // A prop gives no way: the body that stands on its footprint steps off it, as far as the ground lets it.
+    private static bool StepOffProps(List<Body> all, int i)
+    {
+        var body = all[i];
+        var way = Props.WayOut(body.Place.XZ(), body.Radius + Give);
+        float length = way.Length();
+        if (length <= Give)
+            return false;
+        Step(ref body, way / length, length);
+        // Where the ground stops it on the near side, as by a prop at the ground's edge, it steps off the far way round.
+        if (Props.Cover(body.Place.XZ(), body.Radius, Give) && NearestOffProps(all[i]) is { } off)
+            body = body with { Place = off };
+        all[i] = body;
+        return true;
+    }
+
+    private const float OffPropsStep = 0.1f;
+    private const int OffPropsSteps = 40;
+
+    // The nearest ground round the body, straight out along one of the ring's ways, where it reaches into no prop.
+    private static Vector3? NearestOffProps(in Body body)
+    {
+        for (int step = 1; step <= OffPropsSteps; step++)
+        {
+            for (int i = 0; i < PointsPerRing; i++)
+            {
+                var (sin, cos) = MathF.SinCos(i * MathF.Tau / PointsPerRing);
+                var wanted = body.Place + new Vector3(cos, 0, sin) * (step * OffPropsStep);
+                if (
+                    Ground.Snap(wanted) is { } ground
+                    && (ground - wanted).XZ().LengthSquared() < 1e-6f
+                    && !Props.Cover(wanted.XZ(), body.Radius, Give)
+                )
+                    return wanted;
+            }
+        }
+        return null;
     }
 
     private static readonly float[] Asides = [MathF.PI / 4, -MathF.PI / 4, MathF.PI / 2, -MathF.PI / 2];
@@ -363,8 +410,15 @@ internal static class Bodies
     // Kept, since a sort with a comparer object would make a delegate of it every time.
     private static readonly Comparison<Body> WestFirst = static (a, b) => a.Place.X.CompareTo(b.Place.X);
 
-    /// <summary>Gives the agent the body's radius, so that walkers keep apart by their size.</summary>
-    public static void FitAgent(this BattleRole role) => role.moveCtrl.agent.Radius = role.BodyRadius();
+    /// <summary>
+    /// Gives the agent the body's radius, so that walkers keep apart and off the props by their size, and readies the
+    /// ground for that size while the role is being set down.
+    /// </summary>
+    public static void FitAgent(this BattleRole role)
+    {
+        role.moveCtrl.agent.Radius = role.BodyRadius();
+        role.moveCtrl.agent.ReadyGround();
+    }
 
     /// <summary>
     /// Moves a role that has just been put somewhere out of the others, to the nearest ground where it has room: with
@@ -393,7 +447,7 @@ internal static class Bodies
             foreach (var other in copy)
                 Consider(other);
         }
-        if (HasRoom(wanted, bodies.Items) || FreePointNear(wanted, bodies.Items) is not { } free)
+        if (HasRoom(wanted, bodies.Items, radius) || FreePointNear(wanted, bodies.Items, radius) is not { } free)
             return;
         // The model and its agent may stand apart from their holder; they all move alike.
         role.Root.Position += free - wanted;
@@ -421,8 +475,10 @@ internal static class Bodies
 
     private static bool IsParty(BattleRole role) => role.Info.roleType is EnumRoleType.kPlayer or EnumRoleType.kPet;
 
-    private static bool HasRoom(Vector3 point, List<(Vector3 Centre, float Keep)> bodies)
+    private static bool HasRoom(Vector3 point, List<(Vector3 Centre, float Keep)> bodies, float radius)
     {
+        if (Props.Cover(point.XZ(), radius, Give))
+            return false;
         foreach (var (centre, keep) in bodies)
         {
             if (Vector2.DistanceSquared(point.XZ(), centre.XZ()) < keep * keep)
@@ -433,10 +489,10 @@ internal static class Bodies
 
     // Rings outward from the wanted point; on each, the first free point counting round from the side away from the
     // nearest body, so that a foe arrives on the far side of whoever it would have landed on.
-    private static Vector3? FreePointNear(Vector3 wanted, List<(Vector3 Centre, float Keep)> bodies)
+    private static Vector3? FreePointNear(Vector3 wanted, List<(Vector3 Centre, float Keep)> bodies, float radius)
     {
         // A loop, not a query, which would allocate an enumerator of the list.
-        var nearest = bodies[0].Centre;
+        var nearest = bodies.Count > 0 ? bodies[0].Centre : wanted;
         foreach (var (centre, _) in bodies)
         {
             if (Vector2.DistanceSquared(centre.XZ(), wanted.XZ()) < Vector2.DistanceSquared(nearest.XZ(), wanted.XZ()))
@@ -452,7 +508,7 @@ internal static class Bodies
                 int step = (i + 1) / 2 * (i % 2 == 0 ? -1 : 1);
                 var (sin, cos) = MathF.SinCos(start + step * MathF.Tau / PointsPerRing);
                 var candidate = wanted + new Vector3(cos, 0, sin) * (ring * RingStep);
-                if (Ground.Snap(candidate) is { } ground && HasRoom(ground, bodies))
+                if (Ground.Snap(candidate) is { } ground && HasRoom(ground, bodies, radius))
                     return ground;
             }
         }

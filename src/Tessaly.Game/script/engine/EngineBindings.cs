@@ -108,6 +108,7 @@
 [assembly: LuaBind(typeof(Rays))]
 [assembly: LuaBind(typeof(Navigation))]
 [assembly: LuaBind(typeof(WalkAgent))]
+[assembly: LuaBind(typeof(WalkArea))]
 [assembly: LuaBind(typeof(ParticleEmitter))]
 [assembly: LuaBind(typeof(CameraPath))]
 [assembly: LuaBind(typeof(CameraWaypoint))]

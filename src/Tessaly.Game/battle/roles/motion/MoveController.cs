@@ -73,6 +73,8 @@ public sealed class MoveController : Component
             ?? throw new InvalidOperationException($"{Transform.Path} needs a sibling \"Nav\" with a WalkAgent.");
         m_info = SceneObject.Require<RoleInfo>();
         m_speed = agent.Speed;
+        // A role's body keeps off the props, as it keeps off other bodies.
+        agent.KeepsBodyOff = true;
     }
 
     protected override void OnTick()
