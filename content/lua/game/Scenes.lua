@@ -22,10 +22,11 @@ end
 --- Loads a scene; its roles and screens are for the caller to set up, and then to call `Scenes.reveal`. The templates
 --- that `figures` names (if any), and then that of the `screen` that the set-up opens (if given), are loaded while the
 --- scene is, one a frame once the old scene's assets have gone, so that setting it up finds them ready instead of
---- loading them all in its one frame.
+--- loading them all in its one frame. The loading view's own template comes last, for the click that leaves this scene.
 function Scenes.load(name, figures, screen)
   local templates = { unpack(figures or {}) }
   templates[#templates + 1] = screen
+  templates[#templates + 1] = VIEW
   local view = Scenes.cover()
   local left = Engine.Stage.Current
   LoadingManager.Instance:LoadSceneByName(name, function(value) view:arrive(value) end, nil)
