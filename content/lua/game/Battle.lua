@@ -48,7 +48,7 @@ function Battle:load(scene, begins, figures)
   WaveController.isExpedition, WaveController.isEncounter, WaveController.playType = false, false, 0
   local begun = false
   local stop = Events.battle(begins or B.BEGUN, function() begun = true end)
-  Scenes.load(scene, figures or require("game.Party").figures())
+  Scenes.load(scene, figures or require("game.Party").figures(), "UI/Game/BattleView")
   while not begun do Yield() end
   stop()
   local E = Entrance.Instance

@@ -76,7 +76,7 @@ end
 function City.enter(actions)
   local figures = Party.figures()
   for _, other in ipairs(City.OTHERS) do Party.figures(other.hero, other.pet, 1, figures) end
-  Scenes.load("City", figures)
+  Scenes.load("City", figures, "UI/Game/CityView")
   local E = Entrance.Instance
   E:Init()
   E:GetWaveController().isPause = true

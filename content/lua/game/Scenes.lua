@@ -20,9 +20,13 @@ function Scenes.cover()
 end
 
 --- Loads a scene; its roles and screens are for the caller to set up, and then to call `Scenes.reveal`. The templates
---- that `figures` names (if any) are loaded while the scene is, one a frame once the old scene's assets have gone, so
---- that setting it up finds them ready instead of loading them all in its one frame.
-function Scenes.load(name, figures)
+--- that `figures` names (if any), and then that of the `screen` that the set-up opens (if given), are loaded while the
+--- scene is, one a frame once the old scene's assets have gone, so that setting it up finds them ready instead of
+--- loading them all in its one frame. The loading view's own template comes last, for the click that leaves this scene.
+function Scenes.load(name, figures, screen)
+  local templates = { unpack(figures or {}) }
+  templates[#templates + 1] = screen
+  templates[#templates + 1] = VIEW
   local view = Scenes.cover()
   local left = Engine.Stage.Current
   LoadingManager.Instance:LoadSceneByName(name, function(value) view:arrive(value) end, nil)
@@ -34,9 +38,9 @@ function Scenes.load(name, figures)
     Yield()
     local current = Engine.Stage.Current
     cleared = current.Name == "ClearData" and cleared + 1 or cleared
-    if cleared > 2 and figures and warmed < #figures then
+    if cleared > 2 and warmed < #templates then
       warmed = warmed + 1
-      Vorn.FileUtils.Load(figures[warmed])
+      Vorn.FileUtils.Load(templates[warmed])
     end
   until current ~= left and current.Name == name
 end

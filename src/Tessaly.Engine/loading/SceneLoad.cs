@@ -1,8 +1,8 @@
 namespace Tessaly.Engine;
 
 /// <summary>
-/// The asynchronous load of a scene, built a number of its objects at once and as many each frame after, so that its
-/// progress is the share built.
+/// The asynchronous load of a scene, built its first hundredth at once and a number of its objects each frame after, so
+/// that its progress is the share built.
 /// A scene that cannot be read leaves the open ones as they are.
 /// </summary>
 public sealed class SceneLoad : LoadOperation
@@ -21,8 +21,10 @@ public sealed class SceneLoad : LoadOperation
     {
         (_name, _additive) = (name, additive);
         _build = store.BeginBuild(SceneLoader.Folder + name);
-        // The first objects are built at once, so that a load's progress moves in the frame that asked for it.
-        _build?.Step(ObjectsPerFrame);
+        // So that a load's progress moves in the frame that asked for it, its first hundredth is built at once; only
+        // that, for that frame may have work enough of its own, such as the clearing before the next scene.
+        while (_build is { IsDone: false } && Progress * 100 < 1)
+            _build.Step(1);
     }
 
     /// <summary>Keeps the finished scene from opening. Once cleared, it opens at the start of the next frame.</summary>

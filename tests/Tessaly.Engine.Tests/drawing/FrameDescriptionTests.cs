@@ -50,6 +50,35 @@ public sealed class FrameDescriptionTests : EngineTest
         Assert.Equal((true, false), (seen.IsVisible, behind.IsVisible));
     }
 
+    /// <summary>A cover over a canvas of a later camera, as a loading view lies over the scene it hides.</summary>
+    [Theory]
+    [InlineData("""{ "UiRect": { "anchor": "Fill" }, "Image": { "color": "#1b1f33" } }""", true)]
+    [InlineData(
+        """{ "UiRect": { "anchor": "Fill" }, "Image": { "color": "#1b1f33" }, "FadeGroup": { "alpha": 0.99 } }""",
+        false
+    )]
+    [InlineData("""{ "UiRect": { "anchor": "Fill" }, "Image": { "color": "#1b1f33f0" } }""", false)]
+    [InlineData("""{ "UiRect": { "size": [300, 300] }, "Image": { "color": "#1b1f33" } }""", false)]
+    [InlineData("""{ "UiRect": { "anchor": "Fill" }, "Image": { "color": "#1b1f33", "enabled": false } }""", false)]
+    public void ASolidCoverOverTheScreenLeavesTheCamerasUnderItSeeingButNotDrawing(string cover, bool hides)
+    {
+        var world = Put("world", 5);
+        var canvas = TestContent
+            .Template($$"""{ "layer": "UI", "Canvas": { "mode": "Camera" }, "/Cover": {{cover}} }""")
+            .Copy();
+        var camera = new Camera
+        {
+            Depth = 10,
+            Clear = ClearMode.Depth,
+            LayerMask = 1 << canvas.Layer,
+        };
+        canvas.Get<Canvas>()!.Camera = new SceneObject().Add(camera);
+        canvas.Transform.Find("Cover")!.SceneObject.Add<ScreenCover>();
+
+        Assert.Equal(!hides, Drawn().Contains("world"));
+        Assert.True(world.IsVisible);
+    }
+
     [Fact]
     public void AMeshGetsItsFourNearestLights()
     {

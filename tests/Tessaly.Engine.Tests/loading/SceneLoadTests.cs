@@ -34,7 +34,7 @@ public sealed class SceneLoadTests : PackageTest
     {
         var load = SceneLoader.LoadAsync("Quarry")!;
         load.Held = true;
-        // The first objects are built at once.
+        // The first hundredth is built at once: two of the 96 parts (the heap, 94 stones and the members' filling).
         List<float> progress = [MathF.Round(load.Progress, 3)];
         for (int frame = 0; frame < 4; frame++)
         {
@@ -42,7 +42,7 @@ public sealed class SceneLoadTests : PackageTest
             progress.Add(MathF.Round(load.Progress, 3));
             Assert.Null(Stage.Find("/Heap"));
         }
-        Assert.Equal([0.3f, 0.6f, 0.9f, 0.9f, 0.9f], progress);
+        Assert.Equal([0.019f, 0.319f, 0.619f, 0.9f, 0.9f], progress);
 
         load.Held = false;
         Step();

@@ -24,9 +24,8 @@ function Game.press(screen, path, seconds)
   tap(button)
 end
 
---- Leaves the square for a mode of game.Modes by its button on the menu's strip, first dragging the strip, as a
---- player would, until the button is in view.
-function Game.leaveFor(id)
+--- Drags the menu's strip of the square, as a player would, until the button of a mode of game.Modes is in view.
+function Game.bringIntoView(id)
   local strip = Game.element("CityView", "Menu/Modes")
   local button = Game.element("CityView", "Menu/Modes/Content/" .. id)
   waitFrames(1)
@@ -40,7 +39,12 @@ function Game.leaveFor(id)
     -- At either end of the strip its last button is as far in as it goes.
     if math.abs(offset() - before) < 4 then break end
   end
-  tap(button:Get(Engine.Button))
+  return button
+end
+
+--- Leaves the square for a mode of game.Modes by its button on the menu's strip, first bringing it into view.
+function Game.leaveFor(id)
+  tap(Game.bringIntoView(id):Get(Engine.Button))
   return Game.screen("BattleView")
 end
 

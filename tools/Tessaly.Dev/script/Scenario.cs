@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tessaly.Lua;
 
 namespace Tessaly.Dev;
@@ -11,6 +12,7 @@ internal sealed class Scenario(string file, int seed, int limitSeconds, Action<L
     private bool _hasEnded;
     private bool _keepsRealTime;
     private string? _failure;
+    private long _due;
 
     /// <exception cref="ScenarioException">The scenario has failed.</exception>
     public void Play(SteppedGame game)
@@ -30,12 +32,26 @@ internal sealed class Scenario(string file, int seed, int limitSeconds, Action<L
                     $"Not finished after {limitSeconds} s of game time.\n{whereItWaits.Invoke<string>()}"
                 );
             if (_keepsRealTime)
-                Thread.Sleep(TimeSpan.FromSeconds(1) / SteppedGame.FramesPerSecond);
+                KeepPace();
             game.Step();
         }
         if (_failure is not null)
             throw new ScenarioException(_failure);
         errors.CheckAtEnd();
+    }
+
+    /// <summary>
+    /// Waits until the next frame is due at the game's pace, as the player's window does: a frame that took long is
+    /// not made up for.
+    /// </summary>
+    private void KeepPace()
+    {
+        long now = Stopwatch.GetTimestamp();
+        _due += Stopwatch.Frequency / SteppedGame.FramesPerSecond;
+        if (_due > now)
+            Thread.Sleep(Stopwatch.GetElapsedTime(now, _due));
+        else
+            _due = now;
     }
 
     private static LuaBody Taking<T>(Action<T> action) =>
@@ -98,6 +114,7 @@ internal sealed class Scenario(string file, int seed, int limitSeconds, Action<L
         lua.Define("allowLogged", Taking<string?>(text => errors.Allow(text ?? "")));
         lua.Define("Scenario.centreOf", call => call.Return(CentreOf(call.Get<Transform>(1))));
         lua.Define("Scenario.drawnFrame", call => call.Return(DrawnFrame()));
+        lua.Define("Scenario.wallClock", call => call.Return(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency));
         BindingInspector.Install(lua);
         ArchiveInspector.Install(lua);
         install?.Invoke(lua);

@@ -34,6 +34,10 @@ internal static class FramePainter
     // An effect works on everything below it, so cameras draw off screen until the last one that has any.
     private static void PaintScreen()
     {
+        int hidden = ScreenCover.Hidden(Cameras);
+        for (int i = 0; i < hidden; i++)
+            LookWithoutDrawing(Cameras[i]);
+        Cameras.RemoveRange(0, hidden);
         var lastWithEffects = Cameras.FindLast(static camera => camera.HasEffects);
         var image = lastWithEffects is null ? null : TakeScreenSized();
         if (Cameras is not [{ Clear: ClearMode.Color or ClearMode.Sky }, ..])
@@ -63,6 +67,13 @@ internal static class FramePainter
         DrawSources();
     }
 
+    /// <summary>What a camera sees counts as seen; its calls go nowhere.</summary>
+    private static void LookWithoutDrawing(Camera camera)
+    {
+        Queue.Begin(camera, camera.ViewInto(null));
+        Submit();
+    }
+
     private static void PaintOverlay()
     {
         var pixels = Matrix4x4.CreateOrthographicOffCenter(
@@ -79,9 +90,14 @@ internal static class FramePainter
 
     private static void DrawSources()
     {
+        Submit();
+        Graphics.Backend.Draw(Queue.View, Queue.Sort());
+    }
+
+    private static void Submit()
+    {
         for (int i = 0; i < Graphics.Sources.Count; i++)
             Guarded.Call(static source => source.Submit(Queue), Graphics.Sources[i]);
-        Graphics.Backend.Draw(Queue.View, Queue.Sort());
     }
 
     private static void ApplyEffects(Camera camera, RenderTarget image, RenderTarget? destination)
