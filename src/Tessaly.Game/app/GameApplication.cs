@@ -84,19 +84,15 @@ public class GameApplication : Component
     {
         if (UIRoot2d.GetInstance() is not { } root)
             return false;
-        SceneObject?[] layers =
-        [
-            root.SceneObject,
-            root.rootLayer,
-            root.lowPriorityLayer,
-            root.midPriorityLayer,
-            root.highPriorityLayer,
-            root.highestPriorityLayer,
-        ];
-        return Array.Exists(
-            layers,
-            layer => layer.OrNull() is { } live && live.Transform.IsSelfOrBelow(held.Transform)
-        );
+        return Holds(root.SceneObject, held)
+            || Holds(root.rootLayer, held)
+            || Holds(root.lowPriorityLayer, held)
+            || Holds(root.midPriorityLayer, held)
+            || Holds(root.highPriorityLayer, held)
+            || Holds(root.highestPriorityLayer, held);
+
+        static bool Holds(SceneObject? layer, SceneObject held) =>
+            layer.OrNull() is { } live && live.Transform.IsSelfOrBelow(held.Transform);
     }
 
     /// <summary>
@@ -112,9 +108,18 @@ public class GameApplication : Component
             );
     }
 
-    private static bool CarriesServiceBelow(SceneObject services, SceneObject below) =>
-        below.Transform.Parent == services.Transform
-        && Array.Exists(s_servicesBelow, type => below.Get(type) is not null);
+    // Asked of every object that moves or is released, so it makes no closure.
+    private static bool CarriesServiceBelow(SceneObject services, SceneObject below)
+    {
+        if (below.Transform.Parent != services.Transform)
+            return false;
+        foreach (var type in s_servicesBelow)
+        {
+            if (below.Get(type) is not null)
+                return true;
+        }
+        return false;
+    }
 
     private static bool IsServiceOf(SceneObject services, Component component)
     {

@@ -112,6 +112,8 @@ internal sealed unsafe class ObjectTable
         if (_free.TryPop(out int slot))
             return slot;
         _slots.Add(default);
+        // Room to free every slot, so that a sweep, which runs inside a frame's scripts, never grows the list.
+        _free.EnsureCapacity(_slots.Count);
         return _slots.Count - 1;
     }
 

@@ -287,10 +287,12 @@ for _, timed in ipairs({ { 9123, 1, 2 }, { 9122, 0.5, 1 } }) do
       record.handle = nil
       waitSeconds(wait)
       foe.buffTrigger:ClearSkillBuff()
+      -- The spare records come back oldest first, so each one handed out goes back behind it.
       local again
-      for _ = 1, 64 do
+      for _ = 1, 300 do
         local next = give(hero, buffId)
         if next == record then again = next break end
+        hero.buffTrigger:ClearSkillBuff()
       end
       expect(again, "the record came back for another buff")
       fire(hero)

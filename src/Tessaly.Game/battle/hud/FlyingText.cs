@@ -16,7 +16,7 @@ internal sealed class FlyingText
 
     private readonly HurtController m_widget;
     private readonly Action<SceneObject> m_takeOff;
-    private Tween? m_tween;
+    private readonly Tween m_tween;
     private string m_text = "";
     private Color m_color;
     private int m_pooled;
@@ -30,7 +30,13 @@ internal sealed class FlyingText
     private float m_raised;
     private Vector3 m_climbed;
 
-    public FlyingText(HurtController widget) => (m_widget, m_takeOff) = (widget, TakeOff);
+    /// <summary>A flight is made whole with its widget, and its tween waits stopped, so that no blow makes one.</summary>
+    public FlyingText(HurtController widget)
+    {
+        (m_widget, m_takeOff) = (widget, TakeOff);
+        m_tween = NewFlight();
+        m_tween.Kill();
+    }
 
     /// <param name="pooled">The size of the pool to make for the template if it has none, or 0 for one of one.</param>
     /// <returns>What to call with the text's template once it has loaded.</returns>
@@ -61,7 +67,7 @@ internal sealed class FlyingText
 
     public void Land()
     {
-        m_tween?.Kill();
+        m_tween.Kill();
         FileUtils.UnloadRes(m_instance);
         m_instance?.LocalScale = m_scale;
         m_instance = null;
@@ -87,7 +93,7 @@ internal sealed class FlyingText
         m_climbed = Vector3.Zero;
         InkSize = null;
         PlotCurve(m_instance.Position, m_widget.maxHeight);
-        (m_tween ??= NewFlight()).Restart();
+        m_tween.Restart();
         m_widget.OnTakeOff(this);
     }
 

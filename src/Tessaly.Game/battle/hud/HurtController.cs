@@ -101,6 +101,9 @@ public sealed class HurtController : Component
         m_addPath = Warm(m_addText, RareTexts);
         m_beHurtPath = Warm(m_beHurtText, CommonTexts);
         m_hurtPath = Warm(m_hurtText, CommonTexts);
+        // As many flights as can be in the air at once, made now rather than in a fight's first blows.
+        for (int i = 0; i < maxCnt; i++)
+            m_spareTexts.Push(new FlyingText(this));
     }
 
     // A list, not an interface, so that walking it allocates nothing.

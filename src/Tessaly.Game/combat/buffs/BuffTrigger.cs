@@ -5,7 +5,9 @@ using static BattleUIEventDispatcher;
 public sealed partial class BuffTrigger : Component
 {
     private const int MostOfOneBuff = 21;
-    private const int MostRecycled = 15;
+
+    // Enough for every record of a big fight, so that the next fight, or a wave after a clearing, makes none.
+    private const int MostRecycled = 256;
     private const int MillisecondsPerSecond = 1000;
 
     private static readonly Queue<SkillBuff> _recycleList = [];
