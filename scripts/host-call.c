@@ -49,17 +49,27 @@ TESSALY_API int tessaly_checkstack(lua_State *L, int size)
   return 1;
 }
 
+/* A position's value, as index2adr finds it, with an argument's position resolved at once. */
+static LJ_AINLINE cTValue *tessaly_slot(lua_State *L, int index)
+{
+  if (index > 0) {
+    cTValue *o = L->base + (index - 1);
+    return o < L->top ? o : niltv(L);
+  }
+  return index2adr(L, index);
+}
+
 /* The block of a full userdata of at least that size, or NULL for any other value. */
 TESSALY_API void *tessaly_touserdata(lua_State *L, int index, size_t least)
 {
-  cTValue *o = index2adr(L, index);
+  cTValue *o = tessaly_slot(L, index);
   return tvisudata(o) && udataV(o)->len >= least ? uddata(udataV(o)) : NULL;
 }
 
 /* Whether the value is a number, which it then stores: unlike lua_tonumber, no text counts as one. */
 TESSALY_API int tessaly_tonumber(lua_State *L, int index, lua_Number *number)
 {
-  cTValue *o = index2adr(L, index);
+  cTValue *o = tessaly_slot(L, index);
   if (!tvisnumber(o)) return 0;
   *number = numberVnum(o);
   return 1;

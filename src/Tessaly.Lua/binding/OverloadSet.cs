@@ -11,11 +11,13 @@ internal sealed class OverloadSet(LuaMember[] overloads)
     /// </summary>
     public LuaBody Body => overloads is [var only] ? only.Body : Invoke;
 
+    /// <summary>How many arguments the only overload takes.</summary>
+    public int Most => overloads[0].Parameters.Length;
+
     /// <summary>Refuses more arguments than the only overload takes, before it runs.</summary>
     public void CheckSurplus(LuaStack stack, int given)
     {
-        var only = overloads[0];
-        if (given > only.Parameters.Length && !Takes(only, stack, given))
+        if (given > Most && !Takes(overloads[0], stack, given))
             throw NoneFits(stack, given);
     }
 

@@ -9,8 +9,16 @@ namespace Tessaly.Lua;
 /// </summary>
 internal sealed unsafe class HostFunction(LuaState state, string name, LuaBody body, OverloadSet? checks = null)
 {
-    /// <summary>What <see cref="Run"/> answers for a failure, whose message it leaves on top.</summary>
+    /// <summary>What <see cref="Dispatch"/> answers for a failure, whose message it leaves on top.</summary>
     private const int Failed = -1;
+
+    // Fields of its own, so that the static entry reads them from the one object.
+    private readonly LuaState _state = state;
+    private readonly LuaBody _body = body;
+    private readonly OverloadSet? _checks = checks;
+
+    /// <summary>The count of arguments past which the only overload is asked whether it takes the surplus.</summary>
+    private readonly int _most = checks?.Most ?? int.MaxValue;
 
     /// <summary>Pushes the function. The handle keeps it alive until the state is freed.</summary>
     public GCHandle Push(LuaStack stack)
@@ -20,35 +28,32 @@ internal sealed unsafe class HostFunction(LuaState state, string name, LuaBody b
         return handle;
     }
 
-    [UnmanagedCallersOnly]
-    private static int Dispatch(nint l, nint handle, int given) =>
-        Unsafe.As<HostFunction>(GCHandle.FromIntPtr(handle).Target!).Run(l, given);
-
     /// <param name="given">The count of arguments, since the body pushes results on top of them.</param>
-    private int Run(nint l, int given)
+    /// <remarks>
+    /// Every call runs through here, so it holds the whole path itself: a frame less for each call. The body is a
+    /// delegate, whose native calls are inlined in its own code, outside this try block.
+    /// </remarks>
+    [UnmanagedCallersOnly]
+    private static int Dispatch(nint l, nint handle, int given)
     {
+        var function = Unsafe.As<HostFunction>(GCHandle.FromIntPtr(handle).Target!);
+        var state = function._state;
         nint outer = state.Thread;
         state.Thread = l;
+        var stack = new LuaStack(state, l);
         int results;
         try
         {
-            results = Succeed(new LuaStack(state, l), given);
+            if (given > function._most)
+                function._checks!.CheckSurplus(stack, given);
+            results = function._body(new LuaCall(stack));
         }
         catch (Exception error)
         {
-            var stack = new LuaStack(state, l);
-            results = Fail(stack, checks?.Misfit(stack, given) ?? error);
+            results = function.Fail(stack, function._checks?.Misfit(stack, given) ?? error);
         }
         state.Thread = outer;
         return results;
-    }
-
-    // The runtime does not inline native calls that stand inside a try block.
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private int Succeed(LuaStack stack, int given)
-    {
-        checks?.CheckSurplus(stack, given);
-        return body(new LuaCall(stack));
     }
 
     private int Fail(LuaStack stack, Exception error)

@@ -11,7 +11,9 @@ internal sealed unsafe class ObjectTable
     private const int SlotsPerSweep = 64;
     private const int FirstFullSweep = 1024;
 
-    private readonly List<(object? Target, nint Userdata)> _slots = [];
+    // An array of its own rather than a list: a call's object is found with one load fewer.
+    private (object? Target, nint Userdata)[] _slots = [];
+    private int _slotCount;
     private readonly Stack<int> _free = new();
     private readonly Dictionary<object, int> _slotOf = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Type, int> _metatables = [];
@@ -26,7 +28,9 @@ internal sealed unsafe class ObjectTable
             return null;
         if (header->StructType != 0)
             return RuntimeHelpers.Box(ref *(byte*)(header + 1), RuntimeTypeHandle.FromIntPtr(header->StructType));
-        return header->Slot < _slots.Count && _slots[header->Slot] is var slot && slot.Userdata == (nint)header
+        var slots = _slots;
+        return
+            (uint)header->Slot < (uint)slots.Length && slots[header->Slot] is var slot && slot.Userdata == (nint)header
             ? slot.Target
             : null;
     }
@@ -78,17 +82,18 @@ internal sealed unsafe class ObjectTable
         SetMetatable(stack, target.GetType());
     }
 
-    public void SweepSome(LuaStack stack) => Sweep(stack, Math.Min(SlotsPerSweep, _slots.Count));
+    public void SweepSome(LuaStack stack) => Sweep(stack, Math.Min(SlotsPerSweep, _slotCount));
 
     public void SweepAll(LuaStack stack)
     {
-        Sweep(stack, _slots.Count);
+        Sweep(stack, _slotCount);
         _nextFullSweep = Math.Max(FirstFullSweep, 2 * _slotOf.Count);
     }
 
     public void Clear()
     {
-        _slots.Clear();
+        _slots = [];
+        _slotCount = 0;
         _slotOf.Clear();
     }
 
@@ -96,7 +101,7 @@ internal sealed unsafe class ObjectTable
     {
         for (int i = 0; i < count; i++)
         {
-            _sweepCursor = (_sweepCursor + 1) % _slots.Count;
+            _sweepCursor = (_sweepCursor + 1) % _slotCount;
             if (_slots[_sweepCursor].Target is null)
                 continue;
             if (!PushUserdata(stack, _sweepCursor))
@@ -111,10 +116,13 @@ internal sealed unsafe class ObjectTable
             SweepAll(stack);
         if (_free.TryPop(out int slot))
             return slot;
-        _slots.Add(default);
-        // Room to free every slot, so that a sweep, which runs inside a frame's scripts, never grows the list.
-        _free.EnsureCapacity(_slots.Count);
-        return _slots.Count - 1;
+        if (_slotCount == _slots.Length)
+        {
+            Array.Resize(ref _slots, Math.Max(16, 2 * _slots.Length));
+            // Room to free every slot, so that a sweep, which runs inside a frame's scripts, never grows the stack.
+            _free.EnsureCapacity(_slots.Length);
+        }
+        return _slotCount++;
     }
 
     private void Free(int slot)
