@@ -2,8 +2,8 @@ namespace Tessaly.Engine;
 
 /// <summary>
 /// Marks an image that hides the whole screen while it is shown solid: a plain colour at full alpha, under no fade,
-/// over all of its root canvas, which is switched on. Meanwhile the screen's cameras that draw before that canvas still find what they see,
-/// so that it counts as seen, but draw none of it: nothing of theirs could show.
+/// over all of its root canvas, which is switched on. Meanwhile the screen's cameras that draw before that canvas still
+/// find what they see, so that it counts as seen, but draw none of it: nothing of theirs could show.
 /// </summary>
 public sealed class ScreenCover : Component
 {
