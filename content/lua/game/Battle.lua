@@ -10,7 +10,7 @@ local View = require("view.View")
 
 local Battle = class()
 Battle.B = { BATTLE_WON = 1, HERO_DIED = 2, BOSS_SPAWNED = 9, BOSS_DIED = 10, NEXT_WAVE = 15, BEGUN = 16, BOSS_FAILED = 22, AUTO_SKILL = 23 }
-Battle.U = { CAMERA_PATH_ENDED = 1, BOSS_READY = 8, FLOOR_WON = 9, NEW_FLOOR = 10, XP = 14, NEW_MAP = 16, KILLS = 18 }
+Battle.U = { SWITCH_CAMERA = 1, BOSS_READY = 8, FLOOR_WON = 9, NEW_FLOOR = 10, XP = 14, NEW_MAP = 16, KILLS = 18 }
 local B, U = Battle.B, Battle.U
 
 function Battle:extend() return class(self) end
@@ -110,11 +110,6 @@ function Battle:hearHero()
   self:listen("screen", U.XP, function(value) self:tell("showXp", value, self.E.xpMgr.xpMax) end)
   self:listen("battle", B.AUTO_SKILL, function(role)
     if role == self.hero then self:tell("castReadySkill") end
-  end)
-  -- Switching announces itself with the same event, which must not switch again.
-  self:listen("screen", U.CAMERA_PATH_ENDED, function()
-    local rig = CameraGroup.Instance
-    if rig.GetCurCamType ~= CommonEnum.EnumCameraType.kFollowCamera then rig:SwitchFollowCamera() end
   end)
 end
 

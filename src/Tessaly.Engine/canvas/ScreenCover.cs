@@ -2,8 +2,8 @@ namespace Tessaly.Engine;
 
 /// <summary>
 /// Marks an image that hides the whole screen while it is shown solid: a plain colour at full alpha, under no fade,
-/// over all of its root canvas. Meanwhile the screen's cameras that draw before that canvas still find what they see,
-/// so that it counts as seen, but draw none of it: nothing of theirs could show.
+/// over all of its root canvas, which is switched on. Meanwhile the screen's cameras that draw before that canvas still
+/// find what they see, so that it counts as seen, but draw none of it: nothing of theirs could show.
 /// </summary>
 public sealed class ScreenCover : Component
 {
@@ -34,10 +34,13 @@ public sealed class ScreenCover : Component
     private bool IsSolid(Canvas canvas)
     {
         if (
-            Sibling<Image>() is not { Enabled: true, Sprite: null, Material: null } image
+            !SceneObject.IsActive
+            || !canvas.Enabled
+            || Sibling<Image>() is not { Enabled: true, Sprite: null, Material: null } image
             || image.Color.A < 1
+            || image.Drawer.Alpha < 1
+            || image.Drawer.Tint.A < 1
             || (image.Kind == ImageKind.Filled && image.Fill < 1)
-            || !SceneObject.IsActive
         )
             return false;
         for (var above = Transform; above is not null; above = above.Parent)

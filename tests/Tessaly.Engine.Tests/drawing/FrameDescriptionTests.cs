@@ -60,12 +60,21 @@ public sealed class FrameDescriptionTests : EngineTest
     [InlineData("""{ "UiRect": { "anchor": "Fill" }, "Image": { "color": "#1b1f33f0" } }""", false)]
     [InlineData("""{ "UiRect": { "size": [300, 300] }, "Image": { "color": "#1b1f33" } }""", false)]
     [InlineData("""{ "UiRect": { "anchor": "Fill" }, "Image": { "color": "#1b1f33", "enabled": false } }""", false)]
-    public void ASolidCoverOverTheScreenLeavesTheCamerasUnderItSeeingButNotDrawing(string cover, bool hides)
+    // A canvas that is switched off draws nothing, nor does an image that its drawer fades.
+    [InlineData("""{ "UiRect": { "anchor": "Fill" }, "Image": { "color": "#1b1f33" } }""", false, false)]
+    [InlineData("""{ "UiRect": { "anchor": "Fill" }, "Image": { "color": "#1b1f33" } }""", false, true, 0.5f)]
+    public void ASolidCoverOverTheScreenLeavesTheCamerasUnderItSeeingButNotDrawing(
+        string cover,
+        bool hides,
+        bool canvasOn = true,
+        float drawn = 1
+    )
     {
         var world = Put("world", 5);
         var canvas = TestContent
             .Template($$"""{ "layer": "UI", "Canvas": { "mode": "Camera" }, "/Cover": {{cover}} }""")
             .Copy();
+        canvas.Get<Canvas>()!.Enabled = canvasOn;
         var camera = new Camera
         {
             Depth = 10,
@@ -74,6 +83,7 @@ public sealed class FrameDescriptionTests : EngineTest
         };
         canvas.Get<Canvas>()!.Camera = new SceneObject().Add(camera);
         canvas.Transform.Find("Cover")!.SceneObject.Add<ScreenCover>();
+        canvas.Transform.Find("Cover")!.SceneObject.Get<CanvasDrawer>()!.Alpha = drawn;
 
         Assert.Equal(!hides, Drawn().Contains("world"));
         Assert.True(world.IsVisible);
