@@ -131,15 +131,16 @@ public sealed class RuntimeTests
         // More states than the room kept for compiled code can serve, with nothing free around it: a state that finds
         // no room must not go on compiling, failing and flushing at every loop.
         string chunk = """
+            jit.opt.start("sizemcode=1024", "maxmcode=1024")
             local sum = 0
             for i = 1, 100000 do sum = sum + i % 7 end
             print(require("jit.util").traceinfo(1) and "compiled" or jit.status() and "failing" or "off")
             """;
 
-        var (exitCode, output, errors) = RunAlone(chunk, crowded: true, states: 300);
+        var (exitCode, output, errors) = RunAlone(chunk, crowded: true, states: 100);
 
         string[] states = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.True(exitCode == 0 && states.Length == 300, $"exit code {exitCode}\n{output}\n{errors}");
+        Assert.True(exitCode == 0 && states.Length == 100, $"exit code {exitCode}\n{output}\n{errors}");
         Assert.Equal("compiled", states[0]);
         Assert.DoesNotContain("failing", states);
         Assert.Contains("off", states);
