@@ -126,6 +126,28 @@ public sealed class RuntimeTests
     }
 
     [Fact]
+    public void AStateThatFindsNoRoomForCompiledCodeTurnsItsCompilerOff()
+    {
+        // More states than the room kept for compiled code can serve, with nothing free around it: a state that finds
+        // no room must not go on compiling, failing and flushing at every loop.
+        string chunk = """
+            jit.opt.start("sizemcode=1024", "maxmcode=1024")
+            local sum = 0
+            for i = 1, 100000 do sum = sum + i % 7 end
+            print(require("jit.util").traceinfo(1) and "compiled" or jit.status() and "failing" or "off")
+            """;
+
+        var (exitCode, output, errors) = RunAlone(chunk, crowded: true, states: 100);
+
+        string[] states = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(exitCode == 0 && states.Length == 100, $"exit code {exitCode}\n{output}\n{errors}");
+        Assert.Equal("compiled", states[0]);
+        Assert.DoesNotContain("failing", states);
+        Assert.Contains("off", states);
+        Assert.Contains("no room for machine code within jump range", errors);
+    }
+
+    [Fact]
     public void TheRuntimeIsTheOneBesideTheProgram()
     {
         using var lua = new LuaState(LuaBinder.Bindings);
@@ -144,10 +166,20 @@ public sealed class RuntimeTests
     }
 
     /// <summary>Runs the chunk in a new state of a process of its own, through <see cref="Program.Main"/>.</summary>
-    private static (int ExitCode, string Output, string Errors) RunAlone(string chunk, bool crowded = false)
+    private static (int ExitCode, string Output, string Errors) RunAlone(
+        string chunk,
+        bool crowded = false,
+        int states = 1
+    )
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        string[] arguments = [typeof(RuntimeTests).Assembly.Location, chunk, .. crowded ? ["crowded"] : (string[])[]];
+        string[] arguments =
+        [
+            typeof(RuntimeTests).Assembly.Location,
+            chunk,
+            $"{states}",
+            .. crowded ? ["crowded"] : (string[])[],
+        ];
         var start = new ProcessStartInfo(dotnet, arguments)
         {
             RedirectStandardOutput = true,
@@ -164,17 +196,21 @@ public sealed class RuntimeTests
 }
 
 /// <summary>
-/// The test project run as a program: runs the chunk that it is given in a state with the sample classes; "crowded"
-/// after it first takes every free page within 2 GB of the runtime's code.
+/// The test project run as a program: runs the chunk that it is given in each of as many states with the sample
+/// classes, all kept open; "crowded" after it first takes every free page within 2 GB of the runtime's code.
 /// </summary>
 internal static unsafe class Program
 {
     public static void Main(string[] arguments)
     {
-        using var lua = new LuaState(LuaBinder.Bindings);
-        if (arguments is [_, "crowded"])
+        var states = new List<LuaState> { new(LuaBinder.Bindings) };
+        if (arguments is [_, _, "crowded"])
             TakeTheSpaceAroundTheRuntime();
-        lua.DoString(arguments[0]);
+        while (states.Count < int.Parse(arguments[1], CultureInfo.InvariantCulture))
+            states.Add(new LuaState(LuaBinder.Bindings));
+        foreach (var lua in states)
+            lua.DoString(arguments[0]);
+        states.ForEach(lua => lua.Dispose());
     }
 
     private static void TakeTheSpaceAroundTheRuntime()
