@@ -18,6 +18,12 @@ public class GameApplication : Component
 
     public static GameApplication? GetInstance() => m_instance.OrNull();
 
+    /// <summary>
+    /// The object that the services live below: the application's own, found by reference, since a script may rename
+    /// it; before the application has one, the object of its name.
+    /// </summary>
+    internal static SceneObject? ServicesObject() => GetInstance()?.SceneObject ?? Stage.Find(nameof(GameApplication));
+
     public virtual string GetCanvasName() => s_defaultCanvasName;
 
     // The services that live on objects of their own directly below the services' object. What else lies there, such

@@ -22,7 +22,7 @@ public sealed partial class FileUtils : BaseFileUtils
     /// <summary>Made on first use, below the application's object.</summary>
     public static FileUtils Instance =>
         s_instance.OrNull()
-        ?? new SceneObject(nameof(FileUtils), Stage.Find("GameApplication")?.Transform).Add<FileUtils>();
+        ?? new SceneObject(nameof(FileUtils), GameApplication.ServicesObject()?.Transform).Add<FileUtils>();
 
     public string GetDefaultLangPath() => m_defaultLangePath;
 

@@ -11,7 +11,8 @@ internal static class NetworkObjects
     {
         string name = typeof(T).Name;
         var root =
-            Stage.Find(RootName) ?? throw new InvalidOperationException($"{name} needs the object \"{RootName}\"");
+            GameApplication.ServicesObject()
+            ?? throw new InvalidOperationException($"{name} needs the object \"{RootName}\"");
         return new SceneObject(name, root.Transform).Add<T>();
     }
 }

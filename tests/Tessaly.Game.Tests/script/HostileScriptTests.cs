@@ -80,6 +80,18 @@ public sealed class HostileScriptTests : EngineTest
     }
 
     [Fact]
+    public void ServicesMadeAfterTheServicesObjectIsRenamedStillLiveBelowIt()
+    {
+        var services = new SceneObject("GameApplication");
+        services.Add<GameApplication>();
+
+        Run("Engine.Stage.Find('GameApplication').Name = '\\n'");
+
+        Assert.Same(services.Transform, FileUtils.Instance.SceneObject.Transform.Parent);
+        Assert.Same(services.Transform, Runloop.Instance().SceneObject.Transform.Parent);
+    }
+
+    [Fact]
     public void TheScreensSizeIsTheWindowsAlone()
     {
         var size = Screen.Size;

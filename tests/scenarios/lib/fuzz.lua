@@ -193,7 +193,8 @@ local NEEDED = { "UI/Game/LoadingView", "UI/Game/CityView", "Battle/Role/hero_kn
 
 --- What the game has lost that it cannot go on without, or nil.
 function Fuzzer:losing()
-  if not Engine.Stage.Find("GameApplication") then return "the services' object" end
+  -- By reference: its name is a script's to change.
+  if not Vorn.GameApplication.GetInstance() then return "the services' object" end
   for _, path in ipairs(NEEDED) do
     local found, template = pcall(Vorn.FileUtils.Load, path)
     if not (found and template) then

@@ -28,7 +28,7 @@ public sealed class Runloop : Component
 
     /// <summary>Main thread only. The first call must come before any other thread posts.</summary>
     public static Runloop Instance() =>
-        s_instance.OrNull() ?? new SceneObject("Runloop", Stage.Find("GameApplication")?.Transform).Add<Runloop>();
+        s_instance.OrNull() ?? new SceneObject("Runloop", GameApplication.ServicesObject()?.Transform).Add<Runloop>();
 
     /// <summary>Queues an item, from any thread. It is dropped once the run loop has been destroyed.</summary>
     public static void Add(RunloopObserver? observer)

@@ -48,9 +48,11 @@ public sealed class ScheduleGroup : Component
         }
     }
 
-    private static SceneObject FindOrMakeHolder() =>
-        Stage.Find("GameApplication/ScheduleGroup")
-        ?? new SceneObject("ScheduleGroup", Stage.Find("GameApplication")?.Transform);
+    private static SceneObject FindOrMakeHolder()
+    {
+        var services = GameApplication.ServicesObject()?.Transform;
+        return services?.Find("ScheduleGroup")?.SceneObject ?? new SceneObject("ScheduleGroup", services);
+    }
 
     private int IndexOf(string timerName) => _scheduleList.FindLastIndex(timer => timer._timerName == timerName);
 }
